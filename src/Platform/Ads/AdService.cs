@@ -1,0 +1,6 @@
+namespace Trailrun.Platform;
+
+/// <summary>An offline stand-in for an advertising service.</summary>
+public sealed class AdService : EngineSystem
+{
+}

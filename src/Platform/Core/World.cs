@@ -1,0 +1,531 @@
+using System.Reflection;
+
+namespace Trailrun.Platform;
+
+/// <summary>
+/// Owns one scene's objects, the clock and the engine systems, and runs the frame:
+/// input, physics steps (fixed-step calls, then physics), frame calls, routines and delayed
+/// calls, late frame calls, visibility, and end-of-frame destruction and scene loads.
+/// Every call loop walks a snapshot, so creating or destroying objects inside a call is safe.
+/// </summary>
+public sealed class World
+{
+    [ThreadStatic] static World? _current;
+
+    /// <summary>The world that game code on this thread talks to (created on first use).</summary>
+    public static World Current => _current ??= new World();
+
+    readonly List<SceneObject> _objects = new();
+    readonly List<Behaviour> _behaviours = new();
+    readonly List<Behaviour> _startQueue = new();
+    readonly List<Behaviour> _pendingWake = new();
+    readonly List<SceneObject> _destroyQueue = new();
+    readonly List<Component> _componentDestroyQueue = new();
+    readonly List<(SceneObject Obj, double Due)> _destroyLater = new();
+    readonly List<EngineSystem> _systems = new();
+    Behaviour[] _snapshot = new Behaviour[64];
+    Behaviour[] _startSnapshot = new Behaviour[16];
+    double _accumulator;
+    int _constructionDepth;
+    int _nextOrder;
+
+    public World(LoopPolicy? policy = null)
+    {
+        Policy = policy ?? new LoopPolicy();
+        Clock = new GameClock { FixedDeltaTime = Policy.FixedStep };
+        Routines = new RoutineScheduler(this);
+        DelayedCalls = new DelayedCallScheduler(this);
+        Scenes = new SceneRegistry(this);
+        Input = Add(new InputSystem());
+        Ui = Add(new UiSystem());
+        Physics = Add(new PhysicsWorld());
+        Animation = Add(new AnimationSystem());
+        Audio = Add(new AudioSystem());
+        Rendering = Add(new RenderSystem());
+        Ads = Add(new AdService());
+    }
+
+    T Add<T>(T system) where T : EngineSystem
+    {
+        system.World = this;
+        _systems.Add(system);
+        return system;
+    }
+
+    /// <summary>Makes this the world that game code on this thread talks to.</summary>
+    public World MakeCurrent() { _current = this; return this; }
+
+    public GameClock Clock { get; }
+    public LoopPolicy Policy { get; }
+    public RoutineScheduler Routines { get; }
+    public DelayedCallScheduler DelayedCalls { get; }
+    public SceneRegistry Scenes { get; }
+    public InputSystem Input { get; }
+    public UiSystem Ui { get; }
+    public PhysicsWorld Physics { get; }
+    public AnimationSystem Animation { get; }
+    public AudioSystem Audio { get; }
+    public RenderSystem Rendering { get; }
+    public AdService Ads { get; }
+
+    /// <summary>Every live object, in creation order (inactive ones included).</summary>
+    public IReadOnlyList<SceneObject> Objects => _objects;
+    public int BehaviourCount => _behaviours.Count;
+
+    // ---------------------------------------------------------------- registration
+
+    internal void Register(SceneObject obj) => _objects.Add(obj);
+
+    internal void ComponentAdded(Component c)
+    {
+        if (c is not Behaviour b) return;
+        b.Order = _nextOrder++;
+        b.Calls = CallFlags.For(b.GetType());
+        _behaviours.Add(b);
+        if (!b.SceneObject.ActiveInHierarchy) return;
+        if (_constructionDepth > 0) { _pendingWake.Add(b); return; }
+        Wake(b);
+    }
+
+    /// <summary>Called for each component when its object's activity in the hierarchy changes.</summary>
+    internal void NotifyActivity(Component c, bool active)
+    {
+        if (c.IsDestroyed) return;
+        if (c is Behaviour b)
+        {
+            if (active)
+            {
+                if (_constructionDepth > 0) { if (!_pendingWake.Contains(b)) _pendingWake.Add(b); }
+                else Wake(b);
+            }
+            else
+            {
+                _pendingWake.Remove(b);
+                if (b.EnableCalled)
+                {
+                    b.EnableCalled = false;
+                    Safe(b, static x => x.OnDisable());
+                }
+                // Deactivating an object ends its routines.
+                Routines.StopAll(b);
+            }
+        }
+        try { c.OnActivityChanged(active); }
+        catch (Exception ex) { Log.Error($"{c}: {ex}"); }
+    }
+
+    void Wake(Behaviour b)
+    {
+        if (!b.IsAlive || !b.SceneObject.ActiveInHierarchy) return;
+        if (!b.Awoken)
+        {
+            b.Awoken = true;
+            Safe(b, static x => x.Awake());
+            if (!b.IsAlive || !b.SceneObject.ActiveInHierarchy) return;
+        }
+        if (b.Enabled && !b.EnableCalled)
+        {
+            b.EnableCalled = true;
+            Safe(b, static x => x.OnEnable());
+            QueueStart(b);
+        }
+    }
+
+    void QueueStart(Behaviour b)
+    {
+        if (b.Started || b.InStartQueue) return;
+        b.InStartQueue = true;
+        _startQueue.Add(b);
+    }
+
+    internal void BehaviourEnabledChanged(Behaviour b)
+    {
+        if (!b.SceneObject.ActiveInHierarchy || _pendingWake.Contains(b)) return;
+        if (b.Enabled)
+        {
+            if (!b.Awoken) { Wake(b); return; }
+            if (!b.EnableCalled)
+            {
+                b.EnableCalled = true;
+                Safe(b, static x => x.OnEnable());
+                QueueStart(b);
+            }
+        }
+        else if (b.EnableCalled)
+        {
+            b.EnableCalled = false;
+            Safe(b, static x => x.OnDisable());
+        }
+    }
+
+    /// <summary>
+    /// While a tree is being built (a template, a copy, a scene), wake-up calls wait until
+    /// the whole tree exists, so a behaviour's wake-up sees its siblings and children.
+    /// </summary>
+    public void BeginConstruction() => _constructionDepth++;
+
+    public void EndConstruction()
+    {
+        if (_constructionDepth == 0) throw new InvalidOperationException("EndConstruction without BeginConstruction");
+        if (--_constructionDepth > 0) return;
+        // Wake-ups may build more objects; those join the list and wake in turn.
+        for (int i = 0; i < _pendingWake.Count; i++)
+        {
+            var b = _pendingWake[i];
+            if (b.SceneObject.ActiveInHierarchy) Wake(b);
+        }
+        _pendingWake.Clear();
+    }
+
+    internal int ObjectCount => _objects.Count;
+
+    /// <summary>Destroys at once every object created since <paramref name="mark"/> (a failed build).</summary>
+    internal void DiscardSince(int mark)
+    {
+        for (int i = _objects.Count - 1; i >= mark; i--)
+        {
+            var o = _objects[i];
+            if (o.IsAlive) DestroyNow(o, notify: false);
+        }
+        _pendingWake.RemoveAll(b => !b.IsAlive);
+    }
+
+    // ---------------------------------------------------------------- lookups
+
+    public SceneObject? Find(string nameOrPath)
+    {
+        int slash = nameOrPath.IndexOf('/');
+        string first = slash < 0 ? nameOrPath : nameOrPath[..slash];
+        foreach (var o in _objects)
+        {
+            if (!o.IsAlive || !o.ActiveInHierarchy || o.Name != first) continue;
+            if (slash < 0) return o;
+            var t = o.Transform.Find(nameOrPath[(slash + 1)..]);
+            if (t != null && t.SceneObject.ActiveInHierarchy) return t.SceneObject;
+        }
+        return null;
+    }
+
+    public SceneObject? FindWithTag(string tag)
+    {
+        foreach (var o in _objects)
+            if (o.IsAlive && o.ActiveInHierarchy && o.Tag == tag) return o;
+        return null;
+    }
+
+    public SceneObject[] FindAllWithTag(string tag)
+    {
+        var list = new List<SceneObject>();
+        foreach (var o in _objects)
+            if (o.IsAlive && o.ActiveInHierarchy && o.Tag == tag) list.Add(o);
+        return list.ToArray();
+    }
+
+    public T? FindObjectOfType<T>() where T : class
+    {
+        foreach (var o in _objects)
+        {
+            if (!o.IsAlive || !o.ActiveInHierarchy) continue;
+            var c = o.GetComponent<T>();
+            if (c != null) return c;
+        }
+        return null;
+    }
+
+    public T[] FindObjectsOfType<T>() where T : class
+    {
+        var list = new List<T>();
+        foreach (var o in _objects)
+        {
+            if (!o.IsAlive || !o.ActiveInHierarchy) continue;
+            foreach (var c in o.Components) if (c is T t && !c.IsDestroyed) list.Add(t);
+        }
+        return list.ToArray();
+    }
+
+    // ---------------------------------------------------------------- destruction
+
+    internal void Destroy(SceneObject obj)
+    {
+        if (obj.DestroyPending) return;
+        obj.DestroyPending = true;
+        _destroyQueue.Add(obj);
+    }
+
+    internal void Destroy(Component c)
+    {
+        if (c.IsDestroyed || _componentDestroyQueue.Contains(c)) return;
+        _componentDestroyQueue.Add(c);
+    }
+
+    internal void DestroyLater(SceneObject obj, float seconds)
+    {
+        if (seconds <= 0) { Destroy(obj); return; }
+        _destroyLater.Add((obj, Clock.GameTime + seconds));
+    }
+
+    /// <summary>Destroys an object tree immediately (scene unloads, failed builds, tests).</summary>
+    public void DestroyImmediate(SceneObject obj) { if (obj.IsAlive) DestroyNow(obj, notify: true); }
+
+    void DestroyNow(SceneObject obj, bool notify)
+    {
+        if (!obj.IsAlive) return;
+        // Children first, as they were built last.
+        for (int i = obj.Transform.ChildCount - 1; i >= 0; i--)
+            DestroyNow(obj.Transform.GetChild(i).SceneObject, notify);
+        var comps = obj.Components;
+        for (int i = comps.Count - 1; i >= 0; i--)
+            RetireComponent(comps[i], notify);
+        obj.MarkDead();
+        if (obj.Transform.Parent != null) obj.Transform.DetachFromParent();
+        obj.ClearComponents();
+    }
+
+    void RetireComponent(Component c, bool notify)
+    {
+        if (c.IsDestroyed) return;
+        if (c is Behaviour b)
+        {
+            if (notify && b.EnableCalled) { b.EnableCalled = false; Safe(b, static x => x.OnDisable()); }
+            if (notify && b.Awoken) Safe(b, static x => x.OnDestroy());
+            Routines.StopAll(b);
+            DelayedCalls.CancelAllOf(b);
+        }
+        c.IsDestroyed = true;
+        try { c.OnDetached(); }
+        catch (Exception ex) { Log.Error($"{c}: {ex}"); }
+    }
+
+    void ProcessDestroys()
+    {
+        // Destroy calls made while destroying are handled in the same pass.
+        for (int i = 0; i < _componentDestroyQueue.Count; i++)
+        {
+            var c = _componentDestroyQueue[i];
+            if (c.IsDestroyed) continue;
+            RetireComponent(c, notify: true);
+            c.SceneObjectOrNull?.RemoveComponent(c);
+            _compactNeeded = true;
+        }
+        _componentDestroyQueue.Clear();
+        for (int i = 0; i < _destroyQueue.Count; i++) DestroyNow(_destroyQueue[i], notify: true);
+        bool any = _destroyQueue.Count > 0;
+        _destroyQueue.Clear();
+        if (any || _compactNeeded) Compact();
+    }
+
+    bool _compactNeeded;
+
+    void Compact()
+    {
+        _objects.RemoveAll(static o => !o.IsAlive);
+        _behaviours.RemoveAll(static b => b.IsDestroyed);
+        _startQueue.RemoveAll(static b => b.IsDestroyed);
+        _compactNeeded = false;
+    }
+
+    // ---------------------------------------------------------------- the frame
+
+    /// <summary>Runs one frame of <paramref name="unscaledDeltaTime"/> real seconds.</summary>
+    public void Step(float unscaledDeltaTime)
+    {
+        if (!float.IsFinite(unscaledDeltaTime) || unscaledDeltaTime < 0) unscaledDeltaTime = 0;
+        var previous = _current;
+        _current = this;
+        try { StepCore(unscaledDeltaTime); }
+        finally { _current = previous ?? this; }
+    }
+
+    void StepCore(float unscaled)
+    {
+        var clock = Clock;
+        clock.FrameCount++;
+        clock.UnscaledDeltaTime = unscaled;
+        clock.RealTime += unscaled;
+        float capped = Policy.CapFrameTime(unscaled, clock.RealTime);
+        float scaled = capped * clock.TimeScale;
+        clock.FrameDeltaTime = scaled;
+        clock.DeltaTime = scaled;
+
+        // 1. input
+        foreach (var s in _systems) SafeSystem(s, unscaled, static (x, dt) => x.FrameStart(dt));
+
+        // 2. physics steps
+        float step = clock.FixedDeltaTime;
+        _accumulator += scaled;
+        int steps = 0;
+        double stepStartTime = clock.GameTime;
+        while (step > 0 && _accumulator >= step - 1e-6)
+        {
+            if (steps == Policy.MaxStepsPerFrame)
+            {
+                Policy.NoteDrop((float)_accumulator, clock.RealTime);
+                _accumulator = 0;
+                break;
+            }
+            _accumulator -= step;
+            steps++;
+            clock.InFixedStep = true;
+            clock.DeltaTime = step;
+            clock.GameTime = stepStartTime + steps * (double)step;
+            RunStarts();
+            RunPhase(Phase.Fixed);
+            foreach (var s in _systems) SafeSystem(s, step, static (x, dt) => x.FixedStep(dt));
+            clock.InFixedStep = false;
+        }
+        if (_accumulator < 0) _accumulator = 0;
+        clock.GameTime = stepStartTime + scaled;
+        clock.DeltaTime = scaled;
+
+        // 3. frame calls
+        RunStarts();
+        RunPhase(Phase.Frame);
+
+        // 4. routines, delayed calls, timed destroys
+        Routines.ResumeDue();
+        DelayedCalls.RunDue();
+        RunDestroyLater();
+        foreach (var s in _systems) SafeSystem(s, scaled, unscaled);
+
+        // 5. late frame calls
+        RunStarts();
+        RunPhase(Phase.Late);
+
+        // 6. visibility
+        foreach (var s in _systems)
+        {
+            try { s.AfterLateUpdate(); }
+            catch (Exception ex) { Log.Error($"{s.GetType().Name}: {ex}"); }
+        }
+
+        // 7. end of frame
+        ProcessDestroys();
+        Scenes.RunPendingLoad();
+    }
+
+    enum Phase { Fixed, Frame, Late }
+
+    void RunPhase(Phase phase)
+    {
+        int n = _behaviours.Count;
+        if (_snapshot.Length < n) _snapshot = new Behaviour[Math.Max(n, _snapshot.Length * 2)];
+        _behaviours.CopyTo(_snapshot);
+        var need = phase switch { Phase.Fixed => CallFlags.Fixed, Phase.Frame => CallFlags.Frame, _ => CallFlags.Late };
+        for (int i = 0; i < n; i++)
+        {
+            var b = _snapshot[i];
+            if ((b.Calls & need) == 0 || !b.EnableCalled || b.IsDestroyed || !b.Enabled) continue;
+            if (!b.Started) { RunStart(b); if (!b.EnableCalled || b.IsDestroyed) continue; }
+            try
+            {
+                switch (phase)
+                {
+                    case Phase.Fixed: b.FixedUpdate(); break;
+                    case Phase.Frame: b.Update(); break;
+                    default: b.LateUpdate(); break;
+                }
+            }
+            catch (Exception ex) { Log.Error($"{b}: {ex}"); }
+        }
+        Array.Clear(_snapshot, 0, n);
+    }
+
+    void RunStarts()
+    {
+        while (_startQueue.Count > 0)
+        {
+            int n = _startQueue.Count;
+            if (_startSnapshot.Length < n) _startSnapshot = new Behaviour[Math.Max(n, _startSnapshot.Length * 2)];
+            _startQueue.CopyTo(_startSnapshot);
+            _startQueue.Clear();
+            for (int i = 0; i < n; i++)
+            {
+                var b = _startSnapshot[i];
+                b.InStartQueue = false;
+                if (!b.Started && b.EnableCalled && !b.IsDestroyed) RunStart(b);
+            }
+            Array.Clear(_startSnapshot, 0, n);
+        }
+    }
+
+    void RunStart(Behaviour b)
+    {
+        b.Started = true;
+        Safe(b, static x => x.Start());
+    }
+
+    void RunDestroyLater()
+    {
+        for (int i = _destroyLater.Count - 1; i >= 0; i--)
+        {
+            var (obj, due) = _destroyLater[i];
+            if (!obj.IsAlive) { _destroyLater.RemoveAt(i); continue; }
+            if (due <= Clock.GameTime) { _destroyLater.RemoveAt(i); Destroy(obj); }
+        }
+    }
+
+    static void Safe(Behaviour b, Action<Behaviour> call)
+    {
+        try { call(b); }
+        catch (Exception ex) { Log.Error($"{b}: {ex}"); }
+    }
+
+    static void SafeSystem(EngineSystem s, float dt, Action<EngineSystem, float> call)
+    {
+        try { call(s, dt); }
+        catch (Exception ex) { Log.Error($"{s.GetType().Name}: {ex}"); }
+    }
+
+    static void SafeSystem(EngineSystem s, float dt, float unscaled)
+    {
+        try { s.AfterUpdate(dt, unscaled); }
+        catch (Exception ex) { Log.Error($"{s.GetType().Name}: {ex}"); }
+    }
+
+    // ---------------------------------------------------------------- scenes
+
+    /// <summary>Destroys every object that does not survive scene loads, at once.</summary>
+    internal void UnloadSceneObjects()
+    {
+        var roots = new List<SceneObject>();
+        foreach (var o in _objects)
+            if (o.IsAlive && o.Transform.Parent == null && !o.SurvivesSceneLoad) roots.Add(o);
+        foreach (var r in roots) DestroyNow(r, notify: true);
+        _destroyQueue.Clear();
+        _componentDestroyQueue.RemoveAll(static c => c.IsDestroyed);
+        _destroyLater.RemoveAll(static e => !e.Obj.IsAlive);
+        Compact();
+        foreach (var s in _systems)
+        {
+            try { s.SceneUnloaded(); }
+            catch (Exception ex) { Log.Error($"{s.GetType().Name}: {ex}"); }
+        }
+    }
+}
+
+/// <summary>Which of the per-step calls a behaviour type overrides (the loop skips the rest).</summary>
+internal static class CallFlags
+{
+    public const byte Fixed = 1, Frame = 2, Late = 4;
+    static readonly Dictionary<Type, byte> Cache = new();
+
+    public static byte For(Type type)
+    {
+        lock (Cache)
+        {
+            if (Cache.TryGetValue(type, out var f)) return f;
+            f = 0;
+            if (Overrides(type, "FixedUpdate")) f |= Fixed;
+            if (Overrides(type, "Update")) f |= Frame;
+            if (Overrides(type, "LateUpdate")) f |= Late;
+            Cache[type] = f;
+            return f;
+        }
+    }
+
+    static bool Overrides(Type type, string name)
+    {
+        var m = type.GetMethod(name, BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public, Type.EmptyTypes);
+        return m != null && m.GetBaseDefinition().DeclaringType == typeof(Behaviour) && m.DeclaringType != typeof(Behaviour);
+    }
+}
