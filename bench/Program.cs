@@ -1,6 +1,16 @@
 namespace Trailrun.Bench;
 
+/// <summary>Runs the benchmarks: `engine` (headless loop), `render` (window), or all.</summary>
 public static class Program
 {
-    public static int Main(string[] args) => 0;
+    public static int Main(string[] args)
+    {
+        string which = args.Length > 0 ? args[0] : "all";
+        var rest = args.Length > 0 ? args[1..] : Array.Empty<string>();
+        int rc = 0;
+        if (which is "engine" or "all") rc |= EngineBench.Run(rest);
+        if (which is "render" or "all") rc |= RenderBench.Run(rest);
+        if (which is "game" or "all") rc |= GameBench.Run(rest);
+        return rc;
+    }
 }

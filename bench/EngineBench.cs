@@ -1,0 +1,6 @@
+namespace Trailrun.Bench;
+
+public static class EngineBench
+{
+    public static int Run(string[] args) => 0;
+}
