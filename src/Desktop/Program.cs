@@ -1,11 +1,172 @@
+using System.Diagnostics;
+using Trailrun.Platform;
+
 namespace Trailrun.Desktop;
 
-/// <summary>The executable's entry point.</summary>
+/// <summary>
+/// The executable's entry point: reads the command line, sets up the data folder and log,
+/// builds the world and its scenes, runs it in a window or headless, and writes the report.
+/// Exit codes: 0 done, 1 failed, 2 bad command line (or unknown scene), 3 no display.
+/// </summary>
 public static class Program
 {
-    public static int Main(string[] args)
+    public const int ExitOk = 0;
+    public const int ExitFailure = 1;
+    public const int ExitUsage = 2;
+    public const int ExitNoDisplay = 3;
+
+    public static int Main(string[] args) => Run(args);
+
+    /// <summary>Runs the game as the executable would; tests call it in-process.</summary>
+    public static int Run(string[] args, TextWriter? output = null, TextWriter? errors = null)
     {
-        Console.Error.WriteLine("Trailrun: the desktop shell is not built yet");
-        return 0;
+        output ??= Console.Out;
+        errors ??= Console.Error;
+        var started = ProcessStart();
+
+        var parsed = LaunchOptions.Parse(args);
+        if (!parsed.IsValid)
+        {
+            foreach (var e in parsed.Errors) errors.WriteLine($"trailrun: {e}");
+            errors.WriteLine();
+            errors.Write(LaunchOptions.Usage);
+            return ExitUsage;
+        }
+        var options = parsed.Options!;
+        if (options.Help)
+        {
+            output.Write(LaunchOptions.Usage);
+            return ExitOk;
+        }
+
+        bool seedLocked = GameRandom.SeedLocked;
+        using var stop = new StopSignal();
+        try
+        {
+            foreach (var w in parsed.Warnings) Log.Warning(w);
+            return RunGame(options, started, errors, stop);
+        }
+        catch (DisplayUnavailableException ex)
+        {
+            errors.WriteLine($"trailrun: {ex.Message}");
+            LogQuietly($"no display: {ex.Message}");
+            return ExitNoDisplay;
+        }
+        catch (Exception ex)
+        {
+            // The player sees one line; the stack trace is for whoever reads the log.
+            errors.WriteLine($"trailrun: {OneLine(ex)} (details in the log)");
+            LogQuietly($"fatal: {ex}");
+            return ExitFailure;
+        }
+        finally
+        {
+            GameRandom.SeedLocked = seedLocked;
+            Log.CloseFile();
+        }
+    }
+
+    static int RunGame(LaunchOptions options, DateTime started, TextWriter errors, StopSignal stop)
+    {
+        string dataFolder = PlatformLinks.ResolveDataFolder(options.DataDir);
+        Log.OpenFile(dataFolder);
+        Log.Info($"Trailrun starting ({(options.Headless ? "headless" : "window")}), data in {dataFolder}");
+        PlatformLinks.OpenPreferences(dataFolder);
+
+        if (options.Seed is int seed)
+        {
+            GameRandom.Seed(seed);
+            GameRandom.SeedLocked = true;
+        }
+
+        var world = new World().MakeCurrent();
+        var stats = new FrameStats(options.Frames ?? (options.Headless ? options.HeadlessFrames : 4096));
+        WindowHost? window = null;
+        IAudioBackend? audio = null;
+        try
+        {
+            Action<float, string>? progress = null;
+            if (!options.Headless)
+            {
+                window = WindowHost.Open(options);
+                progress = window.LoadingProgress();
+                audio = RaylibAudioBackend.Open(options.Mute);
+                PlatformLinks.UseAudio(world, audio);
+            }
+
+            SceneCatalog.RegisterAll(world, progress);
+            var scene = SceneCatalog.ResolveStart(world, options.Scene, out var unknown);
+            if (scene == null)
+            {
+                errors.WriteLine($"trailrun: {unknown ?? "no scene is registered"}");
+                return ExitUsage;
+            }
+            world.Scenes.LoadNow(scene);
+            progress?.Invoke(1f, "ready");
+
+            if (options.Autoplay)
+            {
+                if (SceneCatalog.StartAutoplay != null) SceneCatalog.StartAutoplay(world);
+                else Log.Warning("--autoplay: the game provides no built-in player yet; nobody plays");
+            }
+
+            bool ok = true;
+            if (window != null)
+            {
+                ok = window.Run(world, stats, stop.Requested, () =>
+                {
+                    stats.StartupSeconds = (DateTime.Now - started).TotalSeconds;
+                    Log.Info($"first frame drawn {stats.StartupSeconds:0.000} s after start");
+                });
+            }
+            else
+            {
+                HeadlessRunner.Run(world, options, stats, stop.Requested);
+            }
+            Log.Info($"ran {stats.Frames} frames, {stats.GameSeconds:0.00} s of game time in {stats.WallSeconds:0.00} s");
+
+            PlatformLinks.ClosePreferences();
+            if (options.ReportPath != null)
+            {
+                var context = new RunContext { Headless = options.Headless, Scene = scene.Name, Seed = options.Seed };
+                RunReport.Write(options.ReportPath, stats, context, world);
+                Log.Info($"report written to {Path.GetFullPath(options.ReportPath)}");
+            }
+            if (!ok)
+            {
+                errors.WriteLine($"trailrun: the screenshot could not be saved to {options.ScreenshotPath}");
+                return ExitFailure;
+            }
+            return ExitOk;
+        }
+        finally
+        {
+            PlatformLinks.ClosePreferences();
+            world.Audio.Backend = null!;
+            audio?.Dispose();
+            window?.Dispose();
+        }
+    }
+
+    static DateTime ProcessStart()
+    {
+        try { return Process.GetCurrentProcess().StartTime; }
+        catch (Exception ex) when (ex is InvalidOperationException or NotSupportedException or System.ComponentModel.Win32Exception)
+        { return DateTime.Now; }
+    }
+
+    static string OneLine(Exception ex)
+    {
+        var message = ex.Message.ReplaceLineEndings(" ").Trim();
+        return ex is IOException or UnauthorizedAccessException ? message : $"{ex.GetType().Name}: {message}";
+    }
+
+    /// <summary>Writes a line to the log file only: the console already had its one-line message.</summary>
+    static void LogQuietly(string line)
+    {
+        bool echo = Log.EchoToConsole;
+        Log.EchoToConsole = false;
+        try { Log.Error(line); }
+        finally { Log.EchoToConsole = echo; }
     }
 }

@@ -15,11 +15,12 @@ public abstract class Behaviour : Component
     internal bool EnableCalled;
     internal int Order;           // creation order, keeps call order stable
     internal bool InStartQueue;
+    internal bool PendingWake;    // waiting for the end of a construction scope to wake
     internal byte Calls;          // which per-step calls the type overrides
 
     internal void ResetLifecycle()
     {
-        Awoken = Started = EnableCalled = InStartQueue = false;
+        Awoken = Started = EnableCalled = InStartQueue = PendingWake = false;
         Calls = 0;
     }
 
@@ -55,7 +56,8 @@ public abstract class Behaviour : Component
     // ---- routines ----
 
     /// <summary>Starts a routine given as an object; stopping by name does not stop it.</summary>
-    public Routine StartRoutine(IEnumerator routine) => World.Routines.Start(this, routine, null);
+    public Routine StartRoutine(IEnumerator routine) =>
+        World.Routines.Start(this, routine ?? throw new ArgumentNullException(nameof(routine)), null);
 
     /// <summary>Starts the routine operation with this name (no parameters, or one).</summary>
     public Routine StartRoutine(string operationName, object? argument = null)
@@ -83,4 +85,6 @@ public abstract class Behaviour : Component
     public void CancelInvoke(string operationName) => World.DelayedCalls.Cancel(this, operationName);
     public void CancelInvoke() => World.DelayedCalls.Cancel(this, null);
     public bool IsInvoking(string operationName) => World.DelayedCalls.IsPending(this, operationName);
+    /// <summary>Whether any delayed call of this behaviour is pending.</summary>
+    public bool IsInvoking() => World.DelayedCalls.IsPending(this, null);
 }

@@ -7,6 +7,11 @@ public struct Color : IEquatable<Color>
 {
     public float r, g, b, a;
 
+    public float R { readonly get => r; set => r = value; }
+    public float G { readonly get => g; set => g = value; }
+    public float B { readonly get => b; set => b = value; }
+    public float A { readonly get => a; set => a = value; }
+
     public Color(float r, float g, float b, float a = 1f) { this.r = r; this.g = g; this.b = b; this.a = a; }
 
     /// <summary>From 0–255 channel values.</summary>

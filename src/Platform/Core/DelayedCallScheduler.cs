@@ -27,7 +27,10 @@ public sealed class DelayedCallScheduler
     {
         // Resolve now: a misspelt name fails where it is written, not seconds later.
         var method = NamedOperations.ResolveAction(owner.GetType(), name);
-        var call = (Action)Delegate.CreateDelegate(typeof(Action), owner, method);
+        // An operation that returns a value is still called; its result is dropped.
+        Action call = method.ReturnType == typeof(void)
+            ? (Action)Delegate.CreateDelegate(typeof(Action), owner, method)
+            : () => method.Invoke(owner, null);
         _entries.Add(new Entry
         {
             Owner = owner, Name = name, Call = call,
@@ -50,9 +53,14 @@ public sealed class DelayedCallScheduler
         }
     }
 
-    internal bool IsPending(Behaviour owner, string name)
+    /// <summary>Whether a call of this name (any call for null) is pending.</summary>
+    internal bool IsPending(Behaviour owner, string? name)
     {
-        foreach (var e in _entries) if (e.Owner == owner && e.Name == name) return true;
+        for (int i = 0; i < _entries.Count; i++)
+        {
+            var e = _entries[i];
+            if (e.Owner == owner && (name == null || e.Name == name)) return true;
+        }
         return false;
     }
 
@@ -60,7 +68,7 @@ public sealed class DelayedCallScheduler
 
     internal void RunDue()
     {
-        double now = _world.Clock.GameTime + 1e-9;
+        double now = _world.Clock.GameTime + GameClock.TimeSlack;
         _due.Clear();
         for (int i = _entries.Count - 1; i >= 0; i--)
         {

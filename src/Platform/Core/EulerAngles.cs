@@ -18,29 +18,31 @@ public static class EulerAngles
 
     public static Vector3 FromQuaternion(Quaternion q)
     {
-        q = Quaternion.Normalize(q);
-        var f = Vector3.Transform(Vector3.UnitZ, q);
-        float sinPitch = Math.Clamp(-f.Y, -1f, 1f);
-        float pitch, yaw, roll;
-        if (MathF.Abs(sinPitch) > 0.99999f)
+        // Worked in double from the rotation's axes, so angles just short of straight up or down
+        // keep their yaw and roll instead of snapping to the vertical.
+        double len = Math.Sqrt((double)q.X * q.X + (double)q.Y * q.Y + (double)q.Z * q.Z + (double)q.W * q.W);
+        if (len < 1e-12) return Vector3.Zero;
+        double x = q.X / len, y = q.Y / len, z = q.Z / len, w = q.W / len;
+        // Images of +z (forward), +x (right) and +y (up) under the rotation.
+        double fx = 2 * (x * z + w * y), fy = 2 * (y * z - w * x), fz = 1 - 2 * (x * x + y * y);
+        double ry = 2 * (x * y + w * z);
+        double ux = 2 * (x * y - w * z), uy = 1 - 2 * (x * x + z * z), uz = 2 * (y * z + w * x);
+        double horizontal = Math.Sqrt(fx * fx + fz * fz);
+        double pitch = Math.Atan2(-fy, horizontal), yaw, roll;
+        if (horizontal > 1e-6)
         {
-            // Looking straight up or down: yaw and roll share one axis; keep it all in yaw.
-            pitch = MathF.Sign(sinPitch) * MathF.PI / 2f;
-            var u = Vector3.Transform(Vector3.UnitY, q);
-            float s = MathF.Sign(sinPitch);
-            yaw = MathF.Atan2(u.X * s, u.Z * s);
-            roll = 0;
+            yaw = Math.Atan2(fx, fz);
+            roll = Math.Atan2(ry, uy);
         }
         else
         {
-            pitch = MathF.Asin(sinPitch);
-            yaw = MathF.Atan2(f.X, f.Z);
-            var yawPitch = Quaternion.CreateFromYawPitchRoll(yaw, pitch, 0);
-            var rollOnly = Quaternion.Inverse(yawPitch) * q;
-            var r = Vector3.Transform(Vector3.UnitX, rollOnly);
-            roll = MathF.Atan2(r.Y, r.X);
+            // Straight up or down: yaw and roll turn about the same axis; all of it goes to yaw.
+            double s = fy < 0 ? 1 : -1;
+            yaw = Math.Atan2(ux * s, uz * s);
+            roll = 0;
         }
-        return new Vector3(Wrap(pitch * Rad2Deg), Wrap(yaw * Rad2Deg), Wrap(roll * Rad2Deg));
+        const double toDeg = 180.0 / Math.PI;
+        return new Vector3(Wrap((float)(pitch * toDeg)), Wrap((float)(yaw * toDeg)), Wrap((float)(roll * toDeg)));
     }
 
     /// <summary>An angle in degrees brought into [0, 360).</summary>

@@ -14,17 +14,18 @@ internal static class NamedOperations
     static readonly ConcurrentDictionary<(Type, string), MethodInfo?> Actions = new();
     static readonly ConcurrentDictionary<(Type, string), MethodInfo?> Routines = new();
 
-    public static MethodInfo ResolveAction(Type type, string name)
-    {
-        var m = Actions.GetOrAdd((type, name), static key =>
+    public static MethodInfo ResolveAction(Type type, string name) =>
+        TryResolveAction(type, name) ?? throw new MissingOperationException(type, name, "operation without parameters");
+
+    /// <summary>The parameterless operation of this name, or null when the type has none.</summary>
+    public static MethodInfo? TryResolveAction(Type type, string name) =>
+        Actions.GetOrAdd((type, name), static key =>
         {
             for (var t = key.Item1; t != null; t = t.BaseType)
                 foreach (var mi in t.GetMethods(Flags | BindingFlags.DeclaredOnly))
                     if (mi.Name == key.Item2 && mi.GetParameters().Length == 0) return mi;
             return null;
         });
-        return m ?? throw new MissingOperationException(type, name, "an operation without parameters");
-    }
 
     public static IEnumerator CreateRoutine(Behaviour target, string name, object? argument)
     {
@@ -37,7 +38,7 @@ internal static class NamedOperations
                         return mi;
             return null;
         });
-        if (m == null) throw new MissingOperationException(type, name, "a routine");
+        if (m == null) throw new MissingOperationException(type, name, "routine operation");
         var ps = m.GetParameters();
         object?[]? args = ps.Length == 0 ? null : new[] { argument };
         try

@@ -19,4 +19,5 @@ public sealed class Routine
     internal object? Waiting;      // the current wait object, or null for "next frame"
     internal double ResumeAt;      // for timed waits: game or real time to resume at
     internal int ResumeFrame;      // for "next frame": the frame number it may resume from
+    internal Routine? Parent;      // the routine that yielded this one's enumerator (it stops with it)
 }

@@ -12,14 +12,21 @@ public sealed class RoutineScheduler
     internal RoutineScheduler(World world) { _world = world; }
 
     /// <summary>How many routines are running.</summary>
-    public int Count => _routines.Count;
+    public int Count
+    {
+        get
+        {
+            int n = 0;
+            for (int i = 0; i < _routines.Count; i++) if (_routines[i].IsRunning) n++;
+            return n;
+        }
+    }
 
     internal Routine Start(Behaviour owner, IEnumerator body, string? name)
     {
-        if (!owner.IsAlive) throw new InvalidOperationException($"cannot start a routine on destroyed {owner}");
-        if (!owner.SceneObject.ActiveInHierarchy)
+        if (!owner.IsAlive || !owner.SceneObject.ActiveInHierarchy)
         {
-            Log.Warning($"routine {name ?? "(object)"} not started: {owner.Name} is inactive");
+            Log.Warning($"routine {name ?? "(object)"} not started: {owner} is {(owner.IsAlive ? "inactive" : "destroyed")}");
             return new Routine(owner, body, name) { IsRunning = false };
         }
         var r = new Routine(owner, body, name);
@@ -31,22 +38,27 @@ public sealed class RoutineScheduler
 
     internal void StopByName(Behaviour owner, string name)
     {
-        foreach (var r in _routines)
-            if (r.Owner == owner && r.Name == name) r.IsRunning = false;
+        for (int i = 0; i < _routines.Count; i++)
+        {
+            var r = _routines[i];
+            if (r.Owner == owner && r.Name == name) Stop(r);
+        }
     }
 
-    internal void Stop(Routine routine) => routine.IsRunning = false;
+    /// <summary>Stops a routine and the routines it is running nested inside it.</summary>
+    internal void Stop(Routine routine)
+    {
+        for (Routine? r = routine; r != null; )
+        {
+            r.IsRunning = false;
+            r = r.Waiting is Routine inner && inner.Parent == r && inner.IsRunning ? inner : null;
+        }
+    }
 
     internal void StopAll(Behaviour owner)
     {
-        foreach (var r in _routines)
-            if (r.Owner == owner) r.IsRunning = false;
-    }
-
-    internal void StopAllOf(SceneObject obj)
-    {
-        foreach (var r in _routines)
-            if (r.Owner.SceneObject == obj) r.IsRunning = false;
+        for (int i = 0; i < _routines.Count; i++)
+            if (_routines[i].Owner == owner) _routines[i].IsRunning = false;
     }
 
     internal void ResumeDue()
@@ -60,8 +72,10 @@ public sealed class RoutineScheduler
             var r = _snapshot[i];
             _snapshot[i] = null!;
             if (!r.IsRunning) continue;
-            if (!IsDue(r, clock)) continue;
-            Advance(r);
+            bool due;
+            try { due = IsDue(r, clock); }
+            catch (Exception e) { Fail(r, e); continue; }
+            if (due) Advance(r);
         }
         _routines.RemoveAll(static r => !r.IsRunning);
     }
@@ -69,8 +83,8 @@ public sealed class RoutineScheduler
     static bool IsDue(Routine r, GameClock clock) => r.Waiting switch
     {
         null => clock.FrameCount >= r.ResumeFrame,
-        WaitForSeconds => clock.GameTime >= r.ResumeAt - 1e-9,
-        WaitForRealSeconds => clock.RealTime >= r.ResumeAt - 1e-9,
+        WaitForSeconds => clock.GameTime >= r.ResumeAt - GameClock.TimeSlack,
+        WaitForRealSeconds => clock.RealTime >= r.ResumeAt - GameClock.TimeSlack,
         WaitUntil w => w.Condition(),
         Routine inner => !inner.IsRunning,
         _ => true,
@@ -85,8 +99,7 @@ public sealed class RoutineScheduler
         }
         catch (Exception e)
         {
-            Log.Error($"routine {r.Name ?? "(object)"} of {r.Owner} failed: {e}");
-            r.IsRunning = false;
+            Fail(r, e);
             return;
         }
         if (!more) { r.IsRunning = false; return; }
@@ -99,7 +112,11 @@ public sealed class RoutineScheduler
             case WaitForRealSeconds w:
                 r.Waiting = w; r.ResumeAt = clock.RealTime + w.Seconds; break;
             case IEnumerator nested:
-                r.Waiting = Start(r.Owner, nested, null); break;
+                var child = new Routine(r.Owner, nested, null) { Parent = r };
+                r.Waiting = child;
+                _routines.Add(child);
+                Advance(child);
+                break;
             case Routine inner:
                 r.Waiting = inner; break;
             case WaitUntil w:
@@ -107,5 +124,12 @@ public sealed class RoutineScheduler
             default:
                 r.Waiting = null; r.ResumeFrame = clock.FrameCount + 1; break;
         }
+    }
+
+    /// <summary>A routine that throws is logged and stopped, with the routines it is nested in.</summary>
+    static void Fail(Routine r, Exception e)
+    {
+        Log.Error($"routine {r.Name ?? "(object)"} of {r.Owner} failed: {e}");
+        for (Routine? p = r; p != null; p = p.Parent) p.IsRunning = false;
     }
 }

@@ -12,6 +12,7 @@ public sealed class SceneObject
     readonly List<Component> _components = new();
     bool _activeSelf = true;
     bool _activeInHierarchy;
+    bool _deliveredActive;     // the activity the components were last told of
     int _layer;
 
     /// <summary>Creates an active root object in the current world.</summary>
@@ -23,7 +24,7 @@ public sealed class SceneObject
         World = world;
         Transform = new Transform(this);
         world.Register(this);
-        _activeInHierarchy = true;
+        _activeInHierarchy = _deliveredActive = true;
     }
 
     public string Name { get; set; }
@@ -63,14 +64,43 @@ public sealed class SceneObject
 
     internal void OnParentChanged() => RefreshActivity();
 
+    // Activity changes in two passes: first every object of the subtree takes its new flag, then
+    // the components hear of it, parents first. So a panel's OnEnable that looks for its active
+    // children finds them, and a call that adds a component or a child cannot upset the walk.
+    [ThreadStatic] static Stack<List<SceneObject>>? _scratch;
+
     void RefreshActivity()
     {
+        var pool = _scratch ??= new Stack<List<SceneObject>>();
+        var changed = pool.Count > 0 ? pool.Pop() : new List<SceneObject>();
+        CollectActivityChanges(changed);
+        for (int i = 0; i < changed.Count; i++) changed[i].DeliverActivity();
+        changed.Clear();
+        pool.Push(changed);
+    }
+
+    void CollectActivityChanges(List<SceneObject> into)
+    {
         var parent = Transform.Parent;
-        bool now = _activeSelf && (parent == null || parent.SceneObject._activeInHierarchy) && IsAlive;
+        bool now = IsAlive && _activeSelf && (parent == null || parent.SceneObject._activeInHierarchy);
         if (now == _activeInHierarchy) return;
         _activeInHierarchy = now;
-        foreach (var c in _components) World.NotifyActivity(c, now);
-        foreach (var child in Transform.Children) child.SceneObject.RefreshActivity();
+        into.Add(this);
+        var children = Transform.ChildList;
+        for (int i = 0; i < children.Count; i++) children[i].SceneObject.CollectActivityChanges(into);
+    }
+
+    void DeliverActivity()
+    {
+        bool state = _activeInHierarchy;
+        if (state == _deliveredActive || !IsAlive) return;
+        _deliveredActive = state;
+        for (int i = 0; i < _components.Count; i++)
+        {
+            World.NotifyActivity(_components[i], state);
+            // A call flipped the object again; that change has told every component itself.
+            if (_activeInHierarchy != state || !IsAlive) return;
+        }
     }
 
     // ---- components ----
@@ -103,7 +133,8 @@ public sealed class SceneObject
 
     public T? GetComponent<T>() where T : class
     {
-        foreach (var c in _components) if (c is T t && !c.IsDestroyed) return t;
+        for (int i = 0; i < _components.Count; i++)
+            if (_components[i] is T t && !_components[i].IsDestroyed) return t;
         return null;
     }
 
@@ -125,9 +156,10 @@ public sealed class SceneObject
         if (!includeInactive && !_activeInHierarchy) return null;
         var own = GetComponent<T>();
         if (own != null) return own;
-        foreach (var child in Transform.Children)
+        var children = Transform.ChildList;
+        for (int i = 0; i < children.Count; i++)
         {
-            var r = child.SceneObject.GetComponentInChildren<T>(includeInactive);
+            var r = children[i].SceneObject.GetComponentInChildren<T>(includeInactive);
             if (r != null) return r;
         }
         return null;
@@ -143,8 +175,10 @@ public sealed class SceneObject
     public void CollectInChildren<T>(List<T> into, bool includeInactive) where T : class
     {
         if (!includeInactive && !_activeInHierarchy) return;
-        foreach (var c in _components) if (c is T t && !c.IsDestroyed) into.Add(t);
-        foreach (var child in Transform.Children) child.SceneObject.CollectInChildren(into, includeInactive);
+        for (int i = 0; i < _components.Count; i++)
+            if (_components[i] is T t && !_components[i].IsDestroyed) into.Add(t);
+        var children = Transform.ChildList;
+        for (int i = 0; i < children.Count; i++) children[i].SceneObject.CollectInChildren(into, includeInactive);
     }
 
     public T? GetComponentInParent<T>() where T : class
@@ -155,6 +189,22 @@ public sealed class SceneObject
             if (r != null) return r;
         }
         return null;
+    }
+
+    /// <summary>
+    /// Calls the parameterless operation of this name on every behaviour of the object that
+    /// offers one; behaviours without it are skipped. A failing call is logged.
+    /// </summary>
+    public void SendMessage(string operationName)
+    {
+        for (int i = 0; i < _components.Count; i++)
+        {
+            if (_components[i] is not Behaviour b || b.IsDestroyed) continue;
+            var m = NamedOperations.TryResolveAction(b.GetType(), operationName);
+            if (m == null) continue;
+            try { m.Invoke(b, null); }
+            catch (System.Reflection.TargetInvocationException e) { Log.Error($"{b}.{operationName}: {e.InnerException ?? e}"); }
+        }
     }
 
     // ---- world-wide lookups (the current world) ----
@@ -182,24 +232,18 @@ public sealed class SceneObject
     /// <summary>Builds a new object tree from a template.</summary>
     public static SceneObject Instantiate(Template template) => template.Instantiate(World.Current);
 
-    public static SceneObject Instantiate(Template template, Vector3 position, Quaternion rotation, Transform? parent = null)
-    {
-        var o = template.Instantiate(World.Current);
-        if (parent != null) o.Transform.SetParent(parent, false);
-        o.Transform.SetPositionAndRotation(position, rotation);
-        return o;
-    }
+    /// <summary>Builds a template's tree under <paramref name="parent"/> at a world pose (set before its wake-up calls).</summary>
+    public static SceneObject Instantiate(Template template, Vector3 position, Quaternion rotation, Transform? parent = null) =>
+        template.Instantiate(parent?.SceneObject.World ?? World.Current, position, rotation, parent);
 
-    /// <summary>Copies a live object tree; the copy is named after it with "(Clone)".</summary>
-    public static SceneObject Instantiate(SceneObject original) => ObjectCopier.Copy(original);
+    /// <summary>
+    /// Copies a live object tree; the copy is a root named after it with "(Clone)", standing
+    /// where the original stands.
+    /// </summary>
+    public static SceneObject Instantiate(SceneObject original) => ObjectCopier.Copy(original, null, null, null);
 
-    public static SceneObject Instantiate(SceneObject original, Vector3 position, Quaternion rotation, Transform? parent = null)
-    {
-        var o = ObjectCopier.Copy(original);
-        if (parent != null) o.Transform.SetParent(parent, false);
-        o.Transform.SetPositionAndRotation(position, rotation);
-        return o;
-    }
+    public static SceneObject Instantiate(SceneObject original, Vector3 position, Quaternion rotation, Transform? parent = null) =>
+        ObjectCopier.Copy(original, position, rotation, parent);
 
     /// <summary>Keeps the object (a root) through scene loads.</summary>
     public static void DontDestroyOnLoad(SceneObject obj) => obj.Transform.Root.SceneObject.SurvivesSceneLoad = true;

@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Trailrun.Platform;
 
 /// <summary>
@@ -18,28 +20,42 @@ public sealed class Template
     public string Name { get; }
 
     /// <summary>Builds an instance in <paramref name="world"/>; wake-up calls run once the whole tree exists.</summary>
-    public SceneObject Instantiate(World world)
+    public SceneObject Instantiate(World world) => Instantiate(world, null, null, null);
+
+    /// <summary>
+    /// Builds an instance placed under <paramref name="parent"/> at a world pose. The pose is set
+    /// before the wake-up calls, so they see where the object stands.
+    /// </summary>
+    public SceneObject Instantiate(World world, Vector3? position, Quaternion? rotation, Transform? parent)
     {
-        var previous = World.Current;
+        var previous = World.CurrentOrNull;
         world.MakeCurrent();
         int mark = world.ObjectCount;
         world.BeginConstruction();
-        SceneObject root;
         try
         {
-            root = _build() ?? throw new InvalidOperationException("the builder returned no object");
-            root.Name = Name + "(Clone)";
+            SceneObject root;
+            try
+            {
+                root = _build() ?? throw new InvalidOperationException("the builder returned no object");
+                root.Name = Name + "(Clone)";
+                if (parent != null) root.Transform.SetParent(parent, false);
+                if (position.HasValue) root.Transform.Position = position.Value;
+                if (rotation.HasValue) root.Transform.Rotation = rotation.Value;
+            }
+            catch (Exception ex)
+            {
+                // Nothing half-built stays behind.
+                world.DiscardSince(mark);
+                throw new TemplateBuildException(Name, ex);
+            }
+            return root;
         }
-        catch (Exception ex)
+        finally
         {
-            world.DiscardSince(mark);
             world.EndConstruction();
-            previous.MakeCurrent();
-            throw new TemplateBuildException(Name, ex);
+            World.Restore(previous);
         }
-        world.EndConstruction();
-        previous.MakeCurrent();
-        return root;
     }
 
     public override string ToString() => $"Template({Name})";

@@ -31,10 +31,20 @@ public sealed class Transform
     public int ChildCount => _children.Count;
     public Transform GetChild(int index) => _children[index];
     public IReadOnlyList<Transform> Children => _children;
+    internal List<Transform> ChildList => _children;
     public Transform Root { get { var t = this; while (t._parent != null) t = t._parent; return t; } }
 
     public Vector3 LocalPosition { get => _localPosition; set { _localPosition = value; MarkDirty(); } }
-    public Quaternion LocalRotation { get => _localRotation; set { _localRotation = Quaternion.Normalize(value); MarkDirty(); } }
+    public Quaternion LocalRotation
+    {
+        get => _localRotation;
+        set
+        {
+            // A zero quaternion (a default value) would normalise to NaN and poison every child.
+            _localRotation = value.LengthSquared() > 1e-12f ? Quaternion.Normalize(value) : Quaternion.Identity;
+            MarkDirty();
+        }
+    }
     public Vector3 LocalScale { get => _localScale; set { _localScale = value; MarkDirty(); } }
 
     public Vector3 LocalEulerAngles
@@ -49,11 +59,9 @@ public sealed class Transform
         set
         {
             if (_parent == null) LocalPosition = value;
-            else
-            {
-                Matrix4x4.Invert(_parent.LocalToWorldMatrix, out var inv);
+            // A parent scaled to zero has no inverse; the object stays where it is rather than turn NaN.
+            else if (Matrix4x4.Invert(_parent.LocalToWorldMatrix, out var inv))
                 LocalPosition = Vector3.Transform(value, inv);
-            }
         }
     }
 
@@ -184,31 +192,32 @@ public sealed class Transform
     /// Finds a descendant by a path of child names separated by '/' ("Player/PlayerRotation"),
     /// inactive ones included.
     /// </summary>
-    public Transform? Find(string path)
+    public Transform? Find(string path) => Find(path.AsSpan());
+
+    internal Transform? Find(ReadOnlySpan<char> path)
     {
         var current = this;
-        int start = 0;
-        while (start <= path.Length)
+        while (true)
         {
-            int slash = path.IndexOf('/', start);
-            int end = slash < 0 ? path.Length : slash;
-            var segment = path.AsSpan(start, end - start);
+            int slash = path.IndexOf('/');
+            var segment = slash < 0 ? path : path[..slash];
             Transform? next = null;
-            foreach (var c in current._children)
-                if (segment.SequenceEqual(c.Name)) { next = c; break; }
+            var children = current._children;
+            for (int i = 0; i < children.Count; i++)
+                if (segment.SequenceEqual(children[i].Name)) { next = children[i]; break; }
             if (next == null) return null;
             current = next;
             if (slash < 0) return current;
-            start = slash + 1;
+            path = path[(slash + 1)..];
         }
-        return null;
     }
 
     /// <summary>Depth-first search of the whole subtree by name.</summary>
     public Transform? FindDeep(string name)
     {
-        foreach (var c in _children)
+        for (int i = 0; i < _children.Count; i++)
         {
+            var c = _children[i];
             if (c.Name == name) return c;
             var r = c.FindDeep(name);
             if (r != null) return r;
@@ -237,7 +246,7 @@ public sealed class Transform
         if (_dirty) { _version++; return; }
         _dirty = true;
         _version++;
-        foreach (var c in _children) c.MarkDirty();
+        for (int i = 0; i < _children.Count; i++) _children[i].MarkDirty();
     }
 
     void Refresh()

@@ -6,7 +6,14 @@ namespace Trailrun.Platform;
 /// Owns one scene's objects, the clock and the engine systems, and runs the frame:
 /// input, physics steps (fixed-step calls, then physics), frame calls, routines and delayed
 /// calls, late frame calls, visibility, and end-of-frame destruction and scene loads.
+/// <para>
 /// Every call loop walks a snapshot, so creating or destroying objects inside a call is safe.
+/// A behaviour made inside a call wakes at once (or when its template or copy is complete), is
+/// not called by the loop already under way, and starts before the next loop that calls it: the
+/// next physics step, the frame calls or the late calls of the same frame. A destroyed object
+/// stays alive, findable and called for the rest of its frame; at the end of the frame it gets
+/// OnDisable and OnDestroy once and is gone. A failing call is logged and the frame goes on.
+/// </para>
 /// </summary>
 public sealed class World
 {
@@ -14,6 +21,10 @@ public sealed class World
 
     /// <summary>The world that game code on this thread talks to (created on first use).</summary>
     public static World Current => _current ??= new World();
+
+    /// <summary>The current world without creating one (to restore it after building into another).</summary>
+    internal static World? CurrentOrNull => _current;
+    internal static void Restore(World? world) => _current = world;
 
     readonly List<SceneObject> _objects = new();
     readonly List<Behaviour> _behaviours = new();
@@ -68,7 +79,7 @@ public sealed class World
     public RenderSystem Rendering { get; }
     public AdService Ads { get; }
 
-    /// <summary>Every live object, in creation order (inactive ones included).</summary>
+    /// <summary>Every object in creation order, inactive ones included; destroyed ones leave at the end of the frame.</summary>
     public IReadOnlyList<SceneObject> Objects => _objects;
     public int BehaviourCount => _behaviours.Count;
 
@@ -83,7 +94,7 @@ public sealed class World
         b.Calls = CallFlags.For(b.GetType());
         _behaviours.Add(b);
         if (!b.SceneObject.ActiveInHierarchy) return;
-        if (_constructionDepth > 0) { _pendingWake.Add(b); return; }
+        if (_constructionDepth > 0) { AddPendingWake(b); return; }
         Wake(b);
     }
 
@@ -95,12 +106,12 @@ public sealed class World
         {
             if (active)
             {
-                if (_constructionDepth > 0) { if (!_pendingWake.Contains(b)) _pendingWake.Add(b); }
+                if (_constructionDepth > 0) AddPendingWake(b);
                 else Wake(b);
             }
             else
             {
-                _pendingWake.Remove(b);
+                if (b.PendingWake) { b.PendingWake = false; _pendingWake.Remove(b); }
                 if (b.EnableCalled)
                 {
                     b.EnableCalled = false;
@@ -112,6 +123,13 @@ public sealed class World
         }
         try { c.OnActivityChanged(active); }
         catch (Exception ex) { Log.Error($"{c}: {ex}"); }
+    }
+
+    void AddPendingWake(Behaviour b)
+    {
+        if (b.PendingWake) return;
+        b.PendingWake = true;
+        _pendingWake.Add(b);
     }
 
     void Wake(Behaviour b)
@@ -140,7 +158,7 @@ public sealed class World
 
     internal void BehaviourEnabledChanged(Behaviour b)
     {
-        if (!b.SceneObject.ActiveInHierarchy || _pendingWake.Contains(b)) return;
+        if (!b.SceneObject.ActiveInHierarchy || b.PendingWake) return;
         if (b.Enabled)
         {
             if (!b.Awoken) { Wake(b); return; }
@@ -172,7 +190,9 @@ public sealed class World
         for (int i = 0; i < _pendingWake.Count; i++)
         {
             var b = _pendingWake[i];
-            if (b.SceneObject.ActiveInHierarchy) Wake(b);
+            if (!b.PendingWake) continue;
+            b.PendingWake = false;
+            if (b.IsAlive && b.SceneObject.ActiveInHierarchy) Wake(b);
         }
         _pendingWake.Clear();
     }
@@ -187,20 +207,30 @@ public sealed class World
             var o = _objects[i];
             if (o.IsAlive) DestroyNow(o, notify: false);
         }
-        _pendingWake.RemoveAll(b => !b.IsAlive);
+        _pendingWake.RemoveAll(static b => !b.IsAlive);
+        _compactNeeded = true;
     }
 
     // ---------------------------------------------------------------- lookups
 
+    /// <summary>
+    /// The first active object with this name, or with a path "A/B" the active object B below an
+    /// object A; a leading '/' makes A a root.
+    /// </summary>
     public SceneObject? Find(string nameOrPath)
     {
-        int slash = nameOrPath.IndexOf('/');
-        string first = slash < 0 ? nameOrPath : nameOrPath[..slash];
-        foreach (var o in _objects)
+        var path = nameOrPath.AsSpan();
+        bool rootOnly = path.Length > 0 && path[0] == '/';
+        if (rootOnly) path = path[1..];
+        int slash = path.IndexOf('/');
+        var first = slash < 0 ? path : path[..slash];
+        for (int i = 0; i < _objects.Count; i++)
         {
-            if (!o.IsAlive || !o.ActiveInHierarchy || o.Name != first) continue;
+            var o = _objects[i];
+            if (!o.IsAlive || !o.ActiveInHierarchy || !first.SequenceEqual(o.Name)) continue;
+            if (rootOnly && o.Transform.Parent != null) continue;
             if (slash < 0) return o;
-            var t = o.Transform.Find(nameOrPath[(slash + 1)..]);
+            var t = o.Transform.Find(path[(slash + 1)..]);
             if (t != null && t.SceneObject.ActiveInHierarchy) return t.SceneObject;
         }
         return null;
@@ -275,8 +305,9 @@ public sealed class World
             DestroyNow(obj.Transform.GetChild(i).SceneObject, notify);
         var comps = obj.Components;
         for (int i = comps.Count - 1; i >= 0; i--)
-            RetireComponent(comps[i], notify);
+            if (i < comps.Count) RetireComponent(comps[i], notify);
         obj.MarkDead();
+        _compactNeeded = true;
         if (obj.Transform.Parent != null) obj.Transform.DetachFromParent();
         obj.ClearComponents();
     }
@@ -298,20 +329,22 @@ public sealed class World
 
     void ProcessDestroys()
     {
-        // Destroy calls made while destroying are handled in the same pass.
-        for (int i = 0; i < _componentDestroyQueue.Count; i++)
+        // OnDestroy calls may destroy more; keep going until both queues are empty.
+        while (_componentDestroyQueue.Count > 0 || _destroyQueue.Count > 0)
         {
-            var c = _componentDestroyQueue[i];
-            if (c.IsDestroyed) continue;
-            RetireComponent(c, notify: true);
-            c.SceneObjectOrNull?.RemoveComponent(c);
-            _compactNeeded = true;
+            for (int i = 0; i < _componentDestroyQueue.Count; i++)
+            {
+                var c = _componentDestroyQueue[i];
+                if (c.IsDestroyed) continue;
+                RetireComponent(c, notify: true);
+                c.SceneObjectOrNull?.RemoveComponent(c);
+                _compactNeeded = true;
+            }
+            _componentDestroyQueue.Clear();
+            for (int i = 0; i < _destroyQueue.Count; i++) DestroyNow(_destroyQueue[i], notify: true);
+            _destroyQueue.Clear();
         }
-        _componentDestroyQueue.Clear();
-        for (int i = 0; i < _destroyQueue.Count; i++) DestroyNow(_destroyQueue[i], notify: true);
-        bool any = _destroyQueue.Count > 0;
-        _destroyQueue.Clear();
-        if (any || _compactNeeded) Compact();
+        if (_compactNeeded) Compact();
     }
 
     bool _compactNeeded;
@@ -333,6 +366,12 @@ public sealed class World
         var previous = _current;
         _current = this;
         try { StepCore(unscaledDeltaTime); }
+        catch (Exception ex)
+        {
+            // Every call is guarded on its own; this only catches a fault of the loop itself.
+            Clock.InFixedStep = false;
+            Log.Error($"the frame failed: {ex}");
+        }
         finally { _current = previous ?? this; }
     }
 
@@ -346,15 +385,17 @@ public sealed class World
         float scaled = capped * clock.TimeScale;
         clock.FrameDeltaTime = scaled;
         clock.DeltaTime = scaled;
+        double frameStart = clock.GameTime;
+        double frameEnd = frameStart + scaled;
 
         // 1. input
         foreach (var s in _systems) SafeSystem(s, unscaled, static (x, dt) => x.FrameStart(dt));
 
-        // 2. physics steps
+        // 2. physics steps. Fixed time trails game time by what the accumulator holds, so game
+        // time seen inside a step never runs ahead of the frame and never goes backwards.
         float step = clock.FixedDeltaTime;
         _accumulator += scaled;
         int steps = 0;
-        double stepStartTime = clock.GameTime;
         while (step > 0 && _accumulator >= step - 1e-6)
         {
             if (steps == Policy.MaxStepsPerFrame)
@@ -367,14 +408,16 @@ public sealed class World
             steps++;
             clock.InFixedStep = true;
             clock.DeltaTime = step;
-            clock.GameTime = stepStartTime + steps * (double)step;
+            clock.FixedTime = Math.Min(clock.FixedTime + step, frameEnd);
+            clock.GameTime = clock.FixedTime;
             RunStarts();
             RunPhase(Phase.Fixed);
             foreach (var s in _systems) SafeSystem(s, step, static (x, dt) => x.FixedStep(dt));
             clock.InFixedStep = false;
         }
         if (_accumulator < 0) _accumulator = 0;
-        clock.GameTime = stepStartTime + scaled;
+        clock.FixedTime = frameEnd - _accumulator;
+        clock.GameTime = frameEnd;
         clock.DeltaTime = scaled;
 
         // 3. frame calls
@@ -400,7 +443,8 @@ public sealed class World
 
         // 7. end of frame
         ProcessDestroys();
-        Scenes.RunPendingLoad();
+        try { Scenes.RunPendingLoad(); }
+        catch (Exception ex) { Log.Error($"scene load failed: {ex}"); }
     }
 
     enum Phase { Fixed, Frame, Late }
@@ -460,7 +504,7 @@ public sealed class World
         {
             var (obj, due) = _destroyLater[i];
             if (!obj.IsAlive) { _destroyLater.RemoveAt(i); continue; }
-            if (due <= Clock.GameTime) { _destroyLater.RemoveAt(i); Destroy(obj); }
+            if (due <= Clock.GameTime + GameClock.TimeSlack) { _destroyLater.RemoveAt(i); Destroy(obj); }
         }
     }
 
@@ -488,10 +532,26 @@ public sealed class World
     internal void UnloadSceneObjects()
     {
         var roots = new List<SceneObject>();
-        foreach (var o in _objects)
-            if (o.IsAlive && o.Transform.Parent == null && !o.SurvivesSceneLoad) roots.Add(o);
-        foreach (var r in roots) DestroyNow(r, notify: true);
-        _destroyQueue.Clear();
+        // An OnDestroy may build new objects; they belong to the old scene too. A few passes
+        // catch them; what is left after that is reported rather than looped on for ever.
+        for (int pass = 0; pass < 4; pass++)
+        {
+            roots.Clear();
+            for (int i = 0; i < _objects.Count; i++)
+            {
+                var o = _objects[i];
+                if (o.IsAlive && o.Transform.Parent == null && !o.SurvivesSceneLoad) roots.Add(o);
+            }
+            if (roots.Count == 0) break;
+            if (pass == 3)
+            {
+                Log.Warning($"{roots.Count} objects were created while the scene unloaded and stay");
+                break;
+            }
+            foreach (var r in roots) DestroyNow(r, notify: true);
+        }
+        // Survivors may still be waiting for their destruction at the end of the frame.
+        _destroyQueue.RemoveAll(static o => !o.IsAlive);
         _componentDestroyQueue.RemoveAll(static c => c.IsDestroyed);
         _destroyLater.RemoveAll(static e => !e.Obj.IsAlive);
         Compact();

@@ -35,33 +35,58 @@ public static class Log
             if (_file != null)
             {
                 try { _file.WriteLine($"{DateTime.Now:yyyy-MM-dd HH:mm:ss.fff} {prefix}{message}"); _file.Flush(); }
-                catch (IOException) { _file = null; }
+                catch (Exception e) when (e is IOException or ObjectDisposedException)
+                {
+                    // A full disk must not take the game down with it; standard error still has the lines.
+                    _file = null;
+                    FilePath = null;
+                }
             }
         }
         LineWritten?.Invoke(level, message);
     }
 
-    /// <summary>Starts appending lines to <c>trailrun.log</c> in the given folder.</summary>
-    public static void OpenFile(string folder)
+    public const string FileName = "trailrun.log";
+    /// <summary>A log bigger than this at start-up is moved to <c>trailrun.log.old</c> (one generation kept).</summary>
+    public const long RotateBytes = 2 * 1024 * 1024;
+
+    /// <summary>The log file lines are appended to, or null.</summary>
+    public static string? FilePath { get; private set; }
+
+    /// <summary>Starts appending lines to <c>trailrun.log</c> in the given folder. True when the file is open.</summary>
+    public static bool OpenFile(string folder)
     {
         lock (Gate)
         {
+            _file?.Dispose();
+            _file = null;
+            FilePath = null;
             try
             {
                 Directory.CreateDirectory(folder);
-                _file?.Dispose();
-                _file = new StreamWriter(new FileStream(Path.Combine(folder, "trailrun.log"), FileMode.Append, FileAccess.Write, FileShare.ReadWrite));
+                string path = Path.Combine(folder, FileName);
+                // Without a limit the log grows by every session's lines for ever.
+                try
+                {
+                    var info = new FileInfo(path);
+                    if (info.Exists && info.Length > RotateBytes) File.Move(path, path + ".old", overwrite: true);
+                }
+                catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+                var stream = new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete);
+                _file = new StreamWriter(stream) { AutoFlush = false };
+                FilePath = path;
+                return true;
             }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
             {
-                _file = null;
                 try { _console.WriteLine($"warning: cannot open the log file in {folder}: {e.Message}"); } catch (IOException) { }
+                return false;
             }
         }
     }
 
     public static void CloseFile()
     {
-        lock (Gate) { _file?.Dispose(); _file = null; }
+        lock (Gate) { _file?.Dispose(); _file = null; FilePath = null; }
     }
 }

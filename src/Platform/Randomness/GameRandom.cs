@@ -68,7 +68,12 @@ public static class GameRandom
     }
 
     /// <summary>A float from the closed range [a, b].</summary>
-    public static float Range(float a, float b) => a + (b - a) * Value;
+    public static float Range(float a, float b)
+    {
+        // Rounding in a + (b - a) * t can land a hair outside the range; keep it closed.
+        float v = a + (b - a) * Value;
+        return a <= b ? Math.Clamp(v, a, b) : Math.Clamp(v, b, a);
+    }
 
     /// <summary>A value in [0, 1], both ends included.</summary>
     public static float Value => (NextUInt() >> 8) / 16777215f;

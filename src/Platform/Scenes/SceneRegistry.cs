@@ -74,10 +74,11 @@ public sealed class SceneRegistry
     /// <summary>Unloads the current scene and builds <paramref name="scene"/> at once.</summary>
     public void LoadNow(Scene scene)
     {
-        var previous = World.Current;
+        var previous = World.CurrentOrNull;
         _world.MakeCurrent();
         try
         {
+            _pending = null;
             _world.UnloadSceneObjects();
             Active = scene;
             _world.BeginConstruction();
@@ -85,9 +86,10 @@ public sealed class SceneRegistry
             catch (Exception ex) { Log.Error($"scene '{scene.Name}' failed to build: {ex}"); }
             finally { _world.EndConstruction(); }
             Log.Info($"scene '{scene.Name}' loaded");
-            Loaded?.Invoke(scene);
+            try { Loaded?.Invoke(scene); }
+            catch (Exception ex) { Log.Error($"a handler of scene '{scene.Name}' loading failed: {ex}"); }
         }
-        finally { previous.MakeCurrent(); }
+        finally { World.Restore(previous); }
     }
 
     public void LoadNow(string name) => LoadNow(Get(name));

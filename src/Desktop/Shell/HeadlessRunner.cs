@@ -1,0 +1,26 @@
+using Trailrun.Platform;
+
+namespace Trailrun.Desktop;
+
+/// <summary>
+/// Runs the loop with no window and no sound device: every frame is exactly the fixed frame
+/// time, and frames follow each other as fast as the machine allows. Without --frames a run
+/// lasts <see cref="LaunchOptions.DefaultHeadlessFrames"/> frames.
+/// </summary>
+public static class HeadlessRunner
+{
+    public static void Run(World world, LaunchOptions options, FrameStats stats, Func<bool> stopRequested)
+    {
+        int frames = options.HeadlessFrames;
+        float dt = options.FrameTime;
+        double gameStart = world.Clock.GameTime;
+        for (int i = 0; i < frames; i++)
+        {
+            if (PlatformLinks.QuitRequested || stopRequested()) break;
+            stats.BeginFrame();
+            world.Step(dt);
+            stats.EndFrame(0);
+        }
+        stats.GameSeconds = world.Clock.GameTime - gameStart;
+    }
+}

@@ -1,0 +1,78 @@
+using System.Text.Json;
+using Trailrun.Platform;
+
+namespace Trailrun.Desktop;
+
+/// <summary>
+/// The JSON summary written at exit (--report), which scripts and benchmarks read:
+/// <code>
+/// { "mode": "headless"|"window", "scene": "...", "seed": N|null, "frames": N,
+///   "gameSeconds": s, "wallSeconds": s, "startupSeconds": s|null,
+///   "frameTimeMs": { "p50", "p95", "p99", "max" },      wall time of each frame
+///   "drawCallsPerFrame": { "average", "max" },           0 headless
+///   "bytesAllocatedPerFrame": b,                         over the second half of the frames
+///   "run": { "distance", "score", "coins", "gems", "deaths" } }
+/// </code>
+/// "run" is present only when <see cref="RunProvider"/> is set and returns figures.
+/// </summary>
+public static class RunReport
+{
+    /// <summary>
+    /// Set by the game to report the run's distance, score, coins, gems and deaths; called once,
+    /// at exit, with the world that ran. Null (or a null result) leaves "run" out of the report.
+    /// </summary>
+    public static Func<World, RunFigures?>? RunProvider { get; set; }
+
+    public static void Write(string path, FrameStats stats, RunContext context, World world)
+    {
+        RunFigures? run = null;
+        var provider = RunProvider;
+        if (provider != null)
+        {
+            try { run = provider(world); }
+            catch (Exception ex) { Log.Warning($"the run's figures could not be read for the report: {ex.Message}"); }
+        }
+
+        string? folder = Path.GetDirectoryName(Path.GetFullPath(path));
+        if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
+        using var stream = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read);
+        using var json = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true });
+        json.WriteStartObject();
+        json.WriteString("mode", context.Headless ? "headless" : "window");
+        json.WriteString("scene", context.Scene);
+        if (context.Seed.HasValue) json.WriteNumber("seed", context.Seed.Value); else json.WriteNull("seed");
+        json.WriteNumber("frames", stats.Frames);
+        json.WriteNumber("gameSeconds", Round(stats.GameSeconds, 4));
+        json.WriteNumber("wallSeconds", Round(stats.WallSeconds, 4));
+        if (stats.StartupSeconds.HasValue) json.WriteNumber("startupSeconds", Round(stats.StartupSeconds.Value, 3));
+        else json.WriteNull("startupSeconds");
+
+        json.WriteStartObject("frameTimeMs");
+        json.WriteNumber("p50", Round(stats.FrameTimePercentile(0.50), 4));
+        json.WriteNumber("p95", Round(stats.FrameTimePercentile(0.95), 4));
+        json.WriteNumber("p99", Round(stats.FrameTimePercentile(0.99), 4));
+        json.WriteNumber("max", Round(stats.MaxFrameTime(), 4));
+        json.WriteEndObject();
+
+        json.WriteStartObject("drawCallsPerFrame");
+        json.WriteNumber("average", Round(stats.AverageDrawCalls(), 2));
+        json.WriteNumber("max", stats.MaxDrawCalls());
+        json.WriteEndObject();
+
+        json.WriteNumber("bytesAllocatedPerFrame", Round(stats.SteadyBytesPerFrame(), 1));
+
+        if (run != null)
+        {
+            json.WriteStartObject("run");
+            json.WriteNumber("distance", Round(run.Distance, 2));
+            json.WriteNumber("score", run.Score);
+            json.WriteNumber("coins", run.Coins);
+            json.WriteNumber("gems", run.Gems);
+            json.WriteNumber("deaths", run.Deaths);
+            json.WriteEndObject();
+        }
+        json.WriteEndObject();
+    }
+
+    static double Round(double v, int digits) => double.IsFinite(v) ? Math.Round(v, digits) : 0;
+}

@@ -1,0 +1,176 @@
+using System.Diagnostics;
+using Raylib_cs;
+using Trailrun.Platform;
+
+namespace Trailrun.Desktop;
+
+/// <summary>
+/// The native window: opens it (540 x 960 unless --window says otherwise, resizable), runs the
+/// frame loop (world step, which reads the input first; scene; interface), toggles full screen on F11, tells the game
+/// when focus comes and goes, and saves the last frame as a PNG when asked.
+/// </summary>
+public sealed class WindowHost : IDisposable
+{
+    readonly LaunchOptions _options;
+    bool _open;
+    bool _borderless;
+    int _targetFrameRate = -1;
+
+    WindowHost(LaunchOptions options) { _options = options; }
+
+    /// <summary>Opens the window or throws <see cref="DisplayUnavailableException"/>.</summary>
+    public static WindowHost Open(LaunchOptions options)
+    {
+        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+            && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+            throw new DisplayUnavailableException("No display: DISPLAY is not set");
+
+        var host = new WindowHost(options);
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
+        Raylib.InitWindow(options.WindowWidth, options.WindowHeight, "Trailrun");
+        if (!Raylib.IsWindowReady())
+            throw new DisplayUnavailableException("The window could not be opened (no usable display or graphics driver)");
+        host._open = true;
+        Raylib.SetWindowMinSize(LaunchOptions.MinWindowSide, LaunchOptions.MinWindowSide);
+        // Esc pauses the game; only closing the window quits.
+        Raylib.SetExitKey(KeyboardKey.Null);
+        return host;
+    }
+
+    /// <summary>A progress callback that draws the loading screen when start-up runs long.</summary>
+    public Action<float, string> LoadingProgress()
+    {
+        var screen = new LoadingScreen();
+        return screen.Report;
+    }
+
+    /// <summary>
+    /// Runs frames until the window closes, the game quits, <paramref name="stopRequested"/>
+    /// holds, or --frames have been drawn. Returns false when the screenshot could not be saved.
+    /// </summary>
+    public bool Run(World world, FrameStats stats, Func<bool> stopRequested, Action? firstFrameDrawn = null)
+    {
+        using var renderer = new SceneRenderer();
+        var painter = new UiPainter(FontSet.Load(_options.FontPath));
+        var input = new RaylibInputSource();
+        PlatformLinks.UseInput(world, input);
+
+        int limit = _options.Frames ?? int.MaxValue;
+        string? screenshot = _options.ScreenshotPath;
+        bool focused = Raylib.IsWindowFocused();
+        bool saved = screenshot == null;
+        double gameStart = world.Clock.GameTime;
+        long previous = Stopwatch.GetTimestamp();
+        bool first = true;
+
+        while (stats.Frames < limit)
+        {
+            if (Raylib.WindowShouldClose() || PlatformLinks.QuitRequested || stopRequested()) break;
+            stats.BeginFrame();
+            long now = Stopwatch.GetTimestamp();
+            // The first frame has no predecessor; it advances by one nominal frame.
+            float dt = first ? LaunchOptions.DefaultFrameTime : (float)((now - previous) / (double)Stopwatch.Frequency);
+            previous = now;
+
+            if (Raylib.IsKeyPressed(KeyboardKey.F11)) ToggleFullScreen();
+            if (Application.TargetFrameRate != _targetFrameRate) ApplyFrameRate();
+            bool f = Raylib.IsWindowFocused();
+            if (f != focused) { focused = f; PlatformLinks.ReportFocus(f); }
+
+            // The input system asks the source for this frame's devices as the step begins.
+            world.Step(dt);
+
+            bool last = stats.Frames + 1 >= limit;
+            DrawFrame(world, renderer, painter, last && screenshot != null ? screenshot : null, ref saved);
+            stats.EndFrame(renderer.DrawCalls);
+            if (first) { first = false; firstFrameDrawn?.Invoke(); }
+        }
+
+        // Closed early (window closed, quit, Ctrl+C): the picture on screen is still the last frame.
+        if (!saved && screenshot != null && _open && Raylib.IsWindowReady())
+            DrawFrame(world, renderer, painter, screenshot, ref saved);
+        stats.GameSeconds = world.Clock.GameTime - gameStart;
+        return saved;
+    }
+
+    void DrawFrame(World world, SceneRenderer renderer, UiPainter painter, string? screenshot, ref bool saved)
+    {
+        int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
+        Raylib.BeginDrawing();
+        renderer.Draw(world, w, h);
+        painter.Draw(world, w, h);
+        if (screenshot != null)
+        {
+            // Read the frame before the buffers swap: after the swap the back buffer's content is undefined.
+            Rlgl.DrawRenderBatchActive();
+            saved = SaveScreenshot(screenshot);
+        }
+        Raylib.EndDrawing();
+    }
+
+    static bool SaveScreenshot(string path)
+    {
+        var full = Path.GetFullPath(path);
+        try
+        {
+            string? folder = Path.GetDirectoryName(full);
+            if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"--screenshot: cannot create the folder for {full}: {ex.Message}");
+            return false;
+        }
+        // The image library picks the format from the extension, so write a .png beside the
+        // target and move it into place: any name works and a reader never sees half a file.
+        string temp = full + ".part.png";
+        var image = Raylib.LoadImageFromScreen();
+        bool ok;
+        try { ok = Raylib.ExportImage(image, temp); }
+        finally { Raylib.UnloadImage(image); }
+        if (!ok)
+        {
+            Log.Error($"--screenshot: the image could not be written to {full}");
+            TryDelete(temp);
+            return false;
+        }
+        try { File.Move(temp, full, overwrite: true); }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"--screenshot: cannot write {full}: {ex.Message}");
+            TryDelete(temp);
+            return false;
+        }
+        Log.Info($"screenshot saved to {full}");
+        return true;
+    }
+
+    static void TryDelete(string path)
+    {
+        try { File.Delete(path); } catch (Exception ex) when (ex is IOException or UnauthorizedAccessException) { }
+    }
+
+    void ApplyFrameRate()
+    {
+        // Zero or less leaves the pace to vertical sync.
+        _targetFrameRate = Application.TargetFrameRate;
+        Raylib.SetTargetFPS(Math.Max(0, _targetFrameRate));
+    }
+
+    void ToggleFullScreen()
+    {
+        // Borderless full screen keeps the desktop's resolution; an exclusive mode would
+        // switch the monitor to the window's portrait size.
+        Raylib.ToggleBorderlessWindowed();
+        _borderless = !_borderless;
+        Log.Info(_borderless ? "full screen" : "windowed");
+    }
+
+    public void Dispose()
+    {
+        if (!_open) return;
+        _open = false;
+        Raylib.CloseWindow();
+    }
+}

@@ -1,0 +1,21 @@
+namespace Trailrun.Game;
+
+/// <summary>An animal along the track that calls when the runner approaches.</summary>
+public class AnimalSound : Behaviour
+{
+    public float _DistanceAni = 100f;
+    public Transform? _Player;
+    public ClipAnimation? _Ani;
+    public bool _isLoad = false;
+    public SoundObstructController? _SoundObstruct;
+
+    protected override void Start()
+    {
+        // TODO: take the runner's transform and the obstacle sounds.
+    }
+
+    protected override void Update()
+    {
+        // TODO: Playanimal once per approach when the runner comes within _DistanceAni while the object is ahead; re-arm once passed.
+    }
+}

@@ -1,0 +1,26 @@
+namespace Trailrun.Game;
+
+/// <summary>A monkey along the track that cries and drops when the runner approaches.</summary>
+public class MonkeySound : Behaviour
+{
+    public float _DistanceAni = 100f;
+    public Transform? _Player;
+    public ClipAnimation? _Ani;
+    public bool _isLoad = false;
+    public SoundObstructController? _SoundObstruct;
+
+    protected override void Start()
+    {
+        // TODO: take the runner's transform and the obstacle sounds.
+    }
+
+    protected override void Update()
+    {
+        // TODO: play "Down" and PlayMonkey once per approach when the runner comes within _DistanceAni while the object is ahead; re-arm once passed.
+    }
+
+    public void ResetAnim()
+    {
+        // TODO: rewind the animation "Down".
+    }
+}

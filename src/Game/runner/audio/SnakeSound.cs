@@ -1,0 +1,21 @@
+namespace Trailrun.Game;
+
+/// <summary>A snake along the track that hisses when the runner approaches.</summary>
+public class SnakeSound : Behaviour
+{
+    public float _DistanceAni = 100f;
+    public Transform? _Player;
+    public ClipAnimation? _Ani;
+    public bool _isLoad = false;
+    public SoundObstructController? _SoundObstruct;
+
+    protected override void Start()
+    {
+        // TODO: take the runner's transform and the obstacle sounds.
+    }
+
+    protected override void Update()
+    {
+        // TODO: PlaySnake once per approach when the runner comes within _DistanceAni while the object is ahead; re-arm once passed.
+    }
+}

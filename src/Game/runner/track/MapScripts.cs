@@ -1,0 +1,22 @@
+namespace Trailrun.Game;
+
+/// <summary>Describes one patch: its kind, its place in the sequence, its turn zone, pivot and finish marker.</summary>
+public class MapScripts : Behaviour
+{
+    public enum MapType
+    {
+        None = 0,
+        Simple = 1,
+        Mutil = 2,
+        Ro_TT = 3,
+        Ro_TL = 4,
+        Ro_TR = 5,
+    }
+
+    public BoxCollider? _CheckTurnCollider;
+    public SceneObject? _CenterObj;
+    public Transform? _Finish;
+    public MapType _MapType;
+    public int Index;
+    public int Frequence;
+}

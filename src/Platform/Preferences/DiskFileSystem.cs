@@ -1,0 +1,74 @@
+using System.Runtime.InteropServices;
+using System.Text;
+
+namespace Trailrun.Platform;
+
+/// <summary>The real file system behind the preference store.</summary>
+internal sealed class DiskFileSystem : IPreferenceFileSystem
+{
+    public static readonly DiskFileSystem Instance = new();
+
+    public bool FileExists(string path) => File.Exists(path);
+    public long FileLength(string path) => new FileInfo(path).Length;
+    public byte[] ReadAllBytes(string path) => File.ReadAllBytes(path);
+
+    public void WriteNewDurable(string path, ReadOnlySpan<byte> data)
+    {
+        using var fs = new FileStream(path, FileMode.CreateNew, FileAccess.Write, FileShare.None, 4096, FileOptions.None);
+        fs.Write(data);
+        fs.Flush(flushToDisk: true);
+    }
+
+    public void Move(string from, string to) => File.Move(from, to, overwrite: true);
+
+    public void Delete(string path) => File.Delete(path);
+
+    public IEnumerable<string> List(string folder, string pattern) => Directory.EnumerateFiles(folder, pattern);
+
+    public void CreateFolder(string folder) => Directory.CreateDirectory(folder);
+
+    public IDisposable Lock(string path)
+    {
+        // FileShare.None is a real exclusive lock: a sharing lock on Windows, flock() on Unix.
+        var fs = new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
+        try
+        {
+            fs.SetLength(0);
+            var line = Encoding.UTF8.GetBytes($"{Environment.ProcessId}\n");
+            fs.Write(line);
+            fs.Flush();
+        }
+        catch (IOException) { }
+        return fs;
+    }
+
+    public void FlushFolder(string folder)
+    {
+        // Windows commits the rename with the file's metadata; a folder cannot be opened for
+        // flushing there, so only Unix-like systems need this.
+        if (OperatingSystem.IsWindows()) return;
+        try
+        {
+            int fd = Native.open(folder, 0 /* O_RDONLY */);
+            if (fd < 0) return;
+            try { Native.fsync(fd); }
+            finally { Native.close(fd); }
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException or MarshalDirectiveException)
+        {
+            // Without libc the rename still happened; it is merely not yet forced to the disk.
+        }
+    }
+
+    static class Native
+    {
+        [DllImport("libc", SetLastError = true, CharSet = CharSet.Ansi, BestFitMapping = false)]
+        public static extern int open([MarshalAs(UnmanagedType.LPUTF8Str)] string path, int flags);
+
+        [DllImport("libc", SetLastError = true)]
+        public static extern int fsync(int fd);
+
+        [DllImport("libc", SetLastError = true)]
+        public static extern int close(int fd);
+    }
+}

@@ -1,0 +1,302 @@
+using System.Globalization;
+
+namespace Trailrun.Platform;
+
+/// <summary>
+/// Preferences kept in <c>prefs.json</c> in the data folder, saved so that a crash or power loss
+/// at any moment leaves a whole file to load: the new one, the previous one or its backup.
+/// A save writes a fresh temporary file, forces it to the disk, keeps the previous file as
+/// <c>prefs.json.bak</c>, renames the new one over <c>prefs.json</c> and forces the folder entry.
+/// A damaged file is kept aside as <c>prefs.json.bad-&lt;time&gt;</c>. A lock file keeps a second
+/// running copy of the game from writing: that copy keeps its progress in memory and says so.
+/// Nothing here throws at the game: problems are logged and reported through the results.
+/// </summary>
+public sealed class PreferenceStore : IPreferenceStore, IDisposable
+{
+    public const string FileName = "prefs.json";
+    public const string BackupFileName = "prefs.json.bak";
+    public const string LockFileName = "prefs.lock";
+    const string TempPrefix = "prefs.json.tmp-";
+
+    readonly PreferenceTable _table = new();
+    readonly IPreferenceFileSystem _fs;
+    readonly Func<DateTime> _now;
+    readonly List<string> _keptAside = new();
+    IDisposable? _lock;
+    long _savedVersion;
+    // Only a file this store loaded or wrote may become the backup; an unreadable one left in
+    // place must never push the good backup out.
+    bool _mainIsOurs;
+    int _tempCounter;
+    string? _lastFailure;
+
+    PreferenceStore(string folder, IPreferenceFileSystem fs, Func<DateTime> now)
+    {
+        Folder = folder;
+        FilePath = Path.Combine(folder, FileName);
+        BackupPath = Path.Combine(folder, BackupFileName);
+        _fs = fs;
+        _now = now;
+    }
+
+    /// <summary>Opens (or starts) the store in <paramref name="folder"/>. Never throws.</summary>
+    public static PreferenceStore Open(string folder) => Open(folder, DiskFileSystem.Instance, null);
+
+    internal static PreferenceStore Open(string folder, IPreferenceFileSystem fs, Func<DateTime>? now)
+    {
+        var store = new PreferenceStore(Path.GetFullPath(folder), fs, now ?? (() => DateTime.Now));
+        store.Start();
+        return store;
+    }
+
+    public string Folder { get; }
+    public string FilePath { get; }
+    public string BackupPath { get; }
+
+    /// <summary>Where the starting values came from.</summary>
+    public PreferenceLoadSource LoadedFrom { get; private set; }
+
+    /// <summary>Damaged files moved aside while opening (full paths).</summary>
+    public IReadOnlyList<string> KeptAside => _keptAside;
+
+    /// <summary>True when this copy never writes: another copy holds the store, or the folder is unusable.</summary>
+    public bool InMemoryOnly { get; private set; }
+
+    public bool IsPersistent => !InMemoryOnly;
+
+    public string? Notice { get; private set; }
+
+    /// <summary>True when the latest save failed (the file on disk is the one before).</summary>
+    public bool LastSaveFailed { get; private set; }
+
+    /// <summary>What went wrong in the latest failed save.</summary>
+    public string? LastError { get; private set; }
+
+    public int Count => _table.Count;
+
+    /// <summary>False once disposed (a file store's saves then fail).</summary>
+    public bool IsOpen => _lock != null || InMemoryOnly;
+
+    // ---------------------------------------------------------------- values
+
+    // Keys are cleaned like string values, so a key the file could not hold still finds its value.
+    public bool TryGetValue(string key, out PreferenceValue value) => _table.TryGetValue(PreferenceValue.CleanText(key), out value);
+    public void SetValue(string key, PreferenceValue value) => _table.Set(PreferenceValue.CleanText(key), value);
+    public bool HasKey(string key) => _table.ContainsKey(PreferenceValue.CleanText(key));
+    public void DeleteKey(string key) => _table.Remove(PreferenceValue.CleanText(key));
+    public void DeleteAll() => _table.Clear();
+
+    // ---------------------------------------------------------------- opening
+
+    void Start()
+    {
+        try { _fs.CreateFolder(Folder); }
+        catch (Exception e)
+        {
+            GoMemoryOnly($"The data folder {Folder} cannot be used ({e.Message}): progress is kept in memory only and will not be saved.");
+            return;
+        }
+
+        try { _lock = _fs.Lock(Path.Combine(Folder, LockFileName)); }
+        catch (IOException)
+        {
+            // Another copy is running. Start from what it last saved, but never write.
+            InMemoryOnly = true;
+            Load(readOnly: true);
+            GoMemoryOnly("Another copy of Trailrun is using this data folder: progress in this copy is kept in memory only and will not be saved.");
+            return;
+        }
+        catch (Exception e)
+        {
+            InMemoryOnly = true;
+            Load(readOnly: true);
+            GoMemoryOnly($"The data folder {Folder} cannot be locked ({e.Message}): progress is kept in memory only and will not be saved.");
+            return;
+        }
+
+        RemoveStaleTemporaries();
+        Load(readOnly: false);
+    }
+
+    void GoMemoryOnly(string notice)
+    {
+        InMemoryOnly = true;
+        Notice = notice;
+        Log.Warning("preferences: " + notice);
+    }
+
+    void Load(bool readOnly)
+    {
+        var main = TryLoad(FilePath, readOnly, out var entries);
+        if (main == FileState.Good)
+        {
+            _table.ReplaceWith(entries);
+            LoadedFrom = PreferenceLoadSource.Main;
+            _mainIsOurs = true;
+        }
+        else
+        {
+            var backup = TryLoad(BackupPath, readOnly, out entries);
+            if (backup == FileState.Good)
+            {
+                _table.ReplaceWith(entries);
+                LoadedFrom = PreferenceLoadSource.Backup;
+                Log.Warning($"preferences: {FileName} {(main == FileState.Missing ? "is missing" : "could not be used")}; loaded the backup {BackupFileName}");
+            }
+            else if (main == FileState.Missing && backup == FileState.Missing)
+            {
+                LoadedFrom = PreferenceLoadSource.New;
+            }
+            else
+            {
+                LoadedFrom = PreferenceLoadSource.Defaults;
+                Log.Warning("preferences: no intact preferences file; starting from defaults");
+            }
+            // A main file still in place (unreadable, could not be moved) is not ours to back up.
+            _mainIsOurs = false;
+        }
+        _savedVersion = _table.Version;
+    }
+
+    enum FileState { Missing, Good, Bad }
+
+    FileState TryLoad(string path, bool readOnly, out List<KeyValuePair<string, PreferenceValue>> entries)
+    {
+        entries = new List<KeyValuePair<string, PreferenceValue>>();
+        string problem;
+        try
+        {
+            if (!_fs.FileExists(path)) return FileState.Missing;
+            if (_fs.FileLength(path) > PreferenceFile.MaxBytes) problem = "far too large";
+            else if (PreferenceFile.TryParse(_fs.ReadAllBytes(path), out entries, out problem)) return FileState.Good;
+        }
+        catch (Exception e)
+        {
+            problem = "unreadable: " + e.Message;
+        }
+        if (readOnly)
+        {
+            Log.Warning($"preferences: {Path.GetFileName(path)} is damaged ({problem}); not used");
+            return FileState.Bad;
+        }
+        string aside = AsideName(path);
+        try
+        {
+            _fs.Move(path, aside);
+            _keptAside.Add(aside);
+            Log.Warning($"preferences: {Path.GetFileName(path)} is damaged ({problem}); kept aside as {Path.GetFileName(aside)}");
+        }
+        catch (Exception e)
+        {
+            Log.Warning($"preferences: {Path.GetFileName(path)} is damaged ({problem}) and could not be moved aside ({e.Message})");
+        }
+        return FileState.Bad;
+    }
+
+    string AsideName(string path)
+    {
+        string stamp = _now().ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
+        string name = $"{path}.bad-{stamp}";
+        for (int n = 2; SafeExists(name); n++) name = $"{path}.bad-{stamp}-{n}";
+        return name;
+    }
+
+    bool SafeExists(string path)
+    {
+        try { return _fs.FileExists(path); }
+        catch (Exception) { return false; }
+    }
+
+    void RemoveStaleTemporaries()
+    {
+        // We hold the lock, so any temporary file is left over from a copy that died mid-save.
+        try
+        {
+            foreach (var f in _fs.List(Folder, TempPrefix + "*"))
+            {
+                try { _fs.Delete(f); } catch (Exception) { }
+            }
+        }
+        catch (Exception) { }
+    }
+
+    // ---------------------------------------------------------------- saving
+
+    /// <summary>
+    /// Writes the values out if anything changed. True when they are on disk (or this copy is
+    /// memory-only by design, as <see cref="Notice"/> says); false when the write failed, in
+    /// which case the previous file and the values in memory are untouched.
+    /// </summary>
+    public bool Save()
+    {
+        if (InMemoryOnly) return true;
+        if (_lock == null) return Fail("closed", "the store is closed");
+        long version = _table.Version;
+        if (version == _savedVersion && _mainIsOurs && !LastSaveFailed) return true;
+
+        byte[] bytes;
+        try { bytes = PreferenceFile.Serialize(_table.Sorted()); }
+        catch (Exception e) { return Fail("encode " + e.GetType().Name, "could not encode the values: " + e.Message); }
+
+        string temp = Path.Combine(Folder, $"{TempPrefix}{Environment.ProcessId}-{++_tempCounter}");
+        try { _fs.WriteNewDurable(temp, bytes); }
+        catch (Exception e)
+        {
+            TryDelete(temp);
+            return Fail($"write {e.GetType().Name} {e.HResult}", $"could not write {FileName}: {e.Message}");
+        }
+
+        bool movedMain = false;
+        try
+        {
+            if (_mainIsOurs && _fs.FileExists(FilePath))
+            {
+                _fs.Move(FilePath, BackupPath);
+                movedMain = true;
+            }
+            _fs.Move(temp, FilePath);
+        }
+        catch (Exception e)
+        {
+            // Put the previous file back where the loader looks first.
+            if (movedMain)
+            {
+                try { if (!_fs.FileExists(FilePath)) _fs.Move(BackupPath, FilePath); } catch (Exception) { }
+            }
+            TryDelete(temp);
+            return Fail($"replace {e.GetType().Name} {e.HResult}", $"could not replace {FileName}: {e.Message}");
+        }
+
+        try { _fs.FlushFolder(Folder); } catch (Exception) { }
+        _mainIsOurs = true;
+        _savedVersion = version;
+        if (LastSaveFailed) Log.Info("preferences: saved again");
+        LastSaveFailed = false;
+        LastError = null;
+        _lastFailure = null;
+        return true;
+    }
+
+    bool Fail(string kind, string message)
+    {
+        LastSaveFailed = true;
+        LastError = message;
+        // The game saves after every change; one line per kind of trouble is enough (the
+        // messages name a fresh temporary file each time, so they are not compared).
+        if (kind != _lastFailure) Log.Error($"preferences: progress not saved: {message}");
+        _lastFailure = kind;
+        return false;
+    }
+
+    void TryDelete(string path)
+    {
+        try { if (_fs.FileExists(path)) _fs.Delete(path); } catch (Exception) { }
+    }
+
+    /// <summary>Releases the lock; later saves fail. Values stay readable.</summary>
+    public void Dispose()
+    {
+        _lock?.Dispose();
+        _lock = null;
+    }
+}

@@ -1,0 +1,222 @@
+using System.Text.Json;
+using Trailrun.Platform;
+
+namespace Trailrun.Desktop.Tests;
+
+/// <summary>The real entry point, run in-process (headless) and as a child process.</summary>
+[Collection("World")]
+public sealed class ProgramTests : IDisposable
+{
+    readonly TempFolder _dir = new();
+
+    public ProgramTests()
+    {
+        SceneCatalog.GameRegistration = null;
+        SceneCatalog.StartAutoplay = null;
+        RunReport.RunProvider = null;
+    }
+
+    public void Dispose()
+    {
+        SceneCatalog.GameRegistration = null;
+        SceneCatalog.StartAutoplay = null;
+        RunReport.RunProvider = null;
+        _dir.Dispose();
+    }
+
+    (int Code, string Out, string Err) Run(params string[] args)
+    {
+        var output = new StringWriter();
+        var errors = new StringWriter();
+        bool echo = Log.EchoToConsole;
+        Log.EchoToConsole = false;
+        try
+        {
+            int code = Program.Run(args, output, errors);
+            return (code, output.ToString(), errors.ToString());
+        }
+        finally { Log.EchoToConsole = echo; }
+    }
+
+    string[] Headless(params string[] more)
+    {
+        var args = new List<string> { "--headless", "--data-dir", _dir.Path };
+        args.AddRange(more);
+        return args.ToArray();
+    }
+
+    static JsonElement ReadJson(string path) => JsonDocument.Parse(File.ReadAllText(path)).RootElement;
+
+    [Fact]
+    public void AHeadlessRunWritesTheReport()
+    {
+        string report = _dir.File("out/nested/r.json");
+        var (code, _, err) = Run(Headless("--frames", "120", "--frame-time", "0.02", "--seed", "5", "--report", report));
+        Assert.True(code == 0, err);
+
+        var r = ReadJson(report);
+        Assert.Equal("headless", r.GetProperty("mode").GetString());
+        Assert.Equal("Fixture", r.GetProperty("scene").GetString());
+        Assert.Equal(5, r.GetProperty("seed").GetInt32());
+        Assert.Equal(120, r.GetProperty("frames").GetInt32());
+        Assert.Equal(2.4, r.GetProperty("gameSeconds").GetDouble(), 3);
+        var ft = r.GetProperty("frameTimeMs");
+        double p50 = ft.GetProperty("p50").GetDouble(), p95 = ft.GetProperty("p95").GetDouble(),
+            p99 = ft.GetProperty("p99").GetDouble(), max = ft.GetProperty("max").GetDouble();
+        Assert.True(0 <= p50 && p50 <= p95 && p95 <= p99 && p99 <= max, $"{p50} {p95} {p99} {max}");
+        Assert.Equal(0, r.GetProperty("drawCallsPerFrame").GetProperty("average").GetDouble());
+        Assert.Equal(0, r.GetProperty("drawCallsPerFrame").GetProperty("max").GetInt32());
+        Assert.True(r.GetProperty("bytesAllocatedPerFrame").GetDouble() >= 0);
+        Assert.False(r.TryGetProperty("run", out _), "no run figures without a provider");
+        Assert.Equal(5, GameRandom.CurrentSeed);
+
+        string log = File.ReadAllText(_dir.File("trailrun.log"));
+        Assert.Contains("scene 'Fixture' loaded", log);
+    }
+
+    [Fact]
+    public void WithoutFramesAHeadlessRunLastsAMinuteOfGameTime()
+    {
+        string report = _dir.File("r.json");
+        Assert.Equal(0, Run(Headless("--report", report)).Code);
+        var r = ReadJson(report);
+        Assert.Equal(LaunchOptions.DefaultHeadlessFrames, r.GetProperty("frames").GetInt32());
+        Assert.Equal(60, r.GetProperty("gameSeconds").GetDouble(), 2);
+    }
+
+    [Fact]
+    public void TheGameFillsTheRunSection()
+    {
+        RunReport.RunProvider = _ => new RunFigures { Distance = 1234.5, Score = 98765, Coins = 321, Gems = 4, Deaths = 1 };
+        string report = _dir.File("r.json");
+        Assert.Equal(0, Run(Headless("--frames", "3", "--report", report)).Code);
+        var run = ReadJson(report).GetProperty("run");
+        Assert.Equal(1234.5, run.GetProperty("distance").GetDouble());
+        Assert.Equal(98765, run.GetProperty("score").GetInt64());
+        Assert.Equal(321, run.GetProperty("coins").GetInt32());
+        Assert.Equal(4, run.GetProperty("gems").GetInt32());
+        Assert.Equal(1, run.GetProperty("deaths").GetInt32());
+    }
+
+    [Fact]
+    public void AFailingRunProviderStillLeavesAReport()
+    {
+        RunReport.RunProvider = _ => throw new InvalidOperationException("no runner");
+        string report = _dir.File("r.json");
+        Assert.Equal(0, Run(Headless("--frames", "3", "--report", report)).Code);
+        var r = ReadJson(report);
+        Assert.Equal(3, r.GetProperty("frames").GetInt32());
+        Assert.False(r.TryGetProperty("run", out _));
+    }
+
+    [Fact]
+    public void TheRunnerIsTheDefaultSceneOnceTheGameRegistersIt()
+    {
+        var progress = new List<float>();
+        SceneCatalog.GameRegistration = (world, report) =>
+        {
+            report(0.5f, "meshes");
+            progress.Add(0.5f);
+            world.Scenes.Register("Home", 0, _ => { });
+            world.Scenes.Register("Runner", 13, w => new SceneObject("RunnerRoot"));
+        };
+        string report = _dir.File("r.json");
+        Assert.Equal(0, Run(Headless("--frames", "2", "--report", report)).Code);
+        Assert.Equal("Runner", ReadJson(report).GetProperty("scene").GetString());
+        Assert.Single(progress);
+    }
+
+    [Theory]
+    [InlineData("Fixture")]
+    [InlineData("fixture")]
+    [InlineData("100")]
+    public void TheSceneIsChosenByNameOrIndex(string scene)
+    {
+        SceneCatalog.GameRegistration = (world, _) => world.Scenes.Register("Runner", 13, _ => { });
+        string report = _dir.File("r.json");
+        Assert.Equal(0, Run(Headless("--frames", "1", "--scene", scene, "--report", report)).Code);
+        Assert.Equal("Fixture", ReadJson(report).GetProperty("scene").GetString());
+    }
+
+    [Theory]
+    [InlineData("Nowhere")]
+    [InlineData("57")]
+    public void AnUnknownSceneListsTheKnownOnes(string scene)
+    {
+        var (code, _, err) = Run(Headless("--frames", "1", "--scene", scene));
+        Assert.Equal(Program.ExitUsage, code);
+        Assert.Contains($"'{scene}'", err);
+        Assert.Contains("100 Fixture", err);
+    }
+
+    [Theory]
+    [InlineData("--frames", "--frames", "abc")]
+    [InlineData("--window", "--window", "12x34")]
+    [InlineData("--frame-time", "--headless", "--frame-time", "2")]
+    [InlineData("--unknown", "--unknown")]
+    public void ABadCommandLineExitsWithTwoAndTheUsage(string named, params string[] args)
+    {
+        var (code, output, err) = Run(args);
+        Assert.Equal(2, code);
+        Assert.Contains(named, err);
+        Assert.Contains("Usage:", err);
+        Assert.Equal("", output);
+    }
+
+    [Fact]
+    public void HelpPrintsTheUsageAndSucceeds()
+    {
+        var (code, output, err) = Run("--help");
+        Assert.Equal(0, code);
+        Assert.Contains("Usage:", output);
+        Assert.Contains("--frame-time", output);
+        Assert.Equal("", err);
+    }
+
+    [Fact]
+    public void AFailureIsOneLineOnTheConsoleAndATraceInTheLog()
+    {
+        SceneCatalog.GameRegistration = (_, _) => throw new InvalidOperationException("the patch table is empty");
+        var (code, _, err) = Run(Headless("--frames", "1"));
+        Assert.Equal(Program.ExitFailure, code);
+        Assert.Contains("the patch table is empty", err);
+        Assert.Single(err.TrimEnd().Split('\n'));
+        Assert.DoesNotContain(" at ", err);
+        string log = File.ReadAllText(_dir.File("trailrun.log"));
+        Assert.Contains("the patch table is empty", log);
+        Assert.Contains(" at ", log);
+    }
+
+    [Fact]
+    public void AutoplayStartsTheGamesPlayer()
+    {
+        World? played = null;
+        SceneCatalog.StartAutoplay = w => played = w;
+        Assert.Equal(0, Run(Headless("--frames", "1", "--autoplay")).Code);
+        Assert.NotNull(played);
+        Assert.Equal("Fixture", played!.Scenes.Active?.Name);
+    }
+
+    [Fact]
+    public void WithoutADisplayTheWindowRunSaysWhatToDo()
+    {
+        var env = new Dictionary<string, string?> { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null };
+        var run = DesktopProcess.Run(new[] { "--frames", "1", "--data-dir", _dir.Path }, onScreen: false, TimeSpan.FromSeconds(30), env);
+        Assert.Equal(Program.ExitNoDisplay, run.ExitCode);
+        Assert.Contains("xvfb-run", run.Errors);
+        Assert.Contains("--headless", run.Errors);
+        Assert.DoesNotContain(" at ", run.Errors);
+    }
+
+    [Fact]
+    public void AnUnwritableReportFailsCleanlyInTheRealProcess()
+    {
+        // The report path is an existing folder: writing it fails at the very end of the run.
+        var run = DesktopProcess.Run(new[] { "--headless", "--frames", "2", "--data-dir", _dir.Path, "--report", _dir.Path },
+            onScreen: false, TimeSpan.FromSeconds(30));
+        Assert.Equal(Program.ExitFailure, run.ExitCode);
+        Assert.Contains("trailrun:", run.Errors);
+        Assert.DoesNotContain(" at ", run.Errors);
+        Assert.Contains(" at ", File.ReadAllText(_dir.File("trailrun.log")));
+    }
+}

@@ -1,0 +1,38 @@
+using System.Numerics;
+using Trailrun.Platform;
+using Trailrun.Platform.Tests.UI;
+
+namespace Trailrun.Platform.Tests.Input;
+
+[Collection("World")]
+public class InputAllocationTests
+{
+    [Fact]
+    public void SteadyFramesWithTouchesKeysAndAHoveredCanvasAllocateNothing()
+    {
+        var f = new UiFixture();
+        for (int i = 0; i < 20; i++) f.ButtonWidget("b" + i, null, new Vector2(0, i * 30 - 300), new Vector2(200, 20));
+        var label = f.Widget("label", null, Vector2.Zero, new Vector2(300, 60)).AddComponent<Text>();
+        label.Value = "Điểm";
+        f.Script.PressKey(KeyCode.D);
+        f.Script.Tilt(0.3f);
+        f.Script.PointerAt(new Vector2(360, 640));
+
+        void Play(int frames)
+        {
+            for (int i = 0; i < frames; i++)
+            {
+                if (f.Script.IsIdle) { f.Script.Swipe(GestureDirection.Up); f.Script.Tap(2); }
+                f.Host.Step();
+                _ = f.World.Ui.Layout(720, 1280);
+                _ = Platform.Input.GetAxis("Horizontal");
+            }
+        }
+
+        Play(120);   // warm up: buffers grow, first-call caches fill
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Play(300);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.Equal(0, allocated);
+    }
+}
