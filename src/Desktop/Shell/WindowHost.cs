@@ -21,9 +21,7 @@ public sealed class WindowHost : IDisposable
     /// <summary>Opens the window or throws <see cref="DisplayUnavailableException"/>.</summary>
     public static WindowHost Open(LaunchOptions options)
     {
-        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
-            && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
-            throw new DisplayUnavailableException("No display: DISPLAY is not set");
+        if (DisplayProbe.Problem() is { } problem) throw new DisplayUnavailableException(problem);
 
         var host = new WindowHost(options);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);

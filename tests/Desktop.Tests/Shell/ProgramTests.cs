@@ -197,10 +197,13 @@ public sealed class ProgramTests : IDisposable
         Assert.Equal("Fixture", played!.Scenes.Active?.Name);
     }
 
-    [Fact]
-    public void WithoutADisplayTheWindowRunSaysWhatToDo()
+    [Theory]
+    [InlineData(null)]
+    [InlineData(":9999")]
+    public void WithoutADisplayTheWindowRunSaysWhatToDo(string? display)
     {
-        var env = new Dictionary<string, string?> { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null };
+        // An unreachable display used to crash inside the window library; it must get the same message.
+        var env = new Dictionary<string, string?> { ["DISPLAY"] = display, ["WAYLAND_DISPLAY"] = null };
         var run = DesktopProcess.Run(new[] { "--frames", "1", "--data-dir", _dir.Path }, onScreen: false, TimeSpan.FromSeconds(30), env);
         Assert.Equal(Program.ExitNoDisplay, run.ExitCode);
         Assert.Contains("xvfb-run", run.Errors);

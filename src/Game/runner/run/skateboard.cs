@@ -1,3 +1,6 @@
+// The class keeps the lower-case name the scenes know it by.
+#pragma warning disable CS8981
+
 namespace Trailrun.Game;
 
 /// <summary>A skateboard that rolls out when the runner approaches.</summary>

@@ -7,7 +7,8 @@ public class AdsControllerScript : Behaviour
 
     protected override void Start()
     {
-        // TODO: instance = this; initialise, request the banner, load interstitial, video and rewarded video, show the banner at the top.
+        instance = this;
+        // TODO: initialise, request the banner, load interstitial, video and rewarded video, show the banner at the top.
     }
 
     protected override void OnEnable()
