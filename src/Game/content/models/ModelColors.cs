@@ -37,7 +37,7 @@ public static class ModelColors
     // Pickups.
     public static readonly Color Gold = Color.FromHex("#FFC928");
     public static readonly Color GoldLight = Color.FromHex("#FFE680");
-    public static readonly Color GoldDark = Color.FromHex("#E59A0E");
+    public static readonly Color GoldDark = Color.FromHex("#F2AA1C");
     public static readonly Color Ruby = Color.FromHex("#FF3D8B");
     public static readonly Color RubyLight = Color.FromHex("#FFA3C8");
     public static readonly Color GemBlue = Color.FromHex("#39D4FF");

@@ -100,7 +100,7 @@ internal static class CreatureSounds
             {
                 Wave = Waveform.Saw, Frequency = 1300f * pitch[k], EndFrequency = 850f * pitch[k], Start = at[k], Duration = 0.18f,
                 Volume = 0.35f, Envelope = Envelope.Adsr(0.01f, 0.1f, 0.6f, 0.05f), VibratoDepth = 0.6f, VibratoRate = 30f,
-                Filter = NoiseFilter.BandPass, Cutoff = 1400f,
+                Filter = NoiseFilter.BandPass, Cutoff = 1000f,
             });
             r.Noise(at[k], 0.15f, 0.12f, Envelope.Adsr(0.01f, 0.1f, 0.4f, 0.04f), NoiseFilter.BandPass, 2500f, seed: 260 + k);
         }

@@ -29,13 +29,13 @@ internal static class FlightSounds
         });
         r.Bassline(chords, bar, "1...5...", eighth, new SynthLayer
         {
-            Wave = Waveform.Triangle, Duration = 0.9f, Volume = 0.3f, Envelope = Envelope.Adsr(0.01f, 0.5f, 0.4f, 0.2f),
+            Wave = Waveform.Triangle, Duration = 0.9f, Volume = 0.2f, Envelope = Envelope.Adsr(0.01f, 0.5f, 0.4f, 0.2f),
         }, floor: 33);
         r.Arpeggio(chords, bar, "13583585", eighth, new SynthLayer
         {
             Wave = Waveform.Triangle, Duration = 0.12f, Volume = 0.05f, Envelope = Envelope.Pluck(0.2f),
         }, floor: 69);
-        r.Drums("x...x...", chords.Length, eighth, Kick(0.35f));
+        r.Drums("x...x...", chords.Length, eighth, Kick(0.22f));
         r.Drums("oxoxoxox", chords.Length, eighth, Shaker());
         return r;
     }
@@ -81,7 +81,7 @@ internal static class FlightSounds
             Filter = NoiseFilter.LowPass, Cutoff = 2500f,
         }, floor: 76, fromBar: 4);
         int bars = chords.Length;
-        r.Drums("x.x.x.x.", bars, eighth, Kick(0.5f));
+        r.Drums("x.x.x.x.", bars, eighth, Kick(0.4f));
         r.Drums("..x...x.", bars - 1, eighth, SnareNoise());
         r.Drums("..x...x.", bars - 1, eighth, SnareBody());
         r.Pattern("..x.xxxx", eighth, SnareNoise(), (bars - 1) * bar);

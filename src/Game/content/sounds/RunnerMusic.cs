@@ -24,7 +24,7 @@ internal static class RunnerMusic
 
         var lead = new SynthLayer
         {
-            Duty = 0.3f, Filter = NoiseFilter.LowPass, Cutoff = 2800f, VibratoDepth = 0.08f, VibratoRate = 5f,
+            Duty = 0.3f, Filter = NoiseFilter.LowPass, Cutoff = 2800f,
         };
         r.Melody(Waveform.Square,
             "F#4:0.5 A4:0.5 D5 C#5:0.5 D5:0.5 A4 " +
@@ -56,7 +56,7 @@ internal static class RunnerMusic
         }, floor: 79, fromBar: 4);
 
         int bars = chords.Length;
-        r.Drums("x...x.o.", bars, eighth, Kick(0.5f));
+        r.Drums("x...x.o.", bars, eighth, Kick(0.38f));
         r.Drums("..x...x.", bars - 1, eighth, SnareNoise());
         r.Drums("..x...x.", bars - 1, eighth, SnareBody());
         // A little fill into the top of the loop.
@@ -104,24 +104,25 @@ internal static class RunnerMusic
     {
         const float length = 16f;
         var r = new ClipRecipe("SnowSound", length, loop: true) { Peak = 0.5f };
-        r.Bed(0.32f, NoiseFilter.BandPass, 500f, seed: 300, endCutoff: 1000f);
-        r.Bed(0.05f, NoiseFilter.HighPass, 5000f, seed: 320, offset: 2f);
+        r.Bed(0.2f, NoiseFilter.LowPass, 450f, seed: 300, endCutoff: 800f);
+        r.Bed(0.012f, NoiseFilter.HighPass, 5000f, seed: 320, offset: 2f);
         for (int g = 0; g < 4; g++)
         {
+            // Each gust swells through a band of air and whistles faintly over the snow.
             bool rising = g % 2 == 0;
-            r.Noise(1f + g * 4f, 2.6f, 0.22f, Envelope.Adsr(1.6f, 0.5f, 0.6f, 1.8f), NoiseFilter.BandPass,
-                rising ? 700f : 1700f, rising ? 1700f : 650f, 340 + g);
+            float at = 1f + g * 4f;
+            var gust = Envelope.Adsr(1.6f, 0.5f, 0.6f, 1.8f);
+            r.Noise(at, 2.6f, 0.14f, gust, NoiseFilter.BandPass, rising ? 600f : 1300f, rising ? 1300f : 550f, 340 + g);
+            r.Tone(Waveform.Sine, rising ? 620f : 900f, at, 2.6f, 0.012f, gust, rising ? 880f : 640f);
         }
 
         var chords = Chords("E C#m A B");
         float bar = length / chords.Length;
-        var pad = new SynthLayer { Wave = Waveform.Sine, Volume = 0.05f, Envelope = Envelope.Adsr(1.2f, 0.5f, 0.8f, 1.6f) };
+        var pad = new SynthLayer { Wave = Waveform.Sine, Volume = 0.075f, Envelope = Envelope.Adsr(1.2f, 0.5f, 0.8f, 1.6f) };
         r.Pads(chords, bar, pad, floor: 64);
-        var air = pad.Clone();
-        air.Volume = 0.018f;
-        air.VibratoDepth = 0.06f;
-        air.VibratoRate = 4f;
-        r.Pads(chords, bar, air, floor: 76);
+        // A faint voice two octaves over each chord's root: air above the pad.
+        for (int c = 0; c < chords.Length; c++)
+            r.Tone(Waveform.Triangle, Hz(Above(chords[c].Root, 76)), c * bar, bar, 0.03f, Envelope.Adsr(1.2f, 0.5f, 0.8f, 1.6f));
 
         int[] ice = { 88, 90, 92, 95, 97, 95, 92, 88 };
         for (int i = 0; i < ice.Length; i++)
@@ -137,8 +138,8 @@ internal static class RunnerMusic
     {
         const float length = 12f;
         var r = new ClipRecipe("Bird", length, loop: true) { Peak = 0.8f };
-        r.Bed(0.2f, NoiseFilter.LowPass, 380f, seed: 500);
-        r.Bed(0.045f, NoiseFilter.HighPass, 3000f, seed: 520, offset: 1.5f);
+        r.Bed(0.12f, NoiseFilter.LowPass, 380f, seed: 500);
+        r.Bed(0.012f, NoiseFilter.HighPass, 3000f, seed: 520, offset: 1.5f);
 
         const int phrases = 12;
         for (int p = 0; p < phrases; p++)
@@ -192,15 +193,15 @@ internal static class RunnerMusic
     static ClipRecipe Water(string name, float length, float peak, int bubblesPerSecond, float lowHz, float highHz, int seed)
     {
         var r = new ClipRecipe(name, length, loop: true) { Peak = peak };
+        // The rush of the water is mostly low; the high bands are kept faint so it does not hiss.
         r.Bed(0.28f, NoiseFilter.LowPass, lowHz, seed: seed);
-        r.Bed(0.2f, NoiseFilter.BandPass, lowHz * 2.4f, seed: seed + 10, offset: length * 0.2f);
-        r.Bed(0.12f, NoiseFilter.BandPass, lowHz * 6f, seed: seed + 20, offset: length * 0.4f);
-        r.Bed(0.04f, NoiseFilter.HighPass, 6000f, seed: seed + 30, offset: length * 0.6f);
+        r.Bed(0.1f, NoiseFilter.BandPass, lowHz * 2.4f, seed: seed + 10, offset: length * 0.2f);
+        r.Bed(0.035f, NoiseFilter.BandPass, lowHz * 6f, seed: seed + 20, offset: length * 0.4f);
         int bubbles = (int)(length * bubblesPerSecond);
         for (int i = 0; i < bubbles; i++)
         {
             float at = (i + Scatter(i, seed + 1)) * length / bubbles;
-            r.Bubble(at, Between(i, seed + 2, lowHz, highHz), Between(i, seed + 3, 0.03f, 0.11f));
+            r.Bubble(at, Between(i, seed + 2, lowHz, highHz), Between(i, seed + 3, 0.06f, 0.2f));
         }
         return r;
     }

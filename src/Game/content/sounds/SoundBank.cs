@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Diagnostics;
 
 namespace Trailrun.Game;
@@ -31,23 +32,20 @@ internal sealed class SoundBank
             new float[(int)(SilentLength * SoundSynth.DefaultSampleRate)]);
 
         var watch = Stopwatch.StartNew();
-        AudioClip[] built;
-        try { built = SoundSynth.BuildAll(recipes); }
-        catch (Exception ex)
+        var built = new AudioClip[recipes.Count];
+        // One clip per hand-out, longest recipes first in the list: a split into ranges would
+        // let one core build two long loops one after the other while the rest sit idle.
+        var order = Partitioner.Create(Enumerable.Range(0, recipes.Count), EnumerablePartitionerOptions.NoBuffering);
+        Parallel.ForEach(order, i =>
         {
-            // One bad recipe must not cost the game every sound: build the rest one by one.
-            Log.Warning($"{bank}: building the sounds together failed ({ex.Message}); building them one by one");
-            built = new AudioClip[recipes.Count];
-            for (int i = 0; i < recipes.Count; i++)
+            try { built[i] = SoundSynth.Build(recipes[i]); }
+            catch (Exception ex)
             {
-                try { built[i] = SoundSynth.Build(recipes[i]); }
-                catch (Exception one)
-                {
-                    Log.Warning($"{bank}: sound '{recipes[i].Name}' could not be made and stays silent ({one.Message})");
-                    built[i] = new AudioClip(recipes[i].Name, SoundSynth.DefaultSampleRate, (float[])_silence.Samples.Clone());
-                }
+                // One bad recipe must not cost the game every other sound.
+                Log.Warning($"{bank}: sound '{recipes[i].Name}' could not be made and stays silent ({ex.Message})");
+                built[i] = new AudioClip(recipes[i].Name, SoundSynth.DefaultSampleRate, new float[_silence.Samples.Length]);
             }
-        }
+        });
         watch.Stop();
         BuildSeconds = (float)watch.Elapsed.TotalSeconds;
 

@@ -10,11 +10,13 @@ public class Anim : Behaviour
     protected override void Start()
     {
         instance = this;
-        // TODO: take the own clip animation.
+        anim = GetComponent<ClipAnimation>();
     }
 
     public void PlayAnim()
     {
-        // TODO: cross-fade the clip animation to "Down".
+        // Called at every run start, possibly before this piece has started in a fresh scene.
+        anim ??= GetComponent<ClipAnimation>();
+        anim?.CrossFade("Down", 0.3f);
     }
 }

@@ -11,16 +11,35 @@ public class AttackEnemy : Behaviour
 
     protected override void Start()
     {
-        // TODO: take the runner's transform, the own clip animation and the obstacle sounds.
+        _Player = RunnerLookup.Find(World);
+        _Ani = GetComponent<ClipAnimation>();
+        _SoundObstruct = SoundObstructController.instance;
     }
 
     protected override void Update()
     {
-        // TODO: fire the "Down" clip with the tree-jump sound when the runner comes within _DistanceAni while still ahead; re-arm and rewind 0.5 s later once passed.
+        _Player ??= RunnerLookup.Find(World);
+        if (_Player == null || _Ani == null) return;
+
+        if (ProximityHazard.InReach(Transform, _Player, _DistanceAni) && !_isLoad && !_Ani.IsPlaying(ProximityHazard.Down))
+        {
+            _isLoad = true;
+            // The lunge keeps the pace its clip was made with.
+            ProximityHazard.PlayDown(_Ani, float.NaN);
+            _SoundObstruct = ProximityHazard.Sound(_SoundObstruct);
+            _SoundObstruct?.PlayTreeJump(true);
+            return;
+        }
+        if (ProximityHazard.Passed(Transform, _Player))
+        {
+            // Re-armed for its next placement; back in its lair half a second later.
+            _isLoad = false;
+            if (!IsInvoking(nameof(ResetAnim))) Invoke(nameof(ResetAnim), 0.5f);
+        }
     }
 
     public void ResetAnim()
     {
-        // TODO: rewind the clip "Down" to its start.
+        _Ani?.Rewind(ProximityHazard.Down);
     }
 }

@@ -5,6 +5,10 @@ public class BulletScript : Behaviour
 {
     protected override void OnCollisionEnter(Collision collision)
     {
-        // TODO: on "enemy": log "collision", destroy the other object, hide this one.
+        if (collision.SceneObject.Tag != "enemy") return;
+        Log.Info("collision");
+        SceneObject.Destroy(collision.SceneObject);
+        // Spent: hidden rather than destroyed, so a pool may hand it out again.
+        SceneObject.SetActive(false);
     }
 }

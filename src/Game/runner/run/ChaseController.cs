@@ -28,6 +28,10 @@ public class ChaseController : Behaviour
     public Transform? thisTransform;
     public ClipAnimation? thisAnimation;
 
+    static readonly string[] PlatformLayers = { "Platform", "PlatformJump", "Floor" };
+
+    bool _paused;
+
     protected override void Awake()
     {
         instance = this;
@@ -35,42 +39,119 @@ public class ChaseController : Behaviour
 
     protected override void Start()
     {
-        // TODO: go to the spawn pose, take the run controller, platformLayer = "Platform", "PlatformJump" and "Floor".
+        thisTransform = Transform;
+        thisAnimation = GetComponent<ClipAnimation>();
+        thisTransform.Position = spawnPosition;
+        thisTransform.Rotation = EulerAngles.ToQuaternion(spawnRotation);
+        gameManager = RunnerLookup.Run(World);
+        platformLayer = PlatformMask();
+    }
+
+    /// <summary>The layers the chaser stands on; layers the scene does not name are left out.</summary>
+    static LayerMask PlatformMask()
+    {
+        int mask = 0;
+        foreach (var name in PlatformLayers)
+        {
+            int layer = Layers.NameToLayer(name);
+            if (layer >= 0) mask |= 1 << layer;
+        }
+        return new LayerMask(mask);
     }
 
     protected override void Update()
     {
-        // TODO: in a live run with a target: move toward the visible or hidden offset, snap to the platform below while the runner is airborne, turn toward the runner's yaw.
+        // Until a run has handed it the runner, the chaser has nobody to follow and stays put.
+        if (gameManager == null || !gameManager._GameState._GameActive || playerTransform == null || thisTransform == null) return;
+
+        var pos = thisTransform.Position;
+        if (IsVisible() || Time.GameTime < startTime + previewDuration)
+        {
+            var target = playerTransform.TransformPoint(visibleDistance);
+            if (pos != target)
+            {
+                if (Vector3.DistanceSquared(pos, target) < 2f)
+                {
+                    var velocity = Vector3.Zero;
+                    pos = ChaseMath.SmoothDamp(pos, target, ref velocity, smoothMoveTime, Time.DeltaTime);
+                }
+                else pos = ChaseMath.MoveTowards(pos, target, moveSpeed);
+            }
+            // Over a jump it keeps to the platform below instead of rising with the runner.
+            if (playerController != null && playerController.isInAir()
+                && World.Physics.Raycast(pos + new Vector3(0f, 1f, 0f), -thisTransform.Up, out RayHit hit, float.PositiveInfinity, platformLayer))
+            {
+                pos.Y = hit.Point.Y + visibleDistance.Y;
+                Log.Info("targetPosition.y: " + pos.Y);
+            }
+        }
+        else
+        {
+            var target = playerTransform.TransformPoint(hiddenDistance);
+            if (pos != target) pos = ChaseMath.MoveTowards(pos, target, moveSpeed);
+        }
+        thisTransform.Position = pos;
+
+        var targetRotation = EulerAngles.ToQuaternion(new Vector3(0f, playerTransform.EulerAnglesWorld.Y, 0f));
+        var rotation = thisTransform.Rotation;
+        if (rotation != targetRotation) thisTransform.Rotation = ChaseMath.RotateTowards(rotation, targetRotation, rotateSpeed);
     }
 
     public void StartGame()
     {
-        // TODO: take the runner; startTime = game time; approachTime = -visibleDuration.
+        playerController = RunnerLookup.Controller(World);
+        playerTransform = playerController != null ? playerController.Transform : RunnerLookup.Find(World);
+        startTime = Time.GameTime;
+        approachTime = -visibleDuration;
     }
 
     public void Reset(bool fromRespawn)
     {
-        // TODO: back to the spawn pose unless respawning; stop and clear attackParticles; play the idle clip.
+        thisTransform ??= Transform;
+        if (!fromRespawn)
+        {
+            thisTransform.Position = spawnPosition;
+            thisTransform.Rotation = EulerAngles.ToQuaternion(spawnRotation);
+        }
+        attackParticles?.Stop(true);
+        thisAnimation?.Play(idleAnimationName);
     }
 
     public void Approach()
     {
-        // TODO: approachTime = game time.
+        approachTime = Time.GameTime;
     }
 
     public bool IsVisible()
     {
-        // TODO: game time < approachTime + visibleDuration.
-        return false;
+        return Time.GameTime < approachTime + visibleDuration;
     }
 
     public void TransitionHeight(float amount)
     {
-        // TODO: lower the position by amount.
+        var t = thisTransform ?? Transform;
+        t.Position -= new Vector3(0f, amount, 0f);
     }
 
     public void GamePaused(bool paused)
     {
-        // TODO: freeze the clip animation and updates while paused; shift the timers by the pause length on resume.
+        if (thisAnimation != null) thisAnimation.Enabled = !paused;
+        if (paused)
+        {
+            if (_paused) return;
+            _paused = true;
+            pauseTime = Time.GameTime;
+            Enabled = false;
+        }
+        else
+        {
+            // Only a real pause shifts the timers; resuming twice does not.
+            if (!_paused) return;
+            _paused = false;
+            float pausedFor = Time.GameTime - pauseTime;
+            startTime += pausedFor;
+            approachTime += pausedFor;
+            Enabled = true;
+        }
     }
 }

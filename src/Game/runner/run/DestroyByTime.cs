@@ -8,11 +8,12 @@ public class DestroyByTime : Behaviour
 
     protected override void Start()
     {
-        // TODO: _timeStart = game time.
+        _timeStart = Time.GameTime;
     }
 
     protected override void Update()
     {
-        // TODO: destroy the object once the game time passes _timeStart + _TimeOut.
+        // Game time: a paused run keeps its effects until it resumes.
+        if (Time.GameTime > _timeStart + _TimeOut) SceneObject.Destroy(SceneObject);
     }
 }

@@ -8,11 +8,14 @@ public class DestroyModelCoin : Behaviour
 
     protected override void Start()
     {
-        // TODO: take the runner.
+        _PlayerController = PlayerControler.instance;
     }
 
     protected override void Update()
     {
-        // TODO: destroy this object once the runner's x is more than _Distance past it.
+        var runner = _PlayerController ??= PlayerControler.instance;
+        if (runner == null) return;
+        // Coin models are not pooled: once passed they are gone for good.
+        if (runner.Transform.Position.X - Transform.Position.X > _Distance) SceneObject.Destroy(SceneObject);
     }
 }

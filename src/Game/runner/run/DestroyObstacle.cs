@@ -6,13 +6,28 @@ public class DestroyObstacle : Behaviour
     public float _Distance = 100f;
     public PlayerControler? _PlayerController;
 
+    Transform? _runner;
+    bool _warnedNoPool;
+
     protected override void Start()
     {
-        // TODO: take the runner.
+        _PlayerController = RunnerLookup.Controller(World);
+        _runner = _PlayerController != null ? _PlayerController.Transform : RunnerLookup.Find(World);
     }
 
     protected override void Update()
     {
-        // TODO: pool this object once the runner's x is more than _Distance past it.
+        _runner ??= RunnerLookup.Find(World);
+        if (_runner == null) return;
+        if (_runner.Position.X - Transform.Position.X <= _Distance) return;
+
+        var pool = ObjectPool.instance;
+        if (pool == null || !pool.IsAlive)
+        {
+            if (!_warnedNoPool) Log.Warning($"{SceneObject.Name}: no object pool to return to; left in place");
+            _warnedNoPool = true;
+            return;
+        }
+        pool.PoolObject(SceneObject);
     }
 }

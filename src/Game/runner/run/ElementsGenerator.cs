@@ -36,6 +36,22 @@ public class ElementsGenerator : Behaviour
     public PatchesRandomizer? _PatchsRandomizer;
     public ObjectPool? _ObjectPool;
 
+    /// <summary>Where the first element of a run is due, and the runner's path distance then.</summary>
+    const float FirstElementAt = 200f;
+
+    /// <summary>The one spawning loop of the scene; a later run start reuses it.</summary>
+    Routine? _spawning;
+
+    /// <summary>What each pool template is, read once from a scratch copy of it.</summary>
+    [NotCopied] KindInfo[] _kinds = Array.Empty<KindInfo>();
+
+    struct KindInfo
+    {
+        public Template? Template;
+        public PowerupsMainController.PowerUps Type;
+        public int Frequency;
+    }
+
     protected override void Awake()
     {
         instance = this;
@@ -43,51 +59,326 @@ public class ElementsGenerator : Behaviour
 
     protected override void Start()
     {
-        // TODO: _PosPlayerCurrentPatch = _PosInitCoin; seed the shared generator with hour·minute·second; fetch the references.
+        _PosPlayerCurrentPatch = _PosInitCoin;
+        // Each scene start plays a different sequence; a seed fixed on the command line stays,
+        // so such runs can be replayed.
+        if (!GameRandom.SeedLocked)
+        {
+            var now = DateTime.Now;
+            GameRandom.Seed(now.Hour * now.Minute * now.Second);
+        }
+        FetchReferences();
+    }
+
+    void FetchReferences()
+    {
+        hCheckPointsMain = CheckPointsMain.instance;
+        _GameController = GameController.instance;
+        _PlayerController = PlayerControler.instance;
+        _PatchsRandomizer = PatchesRandomizer.instance;
+        _ObjectPool = ObjectPool.instance;
     }
 
     public void StartGame()
     {
-        // TODO: reset the spawn points to 200, destroy the "ModelCoin" objects, isStart = true, start the single spawning routine.
+        _PosInitCoin = FirstElementAt;
+        _PosPlayerCurrentPatch = FirstElementAt;
+        var models = SceneObject.FindAllWithTag("ModelCoin");
+        for (int i = 0; i < models.Length; i++) SceneObject.Destroy(models[i]);
+        isStart = true;
+        if (_spawning == null || !_spawning.IsRunning) _spawning = StartRoutine(Spawning());
+    }
+
+    /// <summary>Every frame: lays the next element once the runner passes its mark.</summary>
+    IEnumerator Spawning()
+    {
+        while (true)
+        {
+            SpawnStep();
+            yield return null;
+        }
+    }
+
+    void SpawnStep()
+    {
+        var game = _GameController ??= GameController.instance;
+        if (game != null && game._GameState._GamePause) return;
+        var runner = _PlayerController ??= PlayerControler.instance;
+        if (runner == null || runner.Transform.Position.X <= _PosInitCoin) return;
+
+        isStart = true;
+        var patches = _PatchsRandomizer ??= PatchesRandomizer.instance;
+        float currentLength = PathLengthOf(patches?.goCurrentPatch, CheckPointsMain.fPathLength);
+        float ahead = _PosPlayerCurrentPatch + _DistanceInitCoinWithPlayer;
+        var next = patches?.goNextPatch;
+        float fraction;
+        if (next != null && next.ActiveSelf && ahead > currentLength)
+        {
+            isStart = false;
+            fraction = (ahead - currentLength) / PathLengthOf(next, CheckPointsMain.fNextPathLength);
+        }
+        else fraction = ahead / currentLength;
+        generateElements(getRandomElement(), fraction, ref isStart);
+
+        float reduction = game != null && game._UseItem._CoinMeter ? Data._ValueAbilities[2] * 5f : 0f;
+        _CoinProportionDistance = reduction;
+        float step = _CoinDistanceInit * (1f - reduction / 100f);
+        _PosInitCoin += step;
+        _PosPlayerCurrentPatch += step;
+        if (_PosPlayerCurrentPatch > CheckPointsMain.fPathLength)
+        {
+            _PosPlayerCurrentPatch -= CheckPointsMain.fPathLength;
+            if (_PosPlayerCurrentPatch > CheckPointsMain.fNextPathLength) _PosPlayerCurrentPatch -= CheckPointsMain.fNextPathLength;
+        }
+    }
+
+    /// <summary>The nominal path length of a patch, or the fallback when it carries no path.</summary>
+    static float PathLengthOf(SceneObject? patch, float fallback)
+    {
+        var drawer = patch?.GetComponentInChildren<PathLineDrawer>(true);
+        float length = drawer != null ? drawer.fPathLength : fallback;
+        // A zero length would turn every fraction into infinity.
+        return length > 0f ? length : Math.Max(fallback, 1f);
     }
 
     public Vector3 getPosition(float fLocation, bool bStartPatch)
     {
-        // TODO: the world point at this fraction of the current or the next path.
-        return Vector3.Zero;
+        var path = hCheckPointsMain ??= CheckPointsMain.instance;
+        if (path == null) return Vector3.Zero;
+        return bStartPatch ? path.getCurrentWSPointBasedOnPercent(fLocation) : path.getNextWSPointBasedOnPercent(fLocation);
     }
 
     public RayHit getHitInfo(Vector3 position)
     {
-        // TODO: line probe against layerMask from 100 above to 500 below.
-        return default;
+        Physics.Linecast(position + new Vector3(0f, 100f, 0f), position + new Vector3(0f, -500f, 0f), out RayHit hit, layerMask);
+        return hit;
     }
 
     public bool getHitNodeDie(Vector3 position, float distance)
     {
-        // TODO: line probe against _NodeDieLayerMask from 5 above, distance along +x.
-        return false;
+        return Physics.Linecast(position + new Vector3(0f, 5f, 0f), position + new Vector3(distance, 5f, 0f), out RayHit _, _NodeDieLayerMask);
     }
 
     public int getHitObstruct(Vector3 position, float distance)
     {
-        // TODO: +1 for a blocking obstacle ahead, -1 behind, 0 clear; duck-under obstacles never block.
+        var from = position + new Vector3(0f, -2f, 0f);
+        if (Physics.Linecast(from, from + new Vector3(distance, 0f, 0f), out RayHit ahead, _ObstructLayerMask) && Blocks(ahead)) return 1;
+        if (Physics.Linecast(from, from + new Vector3(-30f - distance, 0f, 0f), out RayHit behind, _ObstructLayerMask) && Blocks(behind)) return -1;
         return 0;
+    }
+
+    /// <summary>An obstacle blocks elements unless the runner ducks under it.</summary>
+    static bool Blocks(RayHit hit)
+    {
+        var obstacle = hit.SceneObject?.GetComponentInParent<ObstacleScript>();
+        return obstacle == null || obstacle._Action != ObstacleScript.Action.Down;
     }
 
     public int getRandomElement()
     {
-        // TODO: the kind with the largest frequency-scaled random value (kind 1 boosted 20 % with show pickups).
-        return 0;
+        var kinds = Kinds();
+        var game = _GameController ??= GameController.instance;
+        bool showPickups = game != null && game._UseItem._ShowPickups;
+        float best = 0f;
+        int result = 0;
+        int n = Math.Min(_NumPowerUp, kinds.Length);
+        for (int i = 0; i < n; i++)
+        {
+            int w = kinds[i].Frequency;
+            if (i == 1 && showPickups) w = w + w * 20 / 100;
+            // The largest scaled draw wins: not proportional to the weights, ties keep the lower kind.
+            float s = w * GameRandom.Value;
+            if (s > best)
+            {
+                result = i;
+                best = s;
+            }
+        }
+        return result;
     }
 
     public void generateElements(int elementNumber, float fLocation, ref bool bStartPatch)
     {
-        // TODO: place a single pickup, or a row of 15-29 coins in a random lane that bends into a turn's branch near a dead end and lays one coin model before an obstacle.
+        var kinds = Kinds();
+        if ((uint)elementNumber >= (uint)kinds.Length) return;
+        float laneWidth = Math.Abs((_PlayerController ??= PlayerControler.instance)?._DistanceForwardMax ?? 15f);
+        int lane = GameRandom.Range(0, 2);
+        float laneOffset = lane == 0 ? laneWidth : lane == 1 ? -laneWidth : 0f;
+
+        var patches = _PatchsRandomizer ??= PatchesRandomizer.instance;
+        var current = patches?.goCurrentPatch;
+
+        if (kinds[elementNumber].Type != PowerupsMainController.PowerUps.Currency)
+        {
+            // A single pickup floats high: the player jumps for it.
+            var p = getPosition(fLocation, bStartPatch);
+            var hit = getHitInfo(new Vector3(p.X, current?.Transform.Position.Y ?? p.Y, p.Z));
+            if (hit.Collider != null && getHitObstruct(new Vector3(p.X, hit.Point.Y + 4f, p.Z), 60f) == 0)
+                instantiateElement(elementNumber, new Vector3(p.X, hit.Point.Y + 20f, p.Z), hit.Normal);
+            return;
+        }
+
+        int coins = GameRandom.Range(15, 29);
+        bool turnMode = false;
+        float centreX = 0f;
+        bool modelAllowed = true;
+        float fraction = fLocation;
+        var mapType = current?.GetComponent<MapScripts>()?._MapType ?? MapScripts.MapType.None;
+        for (int left = coins; left >= 1; left--)
+        {
+            var p = getPosition(fraction, bStartPatch);
+            var hitA = getHitInfo(p);
+            bool groundA = hitA.Collider != null;
+
+            // Near the wall that ends a turn patch the rest of the row bends into the side arm.
+            if (!turnMode && getHitNodeDie(p, 80f) && groundA)
+            {
+                turnMode = true;
+                var pivot = current?.GetComponent<MapScripts>()?._CenterObj
+                            ?? patches?.goNextPatch?.GetComponent<MapScripts>()?._CenterObj;
+                if (pivot != null) centreX = pivot.Transform.Position.X;
+            }
+
+            float x, z;
+            if (turnMode)
+            {
+                if (mapType == MapScripts.MapType.Ro_TL) z = p.X - centreX + 30f;
+                else if (mapType == MapScripts.MapType.Ro_TR || mapType == MapScripts.MapType.Ro_TT) z = centreX - p.X - 30f;
+                else z = p.Z;
+                x = centreX - Math.Abs(laneOffset);
+            }
+            else
+            {
+                // On a turn patch the row keeps to the side of the arm it will bend into.
+                if (mapType == MapScripts.MapType.Ro_TL) laneOffset = laneWidth;
+                else if (mapType == MapScripts.MapType.Ro_TR || mapType == MapScripts.MapType.Ro_TT) laneOffset = -laneWidth;
+                x = p.X;
+                z = p.Z + laneOffset;
+            }
+
+            var hitB = getHitInfo(new Vector3(x, current?.Transform.Position.Y ?? p.Y, z));
+            // Without ground below, a missing hit point counts as the origin.
+            float y = (hitB.Collider != null ? hitB.Point.Y : 0f) + 4f;
+            var at = new Vector3(x, y, z);
+            int obstruct = getHitObstruct(at, 40f);
+            if (obstruct == 0)
+            {
+                if (turnMode || groundA) instantiateElement(elementNumber, at, hitB.Collider != null ? hitB.Normal : Vector3.UnitY);
+            }
+            else if (modelAllowed && obstruct == 1)
+            {
+                // One prebuilt group of coins in front of the obstacle, sized to what is left of the row.
+                var model = left >= 8 ? _ListCoinModel[0] : left >= 4 ? _ListCoinModel[1] : _ListCoinModel[2];
+                if (model != null) SceneObject.Instantiate(model, at, Quaternion.Identity);
+                modelAllowed = false;
+            }
+
+            fraction += _CoinDisBetween / (bStartPatch ? CheckPointsMain.fPathLength : CheckPointsMain.fNextPathLength);
+            if (fraction >= 1f)
+            {
+                bStartPatch = false;
+                fraction = (fraction - 1f) * CheckPointsMain.fPathLength / CheckPointsMain.fNextPathLength;
+            }
+        }
     }
 
     public void instantiateElement(int elementNumber, Vector3 position, Vector3 normal)
     {
-        // TODO: take the kind from the pool, align and place it, choose ordinary or double coin, init the pickup, parent it to the current patch.
+        var pool = _ObjectPool ??= ObjectPool.instance;
+        if (pool == null || (uint)elementNumber >= (uint)pool.objectPrefabs.Length) return;
+        var o = pool.GetObjectForType(pool.objectPrefabs[elementNumber].Name, true);
+        if (o == null) return;
+
+        o.Transform.Rotation = FromUp(normal);
+        o.Transform.Position = position;
+        if (o.Name.Contains("Currency", StringComparison.Ordinal))
+        {
+            var type = o.GetComponent<CurrencyTypeScript>() ?? o.GetComponentInChildren<CurrencyTypeScript>(true);
+            SetCoin(type, CurrencyTypeScript.CurrencyType.Ordinary);
+            var game = _GameController ??= GameController.instance;
+            int from = game != null && game._UseItem._DoubleCoin ? 2250 - 250 * Data._ValueAbilities[3] : 2500;
+            if (Data._Distance1RunCurrent >= from && GameRandom.Range(0, 3) == 0)
+                SetCoin(type, CurrencyTypeScript.CurrencyType.Double);
+            o.Transform.LocalRotation = Quaternion.CreateFromYawPitchRoll(GameRandom.Range(0, 359) * (MathF.PI / 180f), 0f, 0f);
+        }
+        (o.GetComponent<PowerupScript>() ?? o.GetComponentInChildren<PowerupScript>(true))?.initPowerupScript();
+        var patch = (_PatchsRandomizer ??= PatchesRandomizer.instance)?.goCurrentPatch;
+        if (patch != null) o.Transform.SetParent(patch.Transform, true);
+    }
+
+    static void SetCoin(CurrencyTypeScript? coin, CurrencyTypeScript.CurrencyType type)
+    {
+        if (coin == null) return;
+        coin._CurrencyType = type;
+        int slot = type == CurrencyTypeScript.CurrencyType.Double ? 1 : 0;
+        var material = slot < coin._ListMaterial.Length ? coin._ListMaterial[slot] : null;
+        var renderer = coin._MeshRenderer ?? coin.SceneObject.GetComponent<MeshRenderer>();
+        if (renderer != null && material != null) renderer.Material = material;
+    }
+
+    /// <summary>The rotation that turns the up axis onto <paramref name="normal"/> by the shortest way.</summary>
+    static Quaternion FromUp(Vector3 normal)
+    {
+        float length = normal.Length();
+        if (!(length > 1e-6f)) return Quaternion.Identity;
+        var n = normal / length;
+        float d = Vector3.Dot(Vector3.UnitY, n);
+        if (d > 0.999999f) return Quaternion.Identity;
+        if (d < -0.999999f) return Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI);
+        var axis = Vector3.Normalize(Vector3.Cross(Vector3.UnitY, n));
+        return Quaternion.CreateFromAxisAngle(axis, MathF.Acos(Math.Clamp(d, -1f, 1f)));
+    }
+
+    /// <summary>
+    /// The kind and weight of every pool template. A template is a builder, so each one is built
+    /// once into a scratch world to read its pickup settings; nothing of it enters the scene.
+    /// </summary>
+    KindInfo[] Kinds()
+    {
+        var pool = _ObjectPool ??= ObjectPool.instance;
+        var templates = pool?.objectPrefabs ?? Array.Empty<Template>();
+        if (_kinds.Length != templates.Length) _kinds = new KindInfo[templates.Length];
+        for (int i = 0; i < templates.Length; i++)
+        {
+            if (ReferenceEquals(_kinds[i].Template, templates[i])) continue;
+            var idle = pool != null && i < pool.pooledObjects.Length ? pool.pooledObjects[i] : null;
+            _kinds[i] = Read(templates[i], idle);
+        }
+        return _kinds;
+    }
+
+    static KindInfo Read(Template template, List<SceneObject>? idle)
+    {
+        var info = new KindInfo { Template = template, Type = PowerupsMainController.PowerUps.Currency, Frequency = 0 };
+        if (template == null) return info;
+        // An idle instance in the pool tells as much as a fresh copy, without building one.
+        for (int k = 0; idle != null && k < idle.Count; k++)
+        {
+            var pooled = idle[k];
+            var script = pooled != null && pooled.IsAlive
+                ? pooled.GetComponent<PowerupScript>() ?? pooled.GetComponentInChildren<PowerupScript>(true)
+                : null;
+            if (script == null) continue;
+            info.Type = script.powerupType;
+            info.Frequency = script.frequency;
+            return info;
+        }
+        try
+        {
+            var scratch = new World();
+            var copy = template.Instantiate(scratch);
+            var pickup = copy.GetComponent<PowerupScript>() ?? copy.GetComponentInChildren<PowerupScript>(true);
+            if (pickup != null)
+            {
+                info.Type = pickup.powerupType;
+                info.Frequency = pickup.frequency;
+            }
+            else Log.Warning($"element kind {template.Name} carries no PowerupScript; it is drawn as a coin row with weight 0");
+        }
+        catch (Exception ex)
+        {
+            Log.Warning($"element kind {template.Name} could not be read: {ex.Message}");
+        }
+        return info;
     }
 }

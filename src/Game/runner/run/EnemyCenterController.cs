@@ -11,6 +11,8 @@ public class EnemyCenterController : Behaviour
     public float timeStart = 0f;
     public float timeAc = 5f;
 
+    internal const string FlyStart = "FlyStart1", Waggle = "Waggle1", Pursuit = "Pursuit1";
+
     protected override void Awake()
     {
         instance = this;
@@ -18,16 +20,30 @@ public class EnemyCenterController : Behaviour
 
     protected override void Start()
     {
-        // TODO: take the own clip animation.
+        _ani = GetComponent<ClipAnimation>();
     }
 
     protected override void Update()
     {
-        // TODO: play "FlyStart1" once, then "Waggle1" every 2-4 s until the pursuit starts.
+        if (_isFlyStart)
+        {
+            FlockClips.Play(_ani, FlyStart, 1f);
+            _isFlyStart = false;
+        }
+        if (!FlockClips.IsPlaying(_ani, FlyStart) && !FlockClips.IsPlaying(_ani, Waggle) && !_isFlyStart && !_isPlayGame
+            && Time.GameTime > timeStart + timeAc)
+        {
+            timeStart = Time.GameTime;
+            FlockClips.Play(_ani, Waggle, 1f);
+            timeAc = FlockClips.NextWag();
+        }
     }
 
     public void PlayGame(float speed)
     {
-        // TODO: stop the clips, play "Pursuit1" at this speed, _isPlayGame = true.
+        _isFlyStart = false;    // the opening show is over, even if it had not begun
+        _ani?.Stop();
+        FlockClips.Play(_ani, Pursuit, speed);
+        _isPlayGame = true;
     }
 }

@@ -22,6 +22,9 @@ public class EnemyController : Behaviour
     public GameController? _GameController;
     public PlayerControler? _PlayerController;
 
+    /// <summary>Where the pursuer waits at a run start: far behind the runner's start at x = −106.</summary>
+    internal static readonly Vector3 ChasePosition = new(-200f, 0f, 0f);
+
     protected override void Awake()
     {
         instance = this;
@@ -29,26 +32,64 @@ public class EnemyController : Behaviour
 
     protected override void Start()
     {
-        // TODO: fetch the references and transforms, take _EnemyObj's clip animation, play "Fly" at speed 1.
+        _GameController = RunnerLookup.Run(World);
+        _PlayerController = RunnerLookup.Controller(World);
+        tPlayer = RunnerLookup.Find(World);
+        tEnemy = Transform;
+        _ani = _EnemyObj?.GetComponent<ClipAnimation>();
+        PlayFly();
     }
 
     protected override void Update()
     {
-        // TODO: unless paused: close in on x while pursuing (end the pursuit after fChaseTime), follow y when the runner is grounded, follow z.
+        _GameController ??= RunnerLookup.Run(World);
+        if (_GameController == null || _GameController._GameState._GamePause) return;
+        _PlayerController ??= RunnerLookup.Controller(World);
+        tPlayer ??= RunnerLookup.Find(World);
+        if (_PlayerController == null || tPlayer == null) return;
+        tEnemy ??= Transform;
+
+        float dt = Time.DeltaTime;
+        var own = tEnemy.Position;
+        var runner = tPlayer.Position;
+
+        if (_PlayerController._IsEvict)
+        {
+            if (Time.GameTime < startTime + fChaseTime)
+                own.X = ChaseMath.Lerp(own.X, runner.X - _DistanceVissible, dt * _MoveSpeed);
+            else
+                _PlayerController.setEvict(false);   // the runner has got away
+        }
+        // Over a jump it keeps its height, so it does not bob with the runner.
+        if (!_PlayerController.isInAir())
+            own.Y = ChaseMath.Lerp(own.Y, runner.Y + fEnemyPositionY, dt * _MoveSpeed);
+        if (iEnemyState <= 3)
+            own.Z = ChaseMath.Lerp(own.Z, runner.Z, dt * _FowarSpeed);
+
+        tEnemy.Position = own;
     }
 
     public void PlayGame()
     {
-        // TODO: play "Fly", the children's animator plays "Empty", go to (-200, 0, 0).
+        PlayFly();
+        GetComponentInChildren<Animator>()?.Play("Empty");
+        (tEnemy ?? Transform).Position = ChasePosition;
     }
 
     public void setChaseTimeStart()
     {
-        // TODO: startTime = game time.
+        startTime = Time.GameTime;
     }
 
     public void PullPlayer()
     {
-        // TODO: play the clip "Fly" at speed 1.
+        PlayFly();
+    }
+
+    void PlayFly()
+    {
+        if (_ani == null) return;
+        _ani.SetSpeed("Fly", 1f);
+        _ani.Play("Fly");
     }
 }

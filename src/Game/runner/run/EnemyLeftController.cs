@@ -21,6 +21,14 @@ public class EnemyLeftController : Behaviour
     public float timeStart = 0f;
     public float timeAc = 5f;
 
+    internal const string FlyStart = "FlyStart3", Flapping = "Flapping3", Waggle = "Waggle3", Pursuit = "Pursuit3";
+
+    /// <summary>Height the flock's carrier takes at a run start, and the height it sinks to.</summary>
+    internal const float CarrierStartY = 105.2f, CarrierLowY = 50f;
+
+    /// <summary>Seconds after the scene starts until the start banner shows.</summary>
+    internal const float BannerDelay = 13f;
+
     protected override void Awake()
     {
         instance = this;
@@ -28,21 +36,110 @@ public class EnemyLeftController : Behaviour
 
     protected override void Start()
     {
-        // TODO: fetch the pursuer sounds, the clip animation and the screen manager; _isPlayGame = false; Reset.
+        _SoundEnemyController = SoundEnemyController.instance;
+        _ani = GetComponent<ClipAnimation>();
+        ui = UIManager.instance;
+        _isPlayGame = false;
+        Reset();
     }
 
     protected override void Update()
     {
-        // TODO: fly-in, then flapping, then wags every 2-4 s; sink the carrier 2 units a frame from 3 s into the pursuit down to 50.
+        if (_isFlyStart)
+        {
+            FlockClips.Play(_ani, FlyStart, 1f);
+            _isFlyStart = false;
+        }
+        if (!FlockClips.IsPlaying(_ani, FlyStart) && !_isFlyStart && _isFlapping)
+        {
+            _SoundEnemyController ??= SoundEnemyController.instance;
+            _SoundEnemyController?.PlayFlapping(true);
+            FlockClips.Play(_ani, Flapping, 1f);
+            _isFlapping = false;
+        }
+        if (!FlockClips.IsPlaying(_ani, Flapping) && !_isFlapping && !FlockClips.IsPlaying(_ani, Waggle) && !_isPlayGame
+            && Time.GameTime > timeStart + timeAc)
+        {
+            timeStart = Time.GameTime;
+            FlockClips.Play(_ani, Waggle, 1f);
+            timeAc = FlockClips.NextWag();
+        }
+        // From three seconds into a run the flock sinks toward the track (2 units a frame).
+        if (FlockClips.IsPlaying(_ani, Pursuit) && _EnemyStart != null && _EnemyStart.Transform.Position.Y > CarrierLowY
+            && Time.GameTime > _timeStart + 3f)
+        {
+            _EnemyStart.Transform.Position -= new Vector3(0f, 2f, 0f);
+        }
     }
 
     public void Reset()
     {
-        // TODO: hide the start banner, re-arm the opening clips of all three, restart the menu camera path, show the banner 13 s later.
+        ui ??= UIManager.instance;
+        ui?.HidePanelStart();
+
+        _isFlyStart = true;
+        _isFlapping = true;
+        var centre = EnemyCenterController.instance;
+        if (centre != null)
+        {
+            centre._isPlayGame = false;
+            centre._isFlyStart = true;
+        }
+        var right = EnemyRightController.instance;
+        if (right != null)
+        {
+            right._isPlayGame = false;
+            right._isFlyStart = true;
+        }
+
+        var path = _CameraPath?.GetComponent<CameraPath>();
+        if (path != null)
+        {
+            path.Stop();
+            path.Play();
+        }
+        StartRoutine(ShowBannerLater());
+    }
+
+    IEnumerator ShowBannerLater()
+    {
+        yield return new WaitForSeconds(BannerDelay);
+        ui ??= UIManager.instance;
+        ui?.ShowPanelStart();
     }
 
     public void PlayGame()
     {
-        // TODO: lift the carrier to 105.2, play "Pursuit3" and the others' pursuit clips (0.7 on the first run, then 0.8/0.8/0.75).
+        if (_EnemyStart != null)
+        {
+            var p = _EnemyStart.Transform.Position;
+            _EnemyStart.Transform.Position = new Vector3(p.X, CarrierStartY, p.Z);
+        }
+
+        _timeStart = Time.GameTime;
+        _ani?.Stop();
+        _ani?.Play(Pursuit);
+        _isPlayGame = true;
+        // A run may start while the flock is still flying in: the opening show is over then,
+        // and its flapping must not take the pursuit clip's place.
+        _isFlyStart = false;
+        _isFlapping = false;
+
+        // The first chase of a scene sets off a little slower than the later ones.
+        var centre = EnemyCenterController.instance;
+        var right = EnemyRightController.instance;
+        if (_PlayFirst)
+        {
+            _ani?.SetSpeed(Pursuit, 0.7f);
+            centre?.PlayGame(0.7f);
+            right?.PlayGame(0.7f);
+            _PlayFirst = false;
+        }
+        else
+        {
+            _ani?.SetSpeed(Pursuit, 0.8f);
+            centre?.PlayGame(0.8f);
+            right?.PlayGame(0.75f);
+        }
     }
 }

@@ -31,91 +31,370 @@ public partial class GameController : Behaviour
     public UseItem _UseItem = new();
     public int _distanceNoti = 500;
 
+    /// <summary>Score weights of the run's counters; distance counts in metres.</summary>
+    const int ScorePerScoreBonus = 3000, ScorePerBonusItem = 2500, ScorePerGem = 1000, ScorePerCoin = 5, ScorePerMetre = 2;
+
+    /// <summary>The pending wait between a fatal hit and the continue offer, if any.</summary>
+    Routine? _deathRoutine;
+
+    /// <summary>The runner as this run knows it, or the scene's runner before the first run.</summary>
+    PlayerControler? Runner => _PlayerController ?? PlayerControler.instance;
+
     protected override void Awake()
     {
         instance = this;
-        // TODO: Data.LoadAll; a new run state (menu: not active, dead, paused).
+        Data.LoadAll();
+        _GameState = new GameState { _GamePause = true, _GameActive = false, _IsDie = true };
     }
 
     protected override void Start()
     {
-        // TODO: LoadMoney, hide adPanel and ExitPannel, keep the screen awake, fetch the controllers, disable the follow camera, count the scene start and save the totals.
+        Data.LoadMoney();
+        adPanel?.SetActive(false);
+        ExitPannel?.SetActive(false);
+        // A run is played hands-off for long stretches (tilting); the screen must not dim.
+        Application.SleepTimeout = Application.NeverSleep;
+        _PatchesRandom = PatchesRandomizer.instance;
+        _UIManager = UIManager.instance;
+        _PanelItemScript = PanelItemScipts.instance;
+        _CameraController = CameraController1.instance;
+        _ChallengeController = ChallengeController.instance;
+        _ElementsGenerator = ElementsGenerator.instance;
+        _EnemyStartGame = EnemyLeftController.instance;
+        _SoundController = SoundControler.instance;
+        _EnemyController = EnemyController.instance;
+        _PanelMainController = PanelMainController.instance;
+        // In the menu the main camera follows nobody: the menu camera path has the view.
+        if (_CameraController != null) _CameraController.Enabled = false;
+        Data._LoginTotal += 1;
+        Data.SaveTotalRun();
     }
 
     protected override void FixedUpdate()
     {
-        // TODO: in a live run: distance = x/4, score with the multiplier, end head starts, hand the camera over after the fly-in, distance notices every 500 m.
+        if (!_GameState._GameActive) return;
+        var runner = Runner;
+        if (runner == null) return;
+
+        // Four world units of x make one metre; the cast truncates toward zero.
+        Data._Distance1RunCurrent = (int)(runner.Transform.Position.X * 0.25f);
+
+        int multiplier = Data._Multiplier;
+        if (_UseItem._Multiplier) multiplier = Data._Multiplier + Data._ValueAbilities[1];
+        else if (_UseItem._RunMultiplier) multiplier = Data._Multiplier + 5;
+        Data._Score1RunCurrent = unchecked(multiplier * (ScorePerScoreBonus * Data._ItemBonusScoreCurrent
+                                                         + ScorePerBonusItem * Data._ItemBonusCurrent
+                                                         + ScorePerGem * Data._GemCurrent
+                                                         + ScorePerCoin * Data._CoinCurrent
+                                                         + ScorePerMetre * Data._Distance1RunCurrent));
+        _PanelMainController?.ShowScore(Data._Score1RunCurrent);
+
+        // A head start flies the runner until its distance; the mega one goes further.
+        if (_UseItem._MegaHeadStart && Data._Distance1RunCurrent >= 2500)
+        {
+            _UseItem._MegaHeadStart = false;
+            runner.ActiveFly(false);
+        }
+        else if (_UseItem._HeadStart && Data._Distance1RunCurrent >= 1000)
+        {
+            _UseItem._HeadStart = false;
+            runner.ActiveFly(false);
+        }
+
+        // The follow camera takes over once the run-start fly-in has landed.
+        if (!cameraMainActive && !FlyInPlaying())
+        {
+            _CameraPathStart[1]?.SetActive(false);
+            cameraMainActive = true;
+            if (_CameraController != null)
+            {
+                _CameraController.Enabled = true;
+                _CameraController.launchGame();
+            }
+        }
+
+        // One notice per step at most, so a jump in distance still shows them in order.
+        if (_distanceNoti < Data._Distance1RunCurrent)
+        {
+            _PanelMainController?.ShowDistanceNoti(_distanceNoti);
+            _distanceNoti += 500;
+        }
+
+        RunStats.Advance(Data._Distance1RunCurrent, Data._Score1RunCurrent, Data._CoinCurrent);
     }
 
     public void StartGame()
     {
-        // TODO: the run start sequence, in its fixed order (interface, sounds, fly-in, new UseItem, track, generator, pursuers, state, time scale, runner, counters, panels).
+        ExitPannel?.SetActive(false);
+        adPanel?.SetActive(false);
+        _UIManager?.StartGame();
+        if (_CameraController != null) _CameraController.Enabled = false;
+        _SoundController?.StartGame();
+        _CameraController?.launchGame();
+
+        _CameraPathStart[0]?.SetActive(false);
+        _CameraPathStart[1]?.SetActive(true);
+        cameraMainActive = false;
+        var flyIn = FlyIn();
+        if (flyIn != null)
+        {
+            flyIn.Stop();
+            flyIn.Play();
+        }
+
+        _UseItem = new UseItem();
+        for (int i = 0; i < Data._ChoosePowerUp.Length; i++)
+            if (Data._ChoosePowerUp[i]) _UseItem._PowerUpIndex = i;
+
+        _PlayerController = PlayerControler.instance;
+        _PatchesRandom?.InitMapStartGame();
+        _ElementsGenerator?.StartGame();
+        StartRoutine(ShowPanelItemLater());
+        _EnemyStartGame?.PlayGame();
+
+        _GameState._GameActive = true;
+        _GameState._IsDie = false;
+        _GameState._GamePause = false;
+        // A new run forgets any death wait left over from the last one.
+        if (_deathRoutine != null) { StopRoutine(_deathRoutine); _deathRoutine = null; }
+
+        _EnemyController?.PlayGame();
+        _distanceNoti = 500;
+        Time.TimeScale = 1f;
+        _PlayerController?.StartGame();
+        Data.Reset();
+        if (_lbCoin != null) _lbCoin.Value = Data._CoinCurrent.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        _PanelItemScript?.ItemSort();
+        _PanelItemScript?.ShowNumGem();
+        _PanelMainController ??= PanelMainController.instance;
+        _PanelMainController?.LoadPowerIcon();
+        _PanelMainController?.ShowCoin(0);
+        if (PanelSaveMeController.instance != null) PanelSaveMeController.instance._GemNumSaveMeCurrent = 1;
+        Anim.instance?.PlayAnim();
+
+        var animator = _PlayerController?.aPlayer1;
+        if (animator != null)
+        {
+            if (_PlayerController!.IsIdleState) animator.SetBool("Idle", true);
+            else animator.SetBool("Run", true);
+            animator.SetBool("Jump", false);
+            animator.SetBool("Duck", false);
+            animator.SetBool("SlideLeft", false);
+            animator.SetBool("SlideRight", false);
+            animator.SetBool("Trip", false);
+            animator.SetBool("Death", false);
+            animator.SetBool("Fly", false);
+            animator.SetBool("Jump1", false);
+            animator.SetBool("Jump2", false);
+            animator.SetBool("Hit", false);
+        }
+        RunStats.BeginRun();
+    }
+
+    /// <summary>The boost panel slides in once the runner is well under way.</summary>
+    IEnumerator ShowPanelItemLater()
+    {
+        yield return new WaitForSeconds(5f);
+        var animator = _PanelItem?.GetComponent<Animator>();
+        if (animator == null) yield break;
+        animator.Rebind();
+        animator.CrossFade("PanelItem", 0.1f);
     }
 
     public void collidedWithObstacle(int typeOver)
     {
-        // TODO: end flight and shield, death pose, log "Oi die", shake on a crash, then after 3 s of game time ShowSaveMe.
+        // One fatal hit per death: a second report while the death wait runs would end the run
+        // twice and count its distance and coins into the totals twice.
+        if (_deathRoutine != null && _deathRoutine.IsRunning)
+        {
+            Log.Info($"fatal hit {typeOver} ignored: the runner is already dying");
+            return;
+        }
+        var runner = Runner;
+        if (runner != null)
+        {
+            runner.ActiveFly(false);
+            runner.ActiveDefence(false);
+            runner.Die(typeOver);
+        }
+        Log.Info("Oi die");
+        if (typeOver == 1) CameraShake.instance?.DoShake();
+        RunStats.Died();
+        _deathRoutine = StartRoutine(DeathWait(typeOver));
+    }
+
+    /// <summary>The runner lies still for three seconds of game time before the offer or the end.</summary>
+    IEnumerator DeathWait(int typeOver)
+    {
+        _GameState._GameActive = false;
+        _GameState._IsDie = true;
+        yield return new WaitForSeconds(3f);
+        _deathRoutine = null;
+        ShowSaveMe(typeOver);
     }
 
     public bool isGamePaused()
     {
-        // TODO: return _GameState._GamePause.
         return _GameState._GamePause;
     }
 
     public void PauseGame()
     {
-        // TODO: toggle the time scale between 0 and 1, with _GamePause and the sound pause following it.
+        // The toggle follows the clock, not the flag: from the game-over screen it sets time running.
+        float scale = Time.TimeScale == 0f ? 1f : 0f;
+        Time.TimeScale = scale;
+        if (scale == 1f)
+        {
+            _GameState._GamePause = false;
+            _SoundController?.Pause(false);
+        }
+        else
+        {
+            _SoundController?.Pause(true);
+            _GameState._GamePause = true;
+        }
     }
 
     public void ShowSaveMe(int typeOver)
     {
-        // TODO: sounds off; offer the save-me countdown for an affordable crash, otherwise OverGame.
+        _GameState._IsDie = true;
+        _SoundController?.OverGame();
+        var saveMe = PanelSaveMeController.instance;
+        // Only a crash can be continued, and only by a player who can pay now: the run's own
+        // gems are banked by the offer itself, after this test.
+        if (typeOver != 1 || saveMe == null || Data._GemAll < saveMe._GemNumSaveMeCurrent)
+        {
+            OverGame();
+            return;
+        }
+        _UIManager?.ShowPanelSaveMe();
+        saveMe.Reset();
     }
 
-    public void SaveMe()
-    {
-        // TODO: continue for gems (price doubles per continue); unaffordable shows the buy-coins screen.
-    }
+    public void SaveMe() => Continue(payGems: true);
 
-    public void SaveLife()
+    public void SaveLife() => Continue(payGems: false);
+
+    /// <summary>Puts the runner back on the track after a crash; each continue costs twice the last.</summary>
+    void Continue(bool payGems)
     {
-        // TODO: as SaveMe but without deducting gems.
+        var saveMe = PanelSaveMeController.instance;
+        int price = saveMe?._GemNumSaveMeCurrent ?? 1;
+        if (Data._GemAll < price)
+        {
+            _UIManager?.ShowPanelBuyCoin();
+            return;
+        }
+        _GameState._GameActive = true;
+        _GameState._IsDie = false;
+        _GameState._GamePause = false;
+        _CameraController?.SaveMeGame();
+        Runner?.SaveMe();
+        if (payGems) Data._GemAll -= price;
+        if (saveMe != null) saveMe._GemNumSaveMeCurrent = 2 * price;
+        saveMe?.EndShowSaveMe();
+        _UIManager?.HidePaneSaveMe();
+        _EnemyController?.PlayGame();
+        _SoundController?.SaveMe();
+        Time.TimeScale = 1f;
+        RunStats.Continued();
     }
 
     public void OverGame()
     {
-        // TODO: stop the runner, update best values, save best run, totals and money, evaluate challenges, time scale 0, game-over screen.
+        Runner?.OverGame();
+        _GameState._GameActive = false;
+        _GameState._IsDie = true;
+
+        if (Data._Score1RunCurrent > Data._ScoreMax1Run) Data._ScoreMax1Run = Data._Score1RunCurrent;
+        if (Data._Distance1RunCurrent > Data._DistanceMax1Run) Data._DistanceMax1Run = Data._Distance1RunCurrent;
+        if (Data._GemCurrent > Data._GemMax1Run) Data._GemMax1Run = Data._GemCurrent;
+        if (Data._CoinCurrent > Data._CoinMax1Run) Data._CoinMax1Run = Data._CoinCurrent;
+        Data.Save1Run();
+
+        Data._DistanceTotal += Data._Distance1RunCurrent;
+        Data._CoinTotal += Data._CoinCurrent;
+        Data._GemTotal += Data._GemCurrent;
+        Data.SaveTotalRun();
+        Data.SaveMoney();
+
+        _ChallengeController?.OverGame();
+        Time.TimeScale = 0f;
+        _UIManager?.ShowPopupPanelOverGame();
+        RunStats.EndRun(Data._Distance1RunCurrent, Data._Score1RunCurrent, Data._CoinCurrent);
     }
 
     public void ShowStoreMenu()
     {
-        // TODO: end the run without saving and show the menu.
+        _GameState._GameActive = false;
+        _GameState._IsDie = true;
+        Runner?.OverGame();
+        _UIManager?.ShowPopupMenu();
+        RunStats.Abandon();
     }
 
     public void HitAnemyDown()
     {
-        // TODO: count presses, enable the "leg" kick collider, log "Clickbtn", alternate "Hit" and "Attack" with their sounds.
+        count += 1;
+        SetKickCollider(true);
+        Log.Info("Clickbtn");
+        var animator = Runner?.aPlayer1;
+        // Presses alternate a jab ("Hit") and a full attack ("Attack").
+        if (count == 2)
+        {
+            SoundObstructController.instance?.PlayerAttack(true);
+            animator?.SetBool("Attack", true);
+            count = 0;
+        }
+        else if (count == 1)
+        {
+            SoundObstructController.instance?.PlayMonkey(true);
+            animator?.SetBool("Hit", true);
+        }
+        animator?.SetBool("Run", false);
+        animator?.SetBool("Idle", false);
     }
 
     public void HitAnemyUp()
     {
-        // TODO: "Hit" and "Attack" off, locomotion on, disable the "leg" collider 0.6 s later.
+        var runner = Runner;
+        var animator = runner?.aPlayer1;
+        if (animator != null)
+        {
+            animator.SetBool("Hit", false);
+            animator.SetBool("Attack", false);
+            if (runner!.IsIdleState) animator.SetBool("Idle", true);
+            else animator.SetBool("Run", true);
+        }
+        StartRoutine(KickColliderOffLater());
+    }
+
+    /// <summary>The kick stays dangerous a moment after the control is released.</summary>
+    IEnumerator KickColliderOffLater()
+    {
+        yield return new WaitForSeconds(0.6f);
+        SetKickCollider(false);
+    }
+
+    static void SetKickCollider(bool on)
+    {
+        var collider = SceneObject.FindWithTag("leg")?.GetComponent<BoxCollider>();
+        if (collider != null) collider.Enabled = on;
     }
 
     public void CharacterSelection()
     {
-        // TODO: load the scene "CharacterSelection".
+        SceneManager.LoadScene("CharacterSelection");
     }
 
     public void QuitApp()
     {
-        // TODO: show ExitPannel.
+        ExitPannel?.SetActive(true);
     }
 
     public void ExitGame()
     {
-        // TODO: quit the application.
+        Application.Quit();
     }
 
     public void ViewAds()
@@ -126,5 +405,19 @@ public partial class GameController : Behaviour
     public void ShowRewardedAds()
     {
         // Bound to a control; does nothing.
+    }
+
+    /// <summary>The run-start camera flight, on the second camera-path object or below it.</summary>
+    CameraPath? FlyIn()
+    {
+        var obj = _CameraPathStart.Length > 1 ? _CameraPathStart[1] : null;
+        if (obj == null) return null;
+        return obj.GetComponent<CameraPath>() ?? obj.GetComponentInChildren<CameraPath>(true);
+    }
+
+    bool FlyInPlaying()
+    {
+        var flyIn = FlyIn();
+        return flyIn != null && flyIn.IsPlaying;
     }
 }

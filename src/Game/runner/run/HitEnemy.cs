@@ -5,13 +5,57 @@ public class HitEnemy : Behaviour
 {
     public SoundObstructController? _SoundObstruct;
 
+    /// <summary>How long the runner's front sensor ignores obstacles after a strike: long enough to pass the plant.</summary>
+    internal const float PassThroughSeconds = 0.7f;
+
+    int _strikesPending;
+
     protected override void Start()
     {
-        // TODO: take the obstacle sounds.
+        _SoundObstruct = SoundObstructController.instance;
     }
 
     protected override void OnCollisionEnter(Collision collision)
     {
-        // TODO: on "hit": log "Hit Animation", front sensor off, crash sound, kill the plant (particles, "dead", impulse), front sensor back on 0.7 s later.
+        if (collision.SceneObject.Tag != "hit") return;
+
+        Log.Info("Hit Animation");
+        var front = PlayerFrontColliderScript.instance;
+        if (front != null) front.bFrontColliderFlag = false;
+        _SoundObstruct = ProximityHazard.Sound(_SoundObstruct);
+        _SoundObstruct?.EnemyCrash(true);
+
+        // The struck plant dies; a "hit" object that belongs to no plant kills the plant
+        // that came into play last.
+        var plant = collision.SceneObject.GetComponentInParent<Obstruct_CarlivoriusPlantController>();
+        if (plant == null || !plant.IsAlive) plant = Obstruct_CarlivoriusPlantController.instance;
+        if (plant != null && !plant.IsAlive) plant = null;
+        plant?.Kill();
+
+        _strikesPending++;
+        StartRoutine(AfterStrike(plant, front));
+    }
+
+    IEnumerator AfterStrike(Obstruct_CarlivoriusPlantController? plant, PlayerFrontColliderScript? front)
+    {
+        yield return new WaitForSeconds(PassThroughSeconds);
+        EndStrike(plant, front);
+    }
+
+    void EndStrike(Obstruct_CarlivoriusPlantController? plant, PlayerFrontColliderScript? front)
+    {
+        _strikesPending = Math.Max(0, _strikesPending - 1);
+        if (plant != null && plant.IsAlive) plant.particles?.SetActive(false);
+        front ??= PlayerFrontColliderScript.instance;
+        if (front != null && front.IsAlive) front.bFrontColliderFlag = true;
+    }
+
+    protected override void OnDisable()
+    {
+        // Hiding the kick ends its routines: never leave the runner blind to obstacles.
+        if (_strikesPending == 0) return;
+        _strikesPending = 0;
+        var front = PlayerFrontColliderScript.instance;
+        if (front != null && front.IsAlive) front.bFrontColliderFlag = true;
     }
 }

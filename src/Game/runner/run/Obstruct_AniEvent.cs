@@ -5,13 +5,43 @@ public class Obstruct_AniEvent : Behaviour
 {
     public AudioSource? audio;
 
+    bool _started;
+    Routine? _loop;
+
     protected override void Start()
     {
-        // TODO: find the audio source on the object or its parents; after 1.1 s play, then again every 2 s.
+        audio = GetComponentInParent<AudioSource>();
+        _started = true;
+        _loop = StartRoutine(SnapLoop(1.1f));
+    }
+
+    protected override void OnEnable()
+    {
+        // Hiding the plant's patch ends its routines; when the patch comes round again the
+        // plant snaps again as it did the first time.
+        if (_started && (_loop == null || !_loop.IsRunning)) _loop = StartRoutine(SnapLoop(1.1f));
+    }
+
+    IEnumerator SnapLoop(float firstWait)
+    {
+        yield return new WaitForSeconds(firstWait);
+        CallSoundCarlivorousPlant(true);
+        var every = new WaitForSeconds(2f);
+        while (true)
+        {
+            yield return every;
+            CallSoundCarlivorousPlant(true);
+        }
     }
 
     public void CallSoundCarlivorousPlant(bool isShow)
     {
-        // TODO: play at volume 1 when shown and sound effects are on, otherwise stop.
+        if (audio == null) return;
+        if (isShow && Data._Sound)
+        {
+            audio.Volume = 1f;
+            audio.Play();
+        }
+        else audio.Stop();
     }
 }

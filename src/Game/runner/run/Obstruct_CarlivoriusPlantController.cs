@@ -9,9 +9,31 @@ public class Obstruct_CarlivoriusPlantController : Behaviour
     public RigidBody? rb;
     public SceneObject? particles;
 
+    /// <summary>How hard the kick throws the plant back along the track.</summary>
+    internal static readonly Vector3 KickImpulse = new(-350f, 0f, 0f);
+
     protected override void Start()
     {
         instance = this;
-        // TODO: take the own rigid body and animator; hide particles.
+        rb = GetComponent<RigidBody>();
+        particles?.SetActive(false);
+        // The model may carry the animator a level down.
+        enemy = GetComponent<Animator>() ?? GetComponentInChildren<Animator>();
+    }
+
+    /// <summary>The plant's death under the runner's kick: it bursts, slumps and is thrown back.</summary>
+    internal void Kill()
+    {
+        particles?.SetActive(true);
+        if (enemy != null)
+        {
+            enemy.SetBool("dead", true);
+            enemy.SetBool("Attack", false);
+        }
+        if (rb != null)
+        {
+            rb.IsKinematic = false;
+            rb.AddForce(KickImpulse, ForceMode.Impulse);
+        }
     }
 }

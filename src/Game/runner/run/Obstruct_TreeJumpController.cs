@@ -11,6 +11,9 @@ public class Obstruct_TreeJumpController : Behaviour
     public bool _isLoad = false;
     public SoundObstructController? _SoundObstruct;
 
+    /// <summary>The tree falls fast: the player has well under a second to see it coming.</summary>
+    const float FallSpeed = 3.5f;
+
     protected override void Awake()
     {
         instance = this;
@@ -18,16 +21,35 @@ public class Obstruct_TreeJumpController : Behaviour
 
     protected override void Start()
     {
-        // TODO: take the runner's transform, the own clip animation and the obstacle sounds.
+        _Player = RunnerLookup.Find(World);
+        _Ani = GetComponent<ClipAnimation>();
+        _SoundObstruct = SoundObstructController.instance;
     }
 
     protected override void Update()
     {
-        // TODO: fire the "Down" clip at speed 3.5 with the tree-jump sound when the runner comes within _DistanceAni while still ahead; re-arm and rewind 0.5 s later once passed.
+        _Player ??= RunnerLookup.Find(World);
+        if (_Player == null || _Ani == null) return;
+
+        if (ProximityHazard.InReach(Transform, _Player, _DistanceAni) && !_isLoad && !_Ani.IsPlaying(ProximityHazard.Down))
+        {
+            _isLoad = true;
+            ProximityHazard.PlayDown(_Ani, FallSpeed);
+            _SoundObstruct = ProximityHazard.Sound(_SoundObstruct);
+            _SoundObstruct?.PlayTreeJump(true);
+            return;
+        }
+        if (ProximityHazard.Passed(Transform, _Player))
+        {
+            // Re-armed for its next placement; the tree stands up again half a second later,
+            // out of the runner's sight.
+            _isLoad = false;
+            if (!IsInvoking(nameof(ResetAnim))) Invoke(nameof(ResetAnim), 0.5f);
+        }
     }
 
     public void ResetAnim()
     {
-        // TODO: rewind the clip "Down" to its start.
+        _Ani?.Rewind(ProximityHazard.Down);
     }
 }

@@ -24,19 +24,88 @@ public class PlayerEnemyController : Behaviour
     public Animator? enemyAnims;
     public PlayerEnemyStates currentEnemyState = PlayerEnemyStates.none;
 
+    /// <summary>The runner's tilt gain while the enemy falls: the runner sways out of its way.</summary>
+    internal const float FallTiltGain = 25f;
+
+    bool _dead;
+    float _runnerTiltGain;
+    bool _tiltBoosted;
+
     protected override void Start()
     {
         Static = this;
-        // TODO: health = 100, hide hitParticles, state none.
+        health = 100f;
+        hitParticles?.SetActive(false);
+        currentEnemyState = PlayerEnemyStates.none;
+        _dead = false;
     }
 
     protected override void FixedUpdate()
     {
-        // TODO: one-step chasing/attack states fall back to none; ease speed toward TopSpeed and move along +z.
+        // Chasing and attack are one-step orders: acted on, then forgotten.
+        if (currentEnemyState == PlayerEnemyStates.chasing) currentEnemyState = PlayerEnemyStates.none;
+        if (currentEnemyState == PlayerEnemyStates.attack)
+        {
+            Log.Info("play attack animation here");
+            enemyAnims?.SetTrigger("attack");
+            currentEnemyState = PlayerEnemyStates.none;
+        }
+
+        // A dead enemy lies where it fell: it does not speed up again.
+        if (_dead) { speed = 0f; return; }
+        speed = ChaseMath.Lerp(speed, TopSpeed, increaseSpeedTime);
+        if (enemy != null) enemy.Position += new Vector3(0f, 0f, 1f) * (speed * Time.DeltaTime);
     }
 
     protected override void OnTriggerEnter(Collider other)
     {
-        // TODO: a "bottleshoot"/"gunshoot" projectile costs damage and plays "Hit"; at 0 health the enemy dies.
+        string tag = other.SceneObject.Tag;
+        if (!tag.Contains("bottleshoot", StringComparison.Ordinal) && !tag.Contains("gunshoot", StringComparison.Ordinal)) return;
+
+        hitParticles?.SetActive(true);
+        health -= damage;
+        Log.Info("trigger");
+        enemyAnims?.SetBool("Hit", true);
+        // It reels back a little from the blow.
+        Transform.Rotate(new Vector3(-6f * Time.DeltaTime, 0f, 0f));
+        SceneObject.Destroy(other.SceneObject);
+        Invoke(nameof(EndHit), 0.3f);
+
+        if (health <= 0f && !_dead)
+        {
+            _dead = true;
+            speed = 0f;
+            var runner = RunnerLookup.Controller(World);
+            if (runner != null)
+            {
+                _runnerTiltGain = runner._SpeedFoward;
+                _tiltBoosted = true;
+                runner._SpeedFoward = FallTiltGain;
+            }
+            enemyAnims?.SetBool("Run", false);
+            enemyAnims?.SetBool("Death", true);
+            Invoke(nameof(EndDeath), 0.5f);
+        }
+    }
+
+    /// <summary>The blow has landed: the hit pose and its sparks end.</summary>
+    public void EndHit()
+    {
+        enemyAnims?.SetBool("Hit", false);
+        hitParticles?.SetActive(false);
+    }
+
+    /// <summary>The enemy has fallen: it lies on the ground and the runner steers as before.</summary>
+    public void EndDeath()
+    {
+        enemyAnims?.SetBool("Run", false);
+        if (enemy != null)
+        {
+            var p = enemy.Position;
+            enemy.Position = new Vector3(p.X, 0f, p.Z);
+        }
+        var runner = RunnerLookup.Controller(World);
+        if (runner != null && _tiltBoosted) runner._SpeedFoward = _runnerTiltGain;
+        _tiltBoosted = false;
     }
 }

@@ -17,18 +17,101 @@ public class PowerupScript : Behaviour
     public PowerupsMainController? hPowerupsMainController;
     public PlayerControler? _PlayerController;
 
+    /// <summary>A collected coin first flies to a point above the runner at this height.</summary>
+    const float AboveRunnerY = 10f;
+
     protected override void Start()
     {
-        // TODO: find "FinishCoin" and the "Player"-tagged object; fetch the controllers.
+        _PosFinishCoin = SceneObject.Find("FinishCoin")?.Transform;
+        tPlayer = SceneObject.FindWithTag("Player")?.Transform;
+        _GameController = GameController.instance;
+        hPowerupsMainController = PowerupsMainController.instance;
+        _PlayerController = PlayerControler.instance;
     }
 
     protected override void Update()
     {
-        // TODO: unless paused: catch within the squared radius and report; then pool items at once, fly coins to the runner and then to the counter.
+        var game = _GameController ??= GameController.instance;
+        if (game != null && game.isGamePaused()) return;
+        var main = hPowerupsMainController ??= PowerupsMainController.instance;
+
+        if (PUState == 0)
+        {
+            var target = tPlayer;
+            if (target == null || !target.SceneObject.IsAlive) return;
+            v3DistanceVector = Transform.Position - target.Position;
+            if (powerupType == PowerupsMainController.PowerUps.Currency && main != null)
+            {
+                fCatchRadius = main.fMangetismRadius;
+                currencyType = SceneObject.GetComponent<CurrencyTypeScript>();
+                // The main controller books the coin's value from this as the coin reports.
+                main._DoubleCoin = currencyType != null && currencyType._CurrencyType == CurrencyTypeScript.CurrencyType.Double;
+            }
+            if (v3DistanceVector.LengthSquared() < fCatchRadius)
+            {
+                PUState = 1;
+                StartTime = Time.GameTime;
+                moveFinish = false;
+                main?.collectedPowerup(powerupType);
+            }
+        }
+
+        if (PUState == 1)
+        {
+            if (powerupType != PowerupsMainController.PowerUps.Currency)
+            {
+                ObjectPool.instance?.PoolObject(SceneObject);
+                PUState = 0;
+                return;
+            }
+            FlyCoin();
+        }
+    }
+
+    /// <summary>The coin is already counted; this flight to the runner and on to the counter is for show.</summary>
+    void FlyCoin()
+    {
+        var runner = _PlayerController ??= PlayerControler.instance;
+        float ratio = runner != null && runner.fStartingWalkSpeed > 0f ? runner.fCurrentWalkSpeed / runner.fStartingWalkSpeed : 1f;
+        float dt = Time.DeltaTime;
+        if (!moveFinish)
+        {
+            var at = runner != null ? runner.Transform.Position : Transform.Position;
+            var goal = new Vector3(at.X, AboveRunnerY, at.Z);
+            var pos = MoveTowards(Transform.Position, goal, dt * 300f * ratio);
+            Transform.Position = pos;
+            if (Vector3.Distance(pos, goal) < 1f) moveFinish = true;
+            return;
+        }
+
+        var counter = _PosFinishCoin;
+        Vector3 finish = counter != null && counter.SceneObject.IsAlive ? counter.Position : Transform.Position;
+        var next = MoveTowards(Transform.Position, finish, dt * 100f * ratio);
+        Transform.Position = next;
+        if (Math.Abs(next.Y - finish.Y) < 3f)
+        {
+            if (currencyType != null && currencyType._CurrencyType == CurrencyTypeScript.CurrencyType.ModelCoin)
+            {
+                SceneObject.Destroy(SceneObject);
+                return;
+            }
+            Transform.LocalScale = new Vector3(0.4f, 0.4f, 0.4f);
+            ObjectPool.instance?.PoolObject(SceneObject);
+        }
+    }
+
+    static Vector3 MoveTowards(Vector3 from, Vector3 to, float maxStep)
+    {
+        var delta = to - from;
+        float distance = delta.Length();
+        if (distance <= maxStep || distance < 1e-6f) return to;
+        return from + delta / distance * maxStep;
     }
 
     public void initPowerupScript()
     {
-        // TODO: PUState = 0, StartTime = 0, v3DistanceVector = zero.
+        PUState = 0;
+        StartTime = 0f;
+        v3DistanceVector = Vector3.Zero;
     }
 }

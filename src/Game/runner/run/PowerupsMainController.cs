@@ -31,6 +31,15 @@ public class PowerupsMainController : Behaviour
     public SoundGameController? _SoundGameController;
     public PanelMainController? _PanelMainController;
 
+    /// <summary>Effect slots shared by the bonus item, the power bar and the store's special powers.</summary>
+    public const int SlotMagnet = 0, SlotFiftyCoins = 1, SlotScore = 2, SlotFlight = 3, SlotShield = 4;
+
+    /// <summary>The magnet widens the squared catch threshold of coins by this much.</summary>
+    const float MagnetExtra = 2300f;
+
+    /// <summary>Bumped whenever the bar empties, so every drain of the old filling stops.</summary>
+    int _drainEpoch;
+
     protected override void Awake()
     {
         instance = this;
@@ -38,31 +47,241 @@ public class PowerupsMainController : Behaviour
 
     protected override void Start()
     {
-        // TODO: find the "lbItem" label and fetch the controllers.
+        _lbTest = SceneObject.Find("lbItem")?.GetComponent<Text>() ?? _lbTest;
+        _GameControler = GameController.instance;
+        _PlayerController = PlayerControler.instance;
+        _SoundGameController = SoundGameController.instance;
+        _PanelMainController = PanelMainController.instance;
+    }
+
+    GameController? Game => _GameControler ??= GameController.instance;
+    PlayerControler? Runner => _PlayerController ??= PlayerControler.instance;
+    PanelMainController? Panel => _PanelMainController ??= PanelMainController.instance;
+    SoundGameController? Sounds => _SoundGameController ??= SoundGameController.instance;
+
+    /// <summary>The special power the run's store choice puts on the bar.</summary>
+    int PowerIndex => Game?._UseItem._PowerUpIndex ?? 0;
+
+    /// <summary>The power bar's special power: the run's choice, kept in its item record.</summary>
+    public int _PowerUpIndex
+    {
+        get => PowerIndex;
+        set { if (Game != null) Game._UseItem._PowerUpIndex = value; }
     }
 
     protected override void Update()
     {
-        // TODO: with a full bar, each double-tap touch applies the selected power and starts a drain routine.
+        if (_TotalPowerCoinCurrent < _TotalPowerCoin) return;
+        int touches = Input.TouchCount;
+        for (int i = 0; i < touches; i++)
+        {
+            var touch = Input.GetTouch(i);
+            if (touch.Phase != TouchPhase.Began || touch.TapCount != 2) continue;
+            int slot = PowerIndex;
+            if ((uint)slot >= (uint)fPowerupStartTime.Length || (uint)slot >= (uint)fPowerupTotalDuration.Length)
+            {
+                Log.Warning($"power bar: special power {slot} does not exist; the bar stays full");
+                return;
+            }
+            // A full bar is not emptied by the use: another double tap while it drains applies
+            // the power again and drains it faster.
+            _PowerUpEnable = true;
+            fPowerupStartTime[slot] = 0f;
+            UsePowerUp(slot);
+            StartRoutine(Drain(_drainEpoch));
+        }
+    }
+
+    /// <summary>Empties the bar over the selected power's duration.</summary>
+    IEnumerator Drain(int epoch)
+    {
+        while (_PowerUpEnable && epoch == _drainEpoch)
+        {
+            int slot = PowerIndex;
+            if ((uint)slot >= (uint)fPowerupStartTime.Length) yield break;
+            float t = fPowerupStartTime[slot] += Time.DeltaTime;
+            float duration = fPowerupTotalDuration[slot];
+            SetFill(duration > 0f ? 1f - t / duration : 0f);
+            if (t > duration)
+            {
+                fPowerupStartTime[slot] = 0f;
+                EmptyBar();
+                yield break;
+            }
+            yield return null;
+        }
+    }
+
+    void EmptyBar()
+    {
+        _TotalPowerCoinCurrent = 0;
+        SetFill(0f);
+        _PowerUpEnable = false;
+        _drainEpoch++;
+    }
+
+    void SetFill(float fill)
+    {
+        if (_ImgShowPower != null) _ImgShowPower.FillAmount = fill;
+    }
+
+    void Label(string text)
+    {
+        if (_lbTest != null) _lbTest.Value = text;
     }
 
     public void collectedPowerup(PowerUps kind)
     {
-        // TODO: book a gem, a coin (bar fill) or a bonus item (random effect 0-3 with its duration table).
+        switch (kind)
+        {
+            case PowerUps.Gem:
+                Data._GemCurrent += 1;
+                RunStats.AddGem();
+                Sounds?.PlayCollectItem(true);
+                break;
+            case PowerUps.Currency:
+            {
+                Sounds?.PlayCollectCoin(true);
+                int value = _DoubleCoin ? 2 : 1;
+                Data._CoinCurrent += value;
+                _TotalPowerCoinCurrent += value;
+                Panel?.ShowCoin(Data._CoinCurrent);
+                RunStats.SetCoins(Data._CoinCurrent);
+                SetFill(_TotalPowerCoin > 0 ? Math.Min(1f, (float)_TotalPowerCoinCurrent / _TotalPowerCoin) : 1f);
+                break;
+            }
+            case PowerUps.ItemBonus:
+                CollectBonusItem();
+                break;
+        }
+    }
+
+    void CollectBonusItem()
+    {
+        Sounds?.PlayCollectItem(true);
+        Data._ItemBonusCurrent += 1;
+        // A bonus item never grants the shield.
+        int effect = GameRandom.Range(SlotMagnet, SlotFlight);
+
+        // The power-up boost lengthens every effect by 5 % per ability level, from the defaults
+        // each time, so later items never compound.
+        bool longer = Game?._UseItem._PowerUp ?? false;
+        int n = Math.Min(fPowerupTotalDuration.Length, fPowerupTotalDurationDefaul.Length);
+        for (int i = 0; i < n; i++)
+        {
+            float d = fPowerupTotalDurationDefaul[i];
+            fPowerupTotalDuration[i] = longer ? d + d * Data._ValueAbilities[4] * 5 / 100 : d;
+        }
+
+        switch (effect)
+        {
+            case SlotMagnet:
+                StartMagnet();
+                break;
+            case SlotFiftyCoins:
+                FiftyCoins();
+                break;
+            case SlotScore:
+                Label("Score");
+                Data._ItemBonusScoreCurrent += 1;
+                break;
+            case SlotFlight:
+                StartFlight();
+                break;
+        }
     }
 
     public void UsePowerUp(int slot)
     {
-        // TODO: apply a power-bar slot: magnet, 50 coins, score bonus, flight or shield.
+        switch (slot)
+        {
+            case SlotMagnet:
+                StartMagnet();
+                break;
+            case SlotFiftyCoins:
+                FiftyCoins();
+                break;
+            case SlotScore:
+                // The score power is bought in the store: it pays out like the bonus item's.
+                Label("Score bonus");
+                Data._ItemBonusScoreCurrent += 1;
+                break;
+            case SlotFlight:
+                // The flight power is bought in the store: it flies like the bonus item's.
+                StartFlight();
+                break;
+            case SlotShield:
+                Label("Vòng bảo vệ");
+                Runner?.ActiveDefence(true);
+                StartRoutine(ShieldTimer(fPowerupTotalDuration[SlotShield]));
+                break;
+        }
+    }
+
+    void StartMagnet()
+    {
+        Label("Hút coin");
+        fMangetismRadius = fMagnetismDefaultRadius + MagnetExtra;
+        StartRoutine(MagnetTimer(fPowerupTotalDuration[SlotMagnet]));
+    }
+
+    void FiftyCoins()
+    {
+        Label("Nhận 50 coin");
+        // These coins do not fill the power bar.
+        Data._CoinCurrent += 50;
+        Panel?.ShowCoin(Data._CoinCurrent);
+        RunStats.SetCoins(Data._CoinCurrent);
+    }
+
+    void StartFlight()
+    {
+        Label("Quái bay");
+        var runner = Runner;
+        if (runner != null)
+        {
+            // Flying ends the chase.
+            runner._IsEvict = false;
+            runner.ActiveFly(true);
+        }
+        StartRoutine(FlightTimer(fPowerupTotalDuration[SlotFlight]));
+    }
+
+    // Each activation keeps a timer of its own: a renewed effect ends with its earliest timer.
+
+    IEnumerator MagnetTimer(float seconds)
+    {
+        yield return new WaitForSeconds(seconds);
+        fMangetismRadius = fMagnetismDefaultRadius;
+    }
+
+    IEnumerator FlightTimer(float seconds)
+    {
+        yield return new WaitForSeconds(seconds);
+        Runner?.ActiveFly(false);
+    }
+
+    IEnumerator ShieldTimer(float seconds)
+    {
+        yield return new WaitForSeconds(seconds);
+        Runner?.ActiveDefence(false);
     }
 
     public void ResetPower()
     {
-        // TODO: empty the power bar and stop draining.
+        EmptyBar();
     }
 
     public void StopDefence()
     {
-        // TODO: the shield takes a hit: empty a bar-given shield's bar, keep the shield up.
+        if (PowerIndex == SlotShield && _PowerUpEnable)
+        {
+            // A shield from the bar spends the whole bar on the hit it takes.
+            fPowerupStartTime[SlotShield] = 0f;
+            EmptyBar();
+        }
+        else fPowerupStartTime[1] = 0f;
+        // The shield stays up until its timer runs out.
+        Runner?.ActiveDefence(true);
     }
 }

@@ -11,11 +11,23 @@ public class downDoor : Behaviour
 
     protected override void Start()
     {
-        // TODO: take the runner's transform, the own animator and the obstacle sounds.
+        _Player = RunnerLookup.Find(World);
+        _Ani = GetComponent<Animator>();
+        _SoundObstruct = SoundObstructController.instance;
     }
 
     protected override void Update()
     {
-        // TODO: when the runner comes within _DistanceAni while still ahead and not yet fired: "isDown" on, tree-jump sound; never re-armed.
+        _Player ??= RunnerLookup.Find(World);
+        if (_Player == null) return;
+
+        // A door drops once and stays down: it is never re-armed.
+        if (ProximityHazard.InReach(Transform, _Player, _DistanceAni) && !_isLoad)
+        {
+            _isLoad = true;
+            _Ani?.SetBool("isDown", true);
+            _SoundObstruct = ProximityHazard.Sound(_SoundObstruct);
+            _SoundObstruct?.PlayTreeJump(true);
+        }
     }
 }

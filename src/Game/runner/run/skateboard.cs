@@ -12,18 +12,39 @@ public class skateboard : Behaviour
     public bool _isLoad = false;
     public SoundObstructController? _SoundObstruct;
 
+    /// <summary>The board rolls out slowly, so the player can read its path.</summary>
+    const float RollSpeed = 0.3f;
+
     protected override void Start()
     {
-        // TODO: take the runner's transform, the own clip animation and the obstacle sounds.
+        _Player = RunnerLookup.Find(World);
+        _Ani = GetComponent<ClipAnimation>();
+        _SoundObstruct = SoundObstructController.instance;
     }
 
     protected override void Update()
     {
-        // TODO: fire the "Down" clip at speed 0.3 with the tree-jump sound when the runner comes within _DistanceAni while still ahead; re-arm and rewind 0.5 s later once passed.
+        _Player ??= RunnerLookup.Find(World);
+        if (_Player == null || _Ani == null) return;
+
+        if (ProximityHazard.InReach(Transform, _Player, _DistanceAni) && !_isLoad && !_Ani.IsPlaying(ProximityHazard.Down))
+        {
+            _isLoad = true;
+            ProximityHazard.PlayDown(_Ani, RollSpeed);
+            _SoundObstruct = ProximityHazard.Sound(_SoundObstruct);
+            _SoundObstruct?.PlayTreeJump(true);
+            return;
+        }
+        if (ProximityHazard.Passed(Transform, _Player))
+        {
+            // Re-armed for its next placement; rolled back half a second later.
+            _isLoad = false;
+            if (!IsInvoking(nameof(ResetAnim))) Invoke(nameof(ResetAnim), 0.5f);
+        }
     }
 
     public void ResetAnim()
     {
-        // TODO: rewind the clip "Down" to its start.
+        _Ani?.Rewind(ProximityHazard.Down);
     }
 }

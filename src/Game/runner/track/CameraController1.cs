@@ -21,6 +21,17 @@ public class CameraController1 : Behaviour
     public bool _isTargetPursuit = true;
     public float _targetY;
 
+    /// <summary>The downward pitch of the settled follow view, in degrees.</summary>
+    public const float FollowPitch = 18f;
+    /// <summary>How far ahead of the camera (along x) the runner may be for the chase to count as caught up.</summary>
+    public const float CaughtUpDistance = 70f;
+    /// <summary>How long the pursuers hound the runner once it has passed the start view.</summary>
+    public const float StartPursuitSeconds = 7f;
+
+    // The pursuit started when the runner passed the start view; a new run drops a stale one.
+    Routine? _startPursuit;
+    bool _warnedMissingParts;
+
     protected override void Awake()
     {
         instance = this;
@@ -28,21 +39,116 @@ public class CameraController1 : Behaviour
 
     protected override void Start()
     {
-        // TODO: find the main camera, the "target"-tagged object, "Player/PlayerRotation" and "Player"; take the run controller and the runner.
+        FindSceneParts();
+    }
+
+    // The run controller switches this camera off before it ever starts and calls launchGame
+    // as it switches it on, so the parts are looked up whenever they are first needed.
+    void FindSceneParts()
+    {
+        tCamera ??= Camera.Main?.Transform;
+        _targetStart ??= SceneObject.FindWithTag("target")?.Transform;
+        tPlayerMesh ??= SceneObject.Find("Player/PlayerRotation")?.Transform;
+        tPlayer ??= SceneObject.Find("Player")?.Transform;
+        hInGameScript ??= GameController.instance;
+        hControllerScript ??= PlayerControler.instance;
     }
 
     protected override void FixedUpdate()
     {
-        // TODO: in a live run: start view (lower the gaze, hand over and set the pursuers on once passed) or follow view (chase the goal, pitch 18°, catch up).
+        if (!_warnedMissingParts && (hInGameScript == null || tCamera == null || tPlayerMesh == null)) FindSceneParts();
+        if (hInGameScript == null || !hInGameScript._GameState._GameActive) return;
+        if (tCamera == null || tPlayerMesh == null)
+        {
+            if (!_warnedMissingParts)
+            {
+                _warnedMissingParts = true;
+                Log.Warning("CameraController1: no main camera or no \"Player/PlayerRotation\"; the camera stays where it is");
+            }
+            return;
+        }
+
+        if (_isStart) StartView(tCamera, tPlayerMesh);
+        else FollowView(tCamera, tPlayerMesh);
+    }
+
+    void StartView(Transform cam, Transform runner)
+    {
+        // The camera stays put and lowers its gaze toward the track as the run begins.
+        if (_targetY > 20f) _targetY -= 0.5f;
+        if (_targetStart != null)
+        {
+            var target = _targetStart.Position;
+            cam.LookAt(new Vector3(target.X, _targetY, target.Z));
+        }
+
+        if (runner.Position.X <= cam.Position.X) return;
+
+        // The runner has gone by: the chase begins, and the flock is on its heels for a while
+        // unless a head start carries it away.
+        _isStart = false;
+        var items = hInGameScript!._UseItem;
+        if (items._HeadStart || items._MegaHeadStart || hControllerScript == null) return;
+        hControllerScript.setEvict(true);
+        StopRoutine(_startPursuit);
+        _startPursuit = StartRoutine(EndStartPursuit());
+    }
+
+    IEnumerator EndStartPursuit()
+    {
+        yield return new WaitForSeconds(StartPursuitSeconds);
+        _startPursuit = null;
+        hControllerScript?.setEvict(false);
+    }
+
+    void FollowView(Transform cam, Transform runner)
+    {
+        // The chase speeds up every step, so a camera left behind always closes the gap.
+        _Speed += 1f;
+        var runnerPos = runner.Position;
+        var goal = new Vector3(runnerPos.X + fCameraPositionX, runnerPos.Y + fCameraPositionY, runnerPos.Z);
+        cam.Position = MoveTowards(cam.Position, goal, Time.FixedDeltaTime * _Speed);
+
+        if (_targetStart != null) cam.LookAt(_targetStart.Position);
+        var angles = cam.LocalEulerAngles;
+        cam.LocalEulerAngles = new Vector3(FollowPitch, angles.Y, angles.Z);
+
+        var camPos = cam.Position;
+        if (runnerPos.X - camPos.X < CaughtUpDistance && runnerPos.Z > camPos.Z - 0.1f)
+        {
+            // Caught up: look straight down the track, and swipes count from now on.
+            cam.LocalEulerAngles = new Vector3(FollowPitch, 90f, 0f);
+            if (_isTargetPursuit) _isTargetPursuit = false;
+        }
+    }
+
+    static Vector3 MoveTowards(Vector3 from, Vector3 to, float maxStep)
+    {
+        var delta = to - from;
+        float distance = delta.Length();
+        if (distance <= maxStep || distance < 1e-6f) return to;
+        return from + delta * (maxStep / distance);
     }
 
     public void launchGame()
     {
-        // TODO: _Speed = 50, start view and pursuit view on, _targetY = the target's height.
+        _warnedMissingParts = false;
+        FindSceneParts();
+        // A new run: a pursuit timer left over from the last run must not cut this one's short.
+        StopRoutine(_startPursuit);
+        _startPursuit = null;
+        _Speed = 50f;
+        _isStart = true;
+        _isTargetPursuit = true;
+        if (_targetStart != null) _targetY = _targetStart.Position.Y;
     }
 
     public void SaveMeGame()
     {
-        // TODO: follow view at once (start and pursuit views off), _targetY = the target's height.
+        _warnedMissingParts = false;
+        FindSceneParts();
+        _isStart = false;
+        _isTargetPursuit = false;
+        if (_targetStart != null) _targetY = _targetStart.Position.Y;
     }
 }

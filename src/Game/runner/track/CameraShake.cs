@@ -18,11 +18,29 @@ public class CameraShake : Behaviour
 
     protected override void Update()
     {
-        // TODO: while ShakeIntensity > 0 jitter position and rotation around the stored pose and decay; clear Shaking when done.
+        if (ShakeIntensity > 0f)
+        {
+            var t = Transform;
+            t.Position = OriginalPos + GameRandom.InsideUnitSphere * ShakeIntensity;
+            var q = new Quaternion(
+                OriginalRot.X + GameRandom.Range(-ShakeIntensity, ShakeIntensity) * 0.2f,
+                OriginalRot.Y + GameRandom.Range(-ShakeIntensity, ShakeIntensity) * 0.2f,
+                OriginalRot.Z + GameRandom.Range(-ShakeIntensity, ShakeIntensity) * 0.2f,
+                OriginalRot.W + GameRandom.Range(-ShakeIntensity, ShakeIntensity) * 0.2f);
+            t.Rotation = Quaternion.Normalize(q);
+            // The jolt fades a little every frame, so a crash shakes for a quarter of a second.
+            ShakeIntensity -= ShakeDecay;
+        }
+        if (ShakeIntensity <= 0f && Shaking) Shaking = false;
     }
 
     public void DoShake()
     {
-        // TODO: store the current pose, decay 0.02, intensity 0.3, Shaking on.
+        // Shaken from wherever the camera is now, even if an earlier shake left it askew.
+        OriginalPos = Transform.Position;
+        OriginalRot = Transform.Rotation;
+        ShakeDecay = 0.02f;
+        ShakeIntensity = 0.3f;
+        Shaking = true;
     }
 }

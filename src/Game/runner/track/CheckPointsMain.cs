@@ -10,6 +10,12 @@ public class CheckPointsMain : Behaviour
     public static float fPathLength;
     public static float fNextPathLength;
 
+    /// <summary>Factor from radians to degrees the game has always used (a little above 180/π).</summary>
+    public const float RadToDeg = 57.3f;
+
+    /// <summary>Half the parameter distance between the two samples whose difference is the heading.</summary>
+    const float TangentStep = 0.001f;
+
     public float CurrentAngle;
     public Vector3 CurrentDir;
     public Vector2 Current_MidPoint;
@@ -25,69 +31,197 @@ public class CheckPointsMain : Behaviour
     protected override void Awake()
     {
         instance = this;
-        // TODO: take the sequencer's instance, fPathLength = its fPatchLengStart, CurrentPercent = 0.
+        // The sequencer normally sits on this same object; a leftover instance of an earlier
+        // scene must not be taken for it.
+        hPatchesRandomizer = TrackRefs.Live(PatchesRandomizer.instance, World) ?? GetComponent<PatchesRandomizer>();
+        if (hPatchesRandomizer != null) fPathLength = hPatchesRandomizer.fPatchLengStart;
+        CurrentPercent = 0f;
     }
 
+    /// <summary>Finds the checkpoint groups of the current and next patch; the next patch stays hidden behind a turn patch.</summary>
     public void setChildGroups()
     {
-        // TODO: find the "CheckPoints" groups of the current and next patch; hide the next patch while the current one is a turn patch.
+        if (hPatchesRandomizer == null) hPatchesRandomizer = GetComponent<PatchesRandomizer>();
+        var sequencer = hPatchesRandomizer;
+        if (sequencer == null)
+        {
+            Log.Warning("path holder: no patch sequencer on its object; the path is left as it was");
+            return;
+        }
+
+        var current = sequencer.getCurrentPatch();
+        if (current != null)
+        {
+            var t = current.Transform;
+            for (int i = 0; i < t.ChildCount; i++)
+            {
+                var child = t.GetChild(i).SceneObject;
+                if (child.Name.Contains("CheckPoints", StringComparison.Ordinal)) goCPsGroup = child;
+            }
+        }
+
+        var next = sequencer.getNextPatch();
+        if (next == null) return;
+
+        var currentMap = current?.GetComponent<MapScripts>();
+        bool hideNext = currentMap != null && currentMap.IsTurn;
+        // When no fresh patch could be laid, the next slot still holds the current patch; hiding
+        // it behind a turn would hide the ground under the runner.
+        if (next == current) hideNext = false;
+
+        var nt = next.Transform;
+        for (int i = 0; i < nt.ChildCount; i++)
+        {
+            var child = nt.GetChild(i).SceneObject;
+            if (child.Name.Contains("CheckPoints", StringComparison.Ordinal)) goNextCPsGroup = child;
+            next.SetActive(!hideNext);
+        }
     }
 
+    /// <summary>Makes the current patch's path current and fixes where the current patch starts.</summary>
     public void SetCurrentPatchCPs()
     {
-        // TODO: CurrentAngle = 90; take the current group's length; fix where the current patch starts; world-space copy of its baked points.
+        CurrentAngle = 90f;
+        if (goCPsGroup == null)
+        {
+            Log.Warning("path holder: the current patch has no checkpoint group");
+            return;
+        }
+        tCPsGroup = goCPsGroup.Transform;
+        var drawer = goCPsGroup.GetComponent<PathLineDrawer>();
+        if (drawer == null)
+        {
+            Log.Warning($"path holder: '{goCPsGroup.Name}' carries no path");
+            return;
+        }
+
+        fPathLength = drawer.fPathLength;
+        var sequencer = hPatchesRandomizer;
+        float start = 0f;
+        if (sequencer != null)
+        {
+            sequencer.fPatchDistanceStartCurrent = sequencer.fPatchDistanceRandomNext - fPathLength;
+            start = sequencer.fPatchDistanceStartCurrent;
+        }
+        CPPositions = Shifted(drawer.Parameterized_CPPositions, start);
     }
 
+    /// <summary>Prepares the next patch's path and moves the placement distance on past it.</summary>
     public void SetNextPatchCPs()
     {
-        // TODO: take the next group's length and world-space points; advance the sequencer's fPatchDistanceRandomNext by that length.
+        if (goNextCPsGroup == null)
+        {
+            Log.Warning("path holder: the next patch has no checkpoint group");
+            return;
+        }
+        tNextCPsGroup = goNextCPsGroup.Transform;
+        var drawer = goNextCPsGroup.GetComponent<PathLineDrawer>();
+        if (drawer == null)
+        {
+            Log.Warning($"path holder: '{goNextCPsGroup.Name}' carries no path");
+            return;
+        }
+
+        fNextPathLength = drawer.fPathLength;
+        var sequencer = hPatchesRandomizer;
+        float start = (sequencer != null ? sequencer.fPatchDistanceStartCurrent : 0f) + fPathLength;
+        NextCPPositions = Shifted(drawer.Parameterized_CPPositions, start);
+        if (sequencer != null) sequencer.fPatchDistanceRandomNext += fNextPathLength;
     }
 
+    /// <summary>A fresh copy of baked points moved along x; the template's own array is never touched.</summary>
+    static Vector3[] Shifted(Vector3[] baked, float dx)
+    {
+        if (baked == null) return Array.Empty<Vector3>();
+        var result = new Vector3[baked.Length];
+        for (int i = 0; i < baked.Length; i++)
+        {
+            var p = baked[i];
+            result[i] = new Vector3(p.X + dx, p.Y, p.Z);
+        }
+        return result;
+    }
+
+    /// <summary>
+    /// Advances the runner by <paramref name="CurrentForwardSpeed"/> from
+    /// <paramref name="CurrentDistanceOnPath"/>, moving to the next patch past the end of the
+    /// current one; answers the runner's new distance on the (possibly new) current patch.
+    /// </summary>
     public float SetNextMidPointandRotation(float CurrentDistanceOnPath, float CurrentForwardSpeed)
     {
-        // TODO: advance along the path, switch patches past the end, update midpoint, direction and heading; return the new distance on the current patch.
-        return CurrentDistanceOnPath;
+        float d = CurrentDistanceOnPath;
+        float v = CurrentForwardSpeed;
+        // Without a length there is no fraction to take; the runner keeps its distance.
+        if (!(fPathLength > 0f)) return d + v;
+
+        float p = (d + v) / fPathLength;
+        CurrentPercent = p;
+
+        if (p >= 1f)
+        {
+            float oldLength = fPathLength;
+            if (hPatchesRandomizer != null) hPatchesRandomizer.createNewPatch();
+            d = MathF.Abs(d + v - oldLength);
+            // Still the old length: the new patch's length is taken just below.
+            CurrentPercent = (d + v) / fPathLength;
+            SetCurrentPatchCPs();
+            SetNextPatchCPs();
+            p = CurrentPercent;
+        }
+
+        var point = CatmullRom.Evaluate(CPPositions, p);
+        Current_MidPoint = new Vector2(point.X, point.Z);
+        CurrentDir = CatmullRom.Evaluate(CPPositions, CurrentPercent + TangentStep)
+                   - CatmullRom.Evaluate(CPPositions, CurrentPercent - TangentStep);
+        float angle = PosAngleofVector(new Vector3(CurrentDir.X, 0f, CurrentDir.Z));
+        if (angle > 180f) angle -= 360f;
+        CurrentAngle = angle;
+        return d + v;
     }
 
     public float getCurrentAngle()
     {
-        // TODO: return CurrentAngle.
         return CurrentAngle;
     }
 
     public Vector3 getCurrentDirection()
     {
-        // TODO: return CurrentDir.
         return CurrentDir;
     }
 
     public Vector2 getCurrentMidPoint()
     {
-        // TODO: return Current_MidPoint.
         return Current_MidPoint;
     }
 
+    /// <summary>The world point at this fraction of the current patch's path.</summary>
     public Vector3 getCurrentWSPointBasedOnPercent(float Percent_Val)
     {
-        // TODO: Interp of CPPositions at this fraction.
-        return Vector3.Zero;
+        return CatmullRom.Evaluate(CPPositions, Percent_Val);
     }
 
+    /// <summary>The world point at this fraction of the next patch's path.</summary>
     public Vector3 getNextWSPointBasedOnPercent(float Percent_Val)
     {
-        // TODO: Interp of NextCPPositions at this fraction.
-        return Vector3.Zero;
+        return CatmullRom.Evaluate(NextCPPositions, Percent_Val);
     }
 
+    /// <summary>The spline evaluation shared with the path asset.</summary>
     public static Vector3 Interp(Vector3[] points, float t)
     {
-        // TODO: the same Catmull-Rom evaluation as the path asset's.
-        return Vector3.Zero;
+        return CatmullRom.Evaluate(points, t);
     }
 
+    /// <summary>Heading of a vector on the ground plane in degrees, in [0, 360); 0 is +x, 90 is +z.</summary>
     public static float PosAngleofVector(Vector3 vector)
     {
-        // TODO: atan2(z, x) · 57.3, shifted into [0, 360).
-        return 0f;
+        float angle = MathF.Atan2(vector.Z, vector.X) * RadToDeg;
+        if (angle < 0f)
+        {
+            angle += 360f;
+            // A heading a hair below +x rounds up to a full turn; that is +x itself.
+            if (angle >= 360f) angle = 0f;
+        }
+        return angle;
     }
 }

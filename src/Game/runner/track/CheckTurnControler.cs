@@ -16,6 +16,10 @@ public class CheckTurnControler : Behaviour
     public GameController? _GameController;
     public TutorialManager? _Tuto;
 
+    // The patch whose description was looked up last, so a turn does not search it every frame.
+    SceneObject? _mapOwner;
+    MapScripts? _map;
+
     protected override void Awake()
     {
         instance = this;
@@ -23,21 +27,112 @@ public class CheckTurnControler : Behaviour
 
     protected override void Start()
     {
-        // TODO: take the runner, the sequencer, the run controller and the tutorial.
+        FetchControllers();
+    }
+
+    void FetchControllers()
+    {
+        player ??= PlayerControler.instance;
+        _PatchRandom ??= PatchesRandomizer.instance;
+        _GameController ??= GameController.instance;
+        _Tuto ??= TutorialManager.instance;
     }
 
     protected override void Update()
     {
-        // TODO: while rotating in a live run: turn the current patch by _angleChange about its pivot until past 90, then finish the turn; a disallowed turn crashes.
+        if (!_IsRotation) return;
+        if (_GameController == null || player == null || _PatchRandom == null) FetchControllers();
+        if (_GameController == null || !_GameController._GameState._GameActive) return;
+        if (player == null) return;
+
+        var patch = _PatchRandom?.goCurrentPatch;
+        var map = MapOf(patch);
+        var kind = map?._MapType ?? MapScripts.MapType.None;
+        var direction = player._TurnDirection;
+
+        bool allowed =
+            (direction == PlayerControler.StrafeDirection.right
+                && (kind == MapScripts.MapType.Ro_TR || kind == MapScripts.MapType.Ro_TT))
+            || (direction == PlayerControler.StrafeDirection.left
+                && (kind == MapScripts.MapType.Ro_TT || kind == MapScripts.MapType.Ro_TL));
+
+        if (!allowed)
+        {
+            // Missed the turn, or ran into the arm this junction does not have.
+            _IsRotation = false;
+            // A continue puts the runner back on this patch: it must be free to choose again,
+            // or the old refused choice would keep the turn from ever arming.
+            player._TurnDirection = PlayerControler.StrafeDirection.straight;
+            _GameController.collidedWithObstacle(1);
+            return;
+        }
+
+        _angleCount += _angleChange;
+        if (_angleCount > 90f)
+        {
+            // The chosen arm now lies ahead: the patch laid after this one can be seen again.
+            player._TurnDirection = PlayerControler.StrafeDirection.straight;
+            _IsRotation = false;
+            _angleCount = 0f;
+            _PatchRandom?.getNextPatch();
+            var tuto = _Tuto ?? TutorialManager.instance;
+            if (tuto != null && (tuto._isTurnActive || tuto._isTurnLeftActive || tuto._isTurnRightActive))
+                tuto.TutoTurn(false);
+        }
+        else if (patch != null && map?._CenterObj != null)
+        {
+            // A right turn swings the scenery counter-clockwise (seen from above), bringing the
+            // right-hand arm round to lie along +x; a left turn swings it the other way.
+            float angle = direction == PlayerControler.StrafeDirection.right ? -_angleChange : _angleChange;
+            patch.Transform.RotateAround(map._CenterObj.Transform.Position, Vector3.UnitY, angle);
+        }
+
+        // The runner stands still on the pivot while the ground turns under it.
+        player.strafePlayer((int)direction);
+    }
+
+    MapScripts? MapOf(SceneObject? patch)
+    {
+        if (patch == null) return null;
+        if (!ReferenceEquals(patch, _mapOwner) || _map == null || !_map.IsAlive)
+        {
+            _mapOwner = patch;
+            _map = patch.GetComponent<MapScripts>() ?? patch.GetComponentInChildren<MapScripts>();
+        }
+        return _map;
     }
 
     protected override void OnTriggerEnter(Collider other)
     {
-        // TODO: choose a turn for a flying runner; arm the runner when its front sensor enters with no turn chosen.
+        if (player == null || _PatchRandom == null) FetchControllers();
+        if (player == null) return;
+
+        // Nobody swipes for a flying runner: the junction picks the way itself.
+        if (player._IsFly)
+        {
+            var kind = MapOf(_PatchRandom?.goCurrentPatch)?._MapType ?? MapScripts.MapType.None;
+            if (kind == MapScripts.MapType.Ro_TR) player._TurnDirection = PlayerControler.StrafeDirection.right;
+            else if (kind == MapScripts.MapType.Ro_TL) player._TurnDirection = PlayerControler.StrafeDirection.left;
+            else player._TurnDirection = GameRandom.Range(0, 1) == 0
+                ? PlayerControler.StrafeDirection.left
+                : PlayerControler.StrafeDirection.right;
+        }
+
+        if (other.SceneObject.Name == PlayerSensorNames.Front
+            && player._TurnDirection == PlayerControler.StrafeDirection.straight)
+            player._CheckTurn = true;
     }
 
     protected override void OnTriggerExit(Collider other)
     {
-        // TODO: when the armed front sensor leaves: disarm, start rotating, disable this zone's box collider.
+        if (player == null) FetchControllers();
+        if (player == null) return;
+        if (other.SceneObject.Name != PlayerSensorNames.Front || !player._CheckTurn) return;
+
+        player._CheckTurn = false;
+        _IsRotation = true;
+        // The zone stays quiet until the runner meets this patch's front trigger again.
+        var box = SceneObject.GetComponent<BoxCollider>();
+        if (box != null) box.Enabled = false;
     }
 }

@@ -15,16 +15,41 @@ public class CheckTurnFrontControler : Behaviour
 
     protected override void Start()
     {
-        // TODO: take the runner and the sequencer.
+        FetchControllers();
+    }
+
+    void FetchControllers()
+    {
+        player ??= PlayerControler.instance;
+        _PatchRandom ??= PatchesRandomizer.instance;
     }
 
     protected override void OnTriggerEnter(Collider other)
     {
-        // TODO: arm the runner when its front sensor enters with no turn chosen; enable the current turn patch's _CheckTurnCollider.
+        if (player == null || _PatchRandom == null) FetchControllers();
+
+        // From here to the junction a sideways swipe chooses the turn instead of tripping.
+        if (player != null && other.SceneObject.Name == PlayerSensorNames.Front
+            && player._TurnDirection == PlayerControler.StrafeDirection.straight)
+            player._CheckTurn = true;
+
+        // The turn zone was switched off after the last turn on this patch; it listens again now.
+        var patch = _PatchRandom?.goCurrentPatch;
+        var map = patch == null ? null : patch.GetComponent<MapScripts>() ?? patch.GetComponentInChildren<MapScripts>();
+        if (map == null) return;
+        if (map._MapType == MapScripts.MapType.Ro_TT || map._MapType == MapScripts.MapType.Ro_TL
+            || map._MapType == MapScripts.MapType.Ro_TR)
+        {
+            if (map._CheckTurnCollider != null) map._CheckTurnCollider.Enabled = true;
+        }
     }
 
     protected override void OnTriggerExit(Collider other)
     {
-        // TODO: when the front sensor leaves with a turn chosen and not flying, show the slide pose toward that side.
+        if (player == null) FetchControllers();
+        if (player == null || other.SceneObject.Name != PlayerSensorNames.Front) return;
+        if (player._TurnDirection == PlayerControler.StrafeDirection.straight || player._IsFly) return;
+        // The runner leans toward the side it chose as it nears the junction.
+        player.SlidePlayer((int)player._TurnDirection);
     }
 }

@@ -19,4 +19,10 @@ public class MapScripts : Behaviour
     public MapType _MapType;
     public int Index;
     public int Frequence;
+
+    /// <summary>Whether patches of this kind are junctions where the runner must turn.</summary>
+    public static bool IsTurnType(MapType type) => type == MapType.Ro_TT || type == MapType.Ro_TL || type == MapType.Ro_TR;
+
+    /// <summary>Whether this patch is a junction where the runner must turn.</summary>
+    public bool IsTurn => IsTurnType(_MapType);
 }

@@ -4,112 +4,271 @@ namespace Trailrun.Game;
 // flight, shield, invulnerability, death and the continue, plus the tutorial probe.
 public partial class PlayerControler
 {
+    static readonly WaitForSeconds OneSecond = new(1f);
+    static readonly WaitForSeconds TurnPoseHold = new(0.05f);
+
     public void RunPlayer()
     {
-        // TODO: locomotion bool on, the other action bools off, start the looping run sound.
+        SetLocomotion(true);
+        SetBool(BoolJump, false);
+        SetBool(BoolDuck, false);
+        SetBool(BoolSlideLeft, false);
+        SetBool(BoolSlideRight, false);
+        SetBool(BoolTrip, false);
+        SetBool(BoolDeath, false);
+        SetBool(BoolFly, false);
+        SetBool(BoolJump1, false);
+        SetBool(BoolJump2, false);
+        (_SoundPlayer ??= Live(SoundPlayerControler.instance))?.PlayRun(true);
     }
 
     public void duckPlayer()
     {
-        // TODO: hide the down hint, set bInDuck, duck sound and bools, schedule DuckFalse in 0.7 s, show _Duck and halve both sensors.
+        var tuto = _Tuto ??= Live(TutorialManager.instance);
+        if (tuto != null && tuto._isDownActive) tuto.TutoDown(false);
+        bInDuck = true;
+        (_SoundPlayer ??= Live(SoundPlayerControler.instance))?.PlayDuck(true);
+        SetBool(BoolDuck, true);
+        SetBool(BoolRun, false);
+        SetBool(BoolIdle, false);
+        SetBool(BoolJump, false);
+        // Each duck clears its own pose; an earlier pending clear is left to run.
+        Invoke(nameof(DuckFalse), 0.7f);
+        _Duck?.SetActive(true);
+        // A ducking runner is a smaller target: both sensors shrink until the duck ends.
+        if (tFrontCollider != null) tFrontCollider.LocalScale = v3BNCDefaultScale * 0.5f;
+        if (tPlayerSidesCollider != null) tPlayerSidesCollider.LocalScale = v3BFCDefaultScale * 0.5f;
     }
 
     public void DuckFalse()
     {
-        // TODO: clear the "Duck" bool.
+        SetBool(BoolDuck, false);
     }
 
     public void TripPlayer()
     {
-        // TODO: hurt sound, bInTrip, "Trip" on, schedule TripFalse in 0.3 s, enter the pursued state.
+        (_SoundPlayer ??= Live(SoundPlayerControler.instance))?.PlayHurt(true);
+        bInTrip = true;
+        SetBool(BoolTrip, true);
+        Invoke(nameof(TripFalse), 0.3f);
+        // A stumble lets the pursuer close in.
+        setEvict(true);
     }
 
     public void TripFalse()
     {
-        // TODO: "Trip" off, locomotion bool on.
+        SetBool(BoolTrip, false);
+        SetLocomotion(true);
     }
 
     public void SlidePlayer(int dir)
     {
-        // TODO: "SlideRight" for a non-zero dir, else "SlideLeft"; schedule SlideFalse in 0.3 s.
+        if (dir != 0) SetBool(BoolSlideRight, true);
+        else SetBool(BoolSlideLeft, true);
+        Invoke(nameof(SlideFalse), 0.3f);
     }
 
     public void SlideFalse()
     {
-        // TODO: both slide bools off and the locomotion bool off.
+        SetBool(BoolSlideLeft, false);
+        SetBool(BoolSlideRight, false);
+        SetLocomotion(false);
     }
 
     public void strafePlayer(int strafeDirection)
     {
-        // TODO: set _IsStafe, locomotion bools off; after 0.05 s clear _IsStafe and run unless flying.
+        // The runner stands still while the patch turns under it, for this frame and a moment more.
+        _IsStafe = true;
+        SetBool(BoolRun, false);
+        SetBool(BoolIdle, false);
+        StartRoutine(EndTurnPose());
+    }
+
+    IEnumerator EndTurnPose()
+    {
+        yield return TurnPoseHold;
+        _IsStafe = false;
+        if (!_IsFly) RunPlayer();
     }
 
     public void setEvict(bool isEvict)
     {
-        // TODO: pursuer sound, _IsEvict; on entering restart the chase clock and reset the power bar.
+        (_SoundEnemyController ??= Live(SoundEnemyController.instance))?.PlayEvict(isEvict);
+        _IsEvict = isEvict;
+        if (!isEvict) return;
+        Live(EnemyController.instance)?.setChaseTimeStart();
+        Live(PowerupsMainController.instance)?.ResetPower();
     }
 
     public void ActiveFly(bool isShow)
     {
-        // TODO: start flight (visual, bools, legacy "Fly" clip, "FlyPlayer" state) or end it (run, restore speed, 5 s of invulnerability).
+        if (isShow)
+        {
+            _Fly?.SetActive(true);
+            bDiveFlag = false;
+            _IsFly = true;
+            SetBool(BoolIdle, false);
+            SetBool(BoolRun, false);
+            SetBool(BoolFly, true);
+            var wings = _Fly?.GetComponentInChildren<ClipAnimation>();
+            if (wings != null)
+            {
+                wings.Rewind();
+                wings.Play("Fly");
+                wings.SetSpeed("Fly", 1f);
+            }
+            var body = BodyAnimator();
+            if (body != null)
+            {
+                body.Rebind();
+                body.Play("FlyPlayer");
+                body.Speed = 0.5f;
+            }
+        }
+        else
+        {
+            RunPlayer();
+            _IsFly = false;
+            BodyAnimator()?.Play("Empty");
+            fCurrentWalkSpeed = fTempWalkSpeed;
+            // Timers are started as objects, so this stop by name leaves a running one alone: an
+            // older timer still ends the invulnerability when it runs out.
+            StopRoutine(nameof(waitDeactivateUndie));
+            ActiveUndie(true);
+            StartRoutine(waitDeactivateUndie(5f));
+            _Fly?.SetActive(false);
+        }
     }
 
     public void ActiveDefence(bool isShow)
     {
-        // TODO: _IsDefence and the shield visual.
+        _IsDefence = isShow;
+        _Defence?.SetActive(isShow);
     }
 
     public void ActiveUndie(bool isShow)
     {
-        // TODO: _IsUndie and the invulnerability visual.
+        _IsUndie = isShow;
+        _UnDie?.SetActive(isShow);
     }
 
     public IEnumerator waitDeactivateUndie(float second)
     {
-        // TODO: wait the seconds, then end invulnerability.
-        yield break;
+        yield return new WaitForSeconds(second);
+        ActiveUndie(false);
     }
 
     public void Die(int typeDie)
     {
-        // TODO: tell the tutorial; crash pose (1) or the caught pose pulled away by the pursuer (other kinds).
+        (_Tuto ??= Live(TutorialManager.instance))?.GameOver();
+        if (typeDie == 1)
+        {
+            _Duck?.SetActive(false);
+            SetBool(BoolDeath, true);
+            SetBool(BoolRun, false);
+            SetBool(BoolIdle, false);
+            SetBool(BoolAttack, false);
+            SetBool(BoolHit, false);
+            SetBool(BoolJump, false);
+            SetBool(BoolDuck, false);
+            SetBool(BoolSlideLeft, false);
+            SetBool(BoolSlideRight, false);
+            SetBool(BoolTrip, false);
+            SetBool(BoolFly, false);
+            SetBool(BoolJump1, false);
+            SetBool(BoolJump2, false);
+            (_SoundPlayer ??= Live(SoundPlayerControler.instance))?.PlayHurt(true);
+            return;
+        }
+
+        // Caught: the pursuer carries the runner off, so it is posed as flying.
+        IsIdleState = false;
+        SetBool(BoolFly, true);
+        SetBool(BoolRun, false);
+        SetBool(BoolIdle, false);
+        var enemy = _EnemyController ??= Live(EnemyController.instance);
+        if (enemy != null)
+        {
+            enemy.PullPlayer();
+            var enemyAnimator = enemy.SceneObject.GetComponentInChildren<Animator>();
+            if (enemyAnimator != null)
+            {
+                enemyAnimator.Play("EPullPlayer");
+                enemyAnimator.Speed = 0.5f;
+            }
+        }
+        var body = BodyAnimator();
+        if (body != null)
+        {
+            body.Play("PullPlayer");
+            body.Speed = 0.8f;
+        }
     }
 
     public void DeathFalse()
     {
-        // TODO: "Death" off, locomotion bool on.
+        SetBool(BoolDeath, false);
+        SetLocomotion(true);
     }
 
     public void SaveMe()
     {
-        // TODO: resume 100 units into the current patch, invulnerable for 5 s, out of pursuit, running, second animator "Empty".
+        // The run resumes 100 units into the patch where it ended, with a few safe seconds.
+        fCurrentDistanceOnPath = 100f;
+        ActiveUndie(true);
+        setEvict(false);
+        RunPlayer();
+        BodyAnimator()?.Play("Empty");
+        StartRoutine(waitDeactivateUndie(5f));
     }
 
     public void processStumble()
     {
-        // TODO: report a crash to the run controller.
+        (_GameController ??= Live(GameController.instance))?.collidedWithObstacle(1);
     }
 
-    public bool isPlayingDuck()
+    public bool isPlayingDuck() => GetBool(BoolDuck);
+
+    public bool isPlayingTrip() => GetBool(BoolTrip);
+
+    public bool isPlayingSlide() => GetBool(BoolSlideLeft) || GetBool(BoolSlideRight);
+
+    IEnumerator TutorialProbeLoop()
     {
-        // TODO: the "Duck" bool.
-        return false;
+        while (true)
+        {
+            yield return OneSecond;
+            ActiveTuto();
+        }
     }
 
-    public bool isPlayingTrip()
-    {
-        // TODO: the "Trip" bool.
-        return false;
-    }
-
-    public bool isPlayingSlide()
-    {
-        // TODO: "SlideLeft" or "SlideRight".
-        return false;
-    }
-
+    /// <summary>Looks 300 units ahead for the next obstacle or demanded turn and shows its gesture hint.</summary>
     public void ActiveTuto()
     {
-        // TODO: once a second in a live run while not ducking or jumping: cast ahead for obstacles and turn markers and show the matching hint.
+        var tuto = _Tuto ??= Live(TutorialManager.instance);
+        if (tuto == null || tuto._isTuto) return;
+        var state = RunState;
+        if (state == null || !state._GameActive || bInDuck || bInJump) return;
+
+        var p = hitInfo.Point;
+        var ahead = new Vector3(p.X + 300f, p.Y, p.Z);
+        if (Physics.Linecast(p, ahead, out hitObstruct, _LayerObstruct))
+        {
+            var obstacle = hitObstruct.SceneObject?.GetComponentInParent<ObstacleScript>();
+            if (obstacle != null)
+            {
+                if (obstacle._Action == ObstacleScript.Action.Jump) tuto.TutoUp(true);
+                else if (obstacle._Action == ObstacleScript.Action.Down) tuto.TutoDown(true);
+            }
+        }
+        if (Physics.Linecast(p, ahead, out hitObstruct, _LayerNodeDie))
+        {
+            var patch = (_PathchesRandom ??= Live(PatchesRandomizer.instance))?.goCurrentPatch;
+            var map = patch?.GetComponent<MapScripts>();
+            var type = map != null ? map._MapType : MapScripts.MapType.None;
+            if (type == MapScripts.MapType.Ro_TL) tuto.TutoLeft(true);
+            else if (type == MapScripts.MapType.Ro_TR) tuto.TutoRight(true);
+            else tuto.TutoTurn(true);
+        }
     }
 }

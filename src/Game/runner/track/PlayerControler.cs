@@ -100,73 +100,396 @@ public partial class PlayerControler : Behaviour
     internal SoundEnemyController? _SoundEnemyController;
     internal SoundObstructController? _SoundObstruct;
 
+    // The runner's animator bools, one list for the whole game.
+    internal const string BoolIdle = "Idle", BoolRun = "Run", BoolJump = "Jump", BoolJump1 = "Jump1",
+        BoolJump2 = "Jump2", BoolDuck = "Duck", BoolSlideLeft = "SlideLeft", BoolSlideRight = "SlideRight",
+        BoolTrip = "Trip", BoolDeath = "Death", BoolFly = "Fly", BoolAttack = "Attack", BoolHit = "Hit";
+
+    // Angles: the runner turns radians into degrees with this factor.
+    const float RadiansToDegrees = 57.3f;
+
+    // The whole-body animator (the first animator in the runner's own tree), found when first needed.
+    Animator? _bodyAnimator;
+    bool _warnedNoPath;
+
     protected override void Awake()
     {
         instance = this;
-        // TODO: tPlayer = transform of the scene object named "Player".
+        tPlayer = SceneObject.Find("Player")?.Transform;
     }
 
     protected override void Start()
     {
-        // TODO: hide Cart, find the named parts and sensors (record their scales), take the controllers, reset speeds, clear the input queue, start the tutorial probe loop.
+        Cart?.SetActive(false);
+        _GameController = Live(GameController.instance);
+        tPlayer = Transform;
+        tPlayerRotation = FindPart("PlayerRotation");
+        // An animator the scene handed over directly is kept when the character part is missing.
+        var character = FindPart("PlayerRotation/PlayerAni/Player")?.SceneObject.GetComponent<Animator>();
+        if (character != null) aPlayer1 = character;
+        if (aPlayer1 == null) Log.Warning("runner: no Animator on \"PlayerRotation/PlayerAni/Player\"; its poses will not show");
+        tBlobShadowPlane = FindPart("BlobShadowPlane");
+        tFrontCollider = FindSensor("PlayerFrontCollider");
+        tPlayerSidesCollider = FindSensor("PlayerSidesCollider");
+        if (tFrontCollider != null) v3BNCDefaultScale = tFrontCollider.LocalScale;
+        if (tPlayerSidesCollider != null) v3BFCDefaultScale = tPlayerSidesCollider.LocalScale;
+        hCheckPointsMain = Live(CheckPointsMain.instance);
+        fCurrentWalkSpeed = fTempWalkSpeed = fStartingWalkSpeed;
+        fCurrentDistanceOnPath = 0f;
+        bDirectionQueueFlag = false;
+        directionQueue = SwipeControls.SwipeDirection.Null;
+        swipeLogic = SceneObject.GetComponent<SwipeControls>();
+        _SoundPlayer = Live(SoundPlayerControler.instance);
+        _SoundEnemyController = Live(SoundEnemyController.instance);
+        _SoundObstruct = Live(SoundObstructController.instance);
+        _EnemyController = Live(EnemyController.instance);
+        _cameraController = Live(CameraController1.instance);
+        _PathchesRandom = Live(PatchesRandomizer.instance);
+        _Tuto = Live(TutorialManager.instance);
+        StartRoutine(TutorialProbeLoop());
+    }
+
+    /// <summary>
+    /// A controller's registered instance, if it belongs to this runner's world and is alive:
+    /// instances are never cleared, so one left over from an earlier scene must not be used.
+    /// </summary>
+    T? Live<T>(T? candidate) where T : Component =>
+        candidate != null && candidate.IsAlive && candidate.World == World ? candidate : null;
+
+    Transform? FindPart(string path)
+    {
+        var t = Transform.Find(path);
+        if (t == null) Log.Warning($"runner: the child \"{path}\" is missing");
+        return t;
+    }
+
+    static Transform? FindSensor(string name)
+    {
+        var o = SceneObject.Find(name);
+        if (o == null) Log.Warning($"runner: the body sensor \"{name}\" is missing; obstacles will not be felt");
+        return o?.Transform;
+    }
+
+    /// <summary>The run state, or none before the run controller exists.</summary>
+    GameController.GameState? RunState => (_GameController ??= Live(GameController.instance))?._GameState;
+
+    bool InLiveRun
+    {
+        get
+        {
+            var state = RunState;
+            return _Active && state != null && state._GameActive;
+        }
     }
 
     protected override void FixedUpdate()
     {
-        // TODO: while active in a live run: forward speed, position (unless _IsStafe), shadow and sensors, air animation, jump take-off, walk speed.
+        if (!InLiveRun) return;
+        UpdateForwardSpeed();
+        if (!_IsStafe) UpdatePosition();
+        setShadow();
+        UpdateAirAnimation();
+
+        // A jump asked for by the input is taken off here, so it starts from this step's height.
+        if (bJumpFlag)
+        {
+            bExecuteLand = true;
+            bInJump = true;
+            bInAir = true;
+            bJumpFlag = false;
+            fCurrentUpwardVelocity = fJumpPush;
+            fCurrentHeight = Transform.Position.Y;
+        }
+
+        if (_IsFly)
+        {
+            fCurrentWalkSpeed = 250f;
+        }
+        else if (fCurrentWalkSpeed < fEndingWalkSpeed)
+        {
+            // fTempWalkSpeed keeps the ground speed that a flight must hand back.
+            fCurrentWalkSpeed += fCurrentWalkAccleration * Time.DeltaTime;
+            fTempWalkSpeed = fCurrentWalkSpeed;
+        }
     }
 
     protected override void Update()
     {
-        // TODO: while active in a live run, SwipeMovementControl.
+        if (InLiveRun) SwipeMovementControl();
+    }
+
+    void UpdateForwardSpeed()
+    {
+        float dt = Time.DeltaTime;
+        fForwardAccleration = bInAir ? 1f : 2f;
+        // A standing runner has no speed to scale; without the guard the jump would carry it to infinity.
+        fJumpForwardFactor = fCurrentWalkSpeed > 0f ? 50f / fCurrentWalkSpeed + 1f : 1f;
+        float target = fCurrentWalkSpeed * dt;
+        if (bInJump) target *= fJumpForwardFactor;
+        float t = Math.Clamp(dt * fForwardAccleration, 0f, 1f);
+        fCurrentForwardSpeed += (target - fCurrentForwardSpeed) * t;
+    }
+
+    void UpdatePosition()
+    {
+        var path = hCheckPointsMain ??= Live(CheckPointsMain.instance);
+        if (path == null)
+        {
+            if (!_warnedNoPath) Log.Warning("runner: there is no path holder; the runner stands still");
+            _warnedNoPath = true;
+            return;
+        }
+
+        ProbeStream();
+
+        tCurrentAngle = path.getCurrentAngle();
+        if (tPlayerRotation != null)
+        {
+            var e = tPlayerRotation.LocalEulerAngles;
+            tPlayerRotation.LocalEulerAngles = new Vector3(e.X, -tCurrentAngle, e.Z);
+        }
+
+        fCurrentDistanceOnPath = path.SetNextMidPointandRotation(fCurrentDistanceOnPath, fCurrentForwardSpeed);
+
+        // CurrentDirection still holds the previous step's tangent while the target is worked out.
+        var target = calculateHorizontalPosition();
+        bGroundhit = Physics.Linecast(target + new Vector3(0f, 20f, 0f), target + new Vector3(0f, -100f, 0f), out hitInfo, _LayerMask);
+        CurrentDirection = path.getCurrentDirection();
+
+        var state = RunState;
+        bool dead = state != null && state._IsDie;
+        float y;
+        if (!bGroundhit || dead)
+        {
+            // Nothing to stand on (or dead): the runner drops from where it is, without limit.
+            fContactPointY = -10000f;
+            if (!bInAir)
+            {
+                fCurrentUpwardVelocity = 0f;
+                bInAir = true;
+                fCurrentHeight = Transform.Position.Y;
+            }
+            y = AirborneHeight();
+        }
+        else
+        {
+            fContactPointY = hitInfo.Point.Y + 4f;
+            y = bInAir ? AirborneHeight() : fContactPointY;
+        }
+
+        var p = Transform.Position;
+        p = new Vector3(target.X, y, p.Z);
+        // Sideways the runner eases toward its lane; along the path and in height it is placed outright.
+        p.Z += (target.Z - p.Z) * _SpeedPlayerToward;
+        Transform.Position = p;
+    }
+
+    float AirborneHeight()
+    {
+        if (bDiveFlag) setCurrentDiveHeight();
+        else setCurrentJumpHeight();
+        return fCurrentHeight;
+    }
+
+    /// <summary>Water ahead starts the stream sound; water just behind stops it.</summary>
+    void ProbeStream()
+    {
+        var sound = _SoundObstruct ??= Live(SoundObstructController.instance);
+        if (sound == null) return;
+        var p = hitInfo.Point;
+        if (Physics.Linecast(p, new Vector3(p.X - 300f, p.Y, p.Z), out hitObstruct, _MapStream))
+            sound.PlayTream(false);
+        if (Physics.Linecast(p, new Vector3(p.X + 300f, p.Y, p.Z), out hitObstruct, _MapStream) && !sound.CheckPlayTream())
+            sound.PlayTream(true);
+    }
+
+    /// <summary>Picks the air pose once per airborne phase; successive jumps cycle three poses.</summary>
+    void UpdateAirAnimation()
+    {
+        if (bInAir && JumpAnimationFirstTime)
+        {
+            if (_IsFly)
+            {
+                _Duck?.SetActive(false);
+                bInDuck = false;
+                JumpAnimationFirstTime = false;
+                IsIdleState = false;
+                SetBool(BoolFly, true);
+                SetBool(BoolRun, false);
+                SetBool(BoolIdle, false);
+            }
+            else if (bInJump)
+            {
+                JumpAnimationFirstTime = false;
+                bInDuck = false;
+                _Duck?.SetActive(false);
+                count += 1;
+                if (count == 1) SetBool(BoolJump, true);
+                else if (count == 2) SetBool(BoolJump1, true);
+                else if (count == 3) { SetBool(BoolJump2, true); count = 0; }
+                SetBool(BoolRun, false);
+                SetBool(BoolIdle, false);
+            }
+        }
+        else if (!bInAir && bExecuteLand)
+        {
+            JumpAnimationFirstTime = true;
+            bExecuteLand = false;
+        }
     }
 
     public void StartGame()
     {
-        // TODO: clear the riding pose, put the runner at (-106, 12, -6), play "Empty", then after 0.5 s move to (-100, 12, -6), run, reset path/speed/turn/effects and set _Active.
+        // The runner holds still until the run-start pause is over.
+        _Active = false;
+        IsIdleState = false;
+        Cart?.SetActive(false);
+        Transform.Position = new Vector3(-106f, 12f, -6f);
+        BodyAnimator()?.Play("Empty");
+        StartRoutine(BeginRun());
+    }
+
+    IEnumerator BeginRun()
+    {
+        yield return new WaitForSeconds(0.5f);
+        Transform.Position = new Vector3(-100f, 12f, -6f);
+        RunPlayer();
+        fCurrentDistanceOnPath = 0f;
+        _TurnDirection = StrafeDirection.straight;
+        fCurrentWalkSpeed = fTempWalkSpeed = fStartingWalkSpeed;
+        setEvict(false);
+        ActiveDefence(false);
+        ActiveFly(false);
+        ActiveUndie(false);
+        _Active = true;
     }
 
     public void OverGame()
     {
-        // TODO: clear _Active.
+        _Active = false;
     }
 
-    public bool isInAir()
-    {
-        // TODO: any of bInAir, bJumpFlag, bInJump, bDiveFlag.
-        return false;
-    }
+    public bool isInAir() => bInAir || bJumpFlag || bInJump || bDiveFlag;
 
-    public float getCurrentPlayerRotation()
-    {
-        // TODO: return tCurrentAngle.
-        return tCurrentAngle;
-    }
+    public float getCurrentPlayerRotation() => tCurrentAngle;
 
+    /// <summary>Where the runner should stand: on the path, moved along its normal by the tilt.</summary>
     public Vector3 calculateHorizontalPosition()
     {
-        // TODO: the path midpoint plus the path normal times the clamped tilt offset; y = the rotation part's world y.
-        return Vector3.Zero;
+        var normal = rotateAlongZAxis(new Vector2(CurrentDirection.X, CurrentDirection.Z), 90f / RadiansToDegrees);
+        // Before the first step there is no tangent yet: no normal, the runner stays on the centre line.
+        float len = normal.Length();
+        normal = len > 1e-5f ? normal / len : Vector2.Zero;
+
+        fHorizontalDistance = Math.Clamp(-_DistanceForward, -_DistanceForwardMax, _DistanceForwardMax);
+        var mid = hCheckPointsMain != null ? hCheckPointsMain.getCurrentMidPoint() : Vector2.Zero;
+        var flat = mid + normal * fHorizontalDistance;
+        float y = (tPlayerRotation ?? Transform).Position.Y;
+        return new Vector3(flat.X, y, flat.Y);
     }
 
     public static Vector2 rotateAlongZAxis(Vector2 vector, float angle)
     {
-        // TODO: rotate the 2-vector by the angle in radians.
-        return vector;
+        float c = MathF.Cos(angle), s = MathF.Sin(angle);
+        return new Vector2(vector.X * c - vector.Y * s, vector.X * s + vector.Y * c);
     }
 
     public void setCurrentJumpHeight()
     {
-        // TODO: jump height update with gravity 60 and the 0.24 divisor; land on contact (run pose and landing effect unless diving or flying).
+        float dt = Time.DeltaTime;
+        fCurrentUpwardVelocity = Math.Clamp(fCurrentUpwardVelocity - 60f * dt, -fJumpPush, fJumpPush);
+        fCurrentHeight += fCurrentUpwardVelocity * (dt / 0.24f);
+        if (fContactPointY > fCurrentHeight)
+        {
+            bInAir = false;
+            fCurrentHeight = fContactPointY;
+            bInJump = false;
+            if (!bDiveFlag && !_IsFly)
+            {
+                RunPlayer();
+                if (_EffectDuck != null)
+                {
+                    var p = Transform.Position;
+                    // The landing puff is laid flat: 90 about x, in radians, as the effect was made for.
+                    SceneObject.Instantiate(_EffectDuck, new Vector3(p.X + 10f, fContactPointY - 3f, p.Z),
+                        Quaternion.CreateFromAxisAngle(Vector3.UnitX, 90f));
+                }
+            }
+        }
     }
 
     public void setCurrentDiveHeight()
     {
-        // TODO: dive height update with gravity 2000; on contact land and duck.
+        float dt = Time.DeltaTime;
+        fCurrentUpwardVelocity = Math.Clamp(fCurrentUpwardVelocity - 2000f * dt, -fJumpPush, fJumpPush);
+        fCurrentHeight += fCurrentUpwardVelocity * dt;
+        if (fContactPointY >= fCurrentHeight)
+        {
+            bInAir = false;
+            fCurrentHeight = fContactPointY;
+            bInJump = false;
+            duckPlayer();
+            bDiveFlag = false;
+        }
     }
 
+    /// <summary>Lays the blob shadow on the ground and carries the two body sensors with the runner.</summary>
     public void setShadow()
     {
-        // TODO: align the shadow with the ground, set its height, and move both body sensors with the runner (front one 7 units ahead along x).
+        var shadow = tBlobShadowPlane;
+        if (shadow != null)
+        {
+            var normal = hitInfo.Normal;
+            if (normal.LengthSquared() > 1e-8f) shadow.Rotation = FromToRotation(Vector3.UnitY, Vector3.Normalize(normal));
+            var sp = shadow.Position;
+            shadow.Position = new Vector3(sp.X, fContactPointY + 0.7f, sp.Z);
+            var se = shadow.LocalEulerAngles;
+            float heading = tPlayerRotation != null ? tPlayerRotation.LocalEulerAngles.Y : se.Y;
+            shadow.LocalEulerAngles = new Vector3(se.X, heading, se.Z);
+        }
+
+        // Ducking lowers the sensors; the front one always looks 7 units ahead along the run (+x).
+        float o = isPlayingDuck() ? -2f : 0f;
+        var p = Transform.Position;
+        var angles = shadow != null ? shadow.LocalEulerAngles : Vector3.Zero;
+        if (tPlayerSidesCollider != null)
+        {
+            tPlayerSidesCollider.Position = p + new Vector3(0f, o, 0f);
+            if (shadow != null) tPlayerSidesCollider.LocalEulerAngles = angles;
+        }
+        if (tFrontCollider != null)
+        {
+            tFrontCollider.Position = p + new Vector3(7f, o, 0f);
+            if (shadow != null) tFrontCollider.LocalEulerAngles = angles;
+        }
+    }
+
+    /// <summary>The shortest rotation that turns <paramref name="from"/> onto <paramref name="to"/> (both unit length).</summary>
+    internal static Quaternion FromToRotation(Vector3 from, Vector3 to)
+    {
+        float d = Math.Clamp(Vector3.Dot(from, to), -1f, 1f);
+        if (d > 0.999999f) return Quaternion.Identity;
+        Vector3 axis;
+        if (d < -0.999999f)
+        {
+            // Opposite: any axis square to from will do.
+            axis = Vector3.Cross(from, Vector3.UnitX);
+            if (axis.LengthSquared() < 1e-6f) axis = Vector3.Cross(from, Vector3.UnitZ);
+        }
+        else axis = Vector3.Cross(from, to);
+        return Quaternion.CreateFromAxisAngle(Vector3.Normalize(axis), MathF.Acos(d));
+    }
+
+    void SetBool(string name, bool value) => aPlayer1?.SetBool(name, value);
+
+    bool GetBool(string name) => aPlayer1 != null && aPlayer1.GetBool(name);
+
+    /// <summary>"Idle" while riding, "Run" otherwise.</summary>
+    void SetLocomotion(bool value) => SetBool(IsIdleState ? BoolIdle : BoolRun, value);
+
+    Animator? BodyAnimator()
+    {
+        if (_bodyAnimator == null || !_bodyAnimator.IsAlive) _bodyAnimator = SceneObject.GetComponentInChildren<Animator>();
+        return _bodyAnimator;
     }
 }

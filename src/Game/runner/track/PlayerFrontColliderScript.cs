@@ -12,6 +12,12 @@ public class PlayerFrontColliderScript : Behaviour
     public PowerupsMainController? _PowerUp;
     public SoundPlayerControler? _SoundPlayerController;
 
+    const string ObstacleTag = "Obstruct";
+    const string RideStartTag = "IdleState";
+    const string RideEndTag = "RunState";
+    const string SnowStartTag = "snow";
+    const string SnowEndTag = "snowsounddestroy";
+
     protected override void Awake()
     {
         instance = this;
@@ -19,27 +25,110 @@ public class PlayerFrontColliderScript : Behaviour
 
     protected override void Start()
     {
-        // TODO: set bFrontColliderFlag and take the sides sensor, run controller, runner, power-ups and runner sounds.
+        bFrontColliderFlag = true;
+        FetchControllers();
+    }
+
+    void FetchControllers()
+    {
+        hPlayerSidesColliderScript ??= PlayerSidesColliderScript.instance;
+        _GameController ??= GameController.instance;
+        _PlayerController ??= PlayerControler.instance;
+        _PowerUp ??= PowerupsMainController.instance;
+        _SoundPlayerController ??= SoundPlayerControler.instance;
     }
 
     protected override void OnCollisionEnter(Collision collision)
     {
-        // TODO: obstacles (wide crash, narrow trip/shield/crash when pursued) and zone markers "IdleState", "RunState", "snow", "snowsounddestroy".
+        if (hPlayerSidesColliderScript == null || _GameController == null || _PlayerController == null
+            || _PowerUp == null || _SoundPlayerController == null)
+            FetchControllers();
+        if (_GameController == null || _PlayerController == null) return;
+
+        var other = collision.SceneObject;
+        // A dead runner feels nothing, and the two sensors brushing each other mean nothing.
+        if (_GameController._GameState._IsDie || other.Name == PlayerSensorNames.Sides) return;
+
+        var runner = _PlayerController;
+        string tag = other.Tag;
+
+        if (bFrontColliderFlag && tag == ObstacleTag && !runner._IsFly && !runner._IsUndie)
+            HitObstacle(other, runner);
+
+        var sounds = BackgoundSoundControler.instance;
+        switch (tag)
+        {
+            case RideStartTag:
+                // Into the cave: the runner rides the cart, and the cave's own sound takes over.
+                sounds?.PlayCaveSound(true);
+                sounds?.PlayBackground(false);
+                runner.IsIdleState = true;
+                runner.Cart?.SetActive(true);
+                runner.aPlayer1?.SetBool("Idle", true);
+                runner.aPlayer1?.SetBool("Run", false);
+                break;
+            case RideEndTag:
+                sounds?.PlayCaveSound(false);
+                sounds?.PlayBackground(true);
+                runner.IsIdleState = false;
+                runner.Cart?.SetActive(false);
+                runner.aPlayer1?.SetBool("Idle", false);
+                runner.aPlayer1?.SetBool("Run", true);
+                break;
+            case SnowStartTag:
+                // The snowfield's wind replaces the music and any cave echo.
+                sounds?.PlaySnowSound(true);
+                sounds?.PlayBackground(false);
+                sounds?.PlayCaveSound(false);
+                break;
+            case SnowEndTag:
+                sounds?.PlaySnowSound(false);
+                sounds?.PlayBackground(true);
+                break;
+        }
+    }
+
+    void HitObstacle(SceneObject other, PlayerControler runner)
+    {
+        _SoundPlayerController?.PlayHurt(true);
+
+        // The obstacle's description sits on the struck object or on the obstacle's root.
+        var obstacle = other.GetComponent<ObstacleScript>() ?? other.GetComponentInParent<ObstacleScript>();
+        if (obstacle == null) return;
+
+        switch (obstacle.obstacleAreaType)
+        {
+            case ElementsGenerator.ElementType.MultiLaneObstacle:
+                // Nothing gets past a barrier across the whole track.
+                hPlayerSidesColliderScript?.deactivateSidesCollider();
+                _GameController!.collidedWithObstacle(1);
+                break;
+            case ElementsGenerator.ElementType.SingleLaneObstacle:
+                // A low, narrow obstacle only trips the runner, unless it is bought off.
+                if (_GameController!._UseItem._StubleProof) break;
+                if (runner._IsDefence)
+                {
+                    if (_PowerUp != null) _PowerUp.StopDefence();
+                    else Log.Warning("PlayerFrontColliderScript: no power-up controller to take the shield's hit");
+                }
+                else if (runner._IsEvict) _GameController.collidedWithObstacle(1);
+                else runner.TripPlayer();
+                break;
+        }
     }
 
     public bool isFrontColliderActive()
     {
-        // TODO: return bFrontColliderFlag.
         return bFrontColliderFlag;
     }
 
     public void activateFrontCollider()
     {
-        // TODO: set bFrontColliderFlag.
+        bFrontColliderFlag = true;
     }
 
     public void deactivateFrontCollider()
     {
-        // TODO: clear bFrontColliderFlag.
+        bFrontColliderFlag = false;
     }
 }

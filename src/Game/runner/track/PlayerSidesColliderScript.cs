@@ -17,22 +17,24 @@ public class PlayerSidesColliderScript : Behaviour
 
     protected override void Start()
     {
-        // TODO: set bSidesColliderFlag and take the run controller, the front sensor's script and the runner.
+        bSidesColliderFlag = true;
+        _GameController ??= GameController.instance;
+        hPlayerFrontColliderScript ??= PlayerFrontColliderScript.instance;
+        _PlayerController ??= PlayerControler.instance;
     }
 
     public bool isSidesColliderActive()
     {
-        // TODO: return bSidesColliderFlag.
         return bSidesColliderFlag;
     }
 
     public void activateSidesCollider()
     {
-        // TODO: set bSidesColliderFlag.
+        bSidesColliderFlag = true;
     }
 
     public void deactivateSidesCollider()
     {
-        // TODO: clear bSidesColliderFlag.
+        bSidesColliderFlag = false;
     }
 }

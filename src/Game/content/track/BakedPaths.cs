@@ -1,0 +1,141 @@
+using System.Globalization;
+using System.Text;
+using System.Text.Json;
+
+namespace Trailrun.Game;
+
+/// <summary>
+/// The baked paths of the patch templates, as the bake tool wrote them to
+/// content/track/baked-paths.json (embedded in the game): per template name the 53 path points
+/// in patch-local coordinates, the nominal length and the measured length of the curve.
+/// A patch's template fills its <see cref="PathLineDrawer"/> from here when it is built.
+/// </summary>
+public sealed class BakedPaths
+{
+    public const int FormatVersion = 1;
+    public const string ResourceSuffix = "baked-paths.json";
+
+    /// <summary>One template's baked path.</summary>
+    public sealed record Entry(float PathLength, float PathLengthReality, Vector3[] Points);
+
+    readonly Dictionary<string, Entry> _entries;
+
+    public BakedPaths(Dictionary<string, Entry> entries) { _entries = entries; }
+
+    public IReadOnlyDictionary<string, Entry> Entries => _entries;
+
+    static BakedPaths? _embedded;
+
+    /// <summary>The data shipped with the game (empty, with an error logged, when it cannot be read).</summary>
+    public static BakedPaths Embedded => _embedded ??= LoadEmbedded();
+
+    static BakedPaths LoadEmbedded()
+    {
+        var asm = typeof(BakedPaths).Assembly;
+        string? name = null;
+        foreach (var n in asm.GetManifestResourceNames())
+            if (n.EndsWith(ResourceSuffix, StringComparison.Ordinal)) { name = n; break; }
+        if (name == null)
+        {
+            Log.Error("the baked patch paths are not in the game (run the bake-paths tool)");
+            return new BakedPaths(new Dictionary<string, Entry>());
+        }
+        try
+        {
+            using var stream = asm.GetManifestResourceStream(name)!;
+            using var reader = new StreamReader(stream, Encoding.UTF8);
+            return Parse(reader.ReadToEnd());
+        }
+        catch (Exception ex) when (ex is JsonException or InvalidDataException or FormatException)
+        {
+            Log.Error($"the baked patch paths cannot be read: {ex.Message}");
+            return new BakedPaths(new Dictionary<string, Entry>());
+        }
+    }
+
+    public bool TryGet(string templateName, out Entry entry) => _entries.TryGetValue(templateName, out entry!);
+
+    /// <summary>Why a template's baked path cannot be used, or null when it can.</summary>
+    public string? Problem(string templateName)
+    {
+        if (!_entries.TryGetValue(templateName, out var e)) return $"patch template '{templateName}' has no baked path (run the bake-paths tool)";
+        if (e.Points.Length < 4) return $"patch template '{templateName}' has {e.Points.Length} baked path points; at least 4 are needed (run the bake-paths tool)";
+        foreach (var p in e.Points)
+            if (!float.IsFinite(p.X) || !float.IsFinite(p.Y) || !float.IsFinite(p.Z))
+                return $"patch template '{templateName}' has a baked path point that is not a number";
+        return null;
+    }
+
+    /// <summary>
+    /// Fills a drawer with the template's baked path. A template without a usable one is
+    /// refused: the error names it, and building it fails.
+    /// </summary>
+    public void ApplyTo(string templateName, PathLineDrawer drawer)
+    {
+        var problem = Problem(templateName);
+        if (problem != null) throw new InvalidDataException(problem);
+        var e = _entries[templateName];
+        if (MathF.Abs(e.PathLength - drawer.fPathLength) > 0.01f)
+            Log.Warning($"patch template '{templateName}' is {drawer.fPathLength} long but was baked at {e.PathLength}; using the baked path (bake again)");
+        drawer.Parameterized_CPPositions = (Vector3[])e.Points.Clone();
+        drawer.fPathLength = e.PathLength;
+        drawer.fPathLengthReality = e.PathLengthReality;
+    }
+
+    // ------------------------------------------------------------------ file format
+
+    public static BakedPaths Parse(string json)
+    {
+        using var doc = JsonDocument.Parse(json);
+        var root = doc.RootElement;
+        if (root.ValueKind != JsonValueKind.Object) throw new InvalidDataException("baked paths: the file is not an object");
+        if (root.TryGetProperty("format", out var f) && f.GetInt32() != FormatVersion)
+            throw new InvalidDataException($"baked paths: format {f.GetInt32()} is not {FormatVersion}");
+        if (!root.TryGetProperty("patches", out var patches) || patches.ValueKind != JsonValueKind.Object)
+            throw new InvalidDataException("baked paths: no \"patches\" object");
+        var entries = new Dictionary<string, Entry>(StringComparer.Ordinal);
+        foreach (var p in patches.EnumerateObject())
+        {
+            var v = p.Value;
+            var pts = new List<Vector3>();
+            foreach (var a in v.GetProperty("points").EnumerateArray())
+            {
+                if (a.GetArrayLength() != 3) throw new InvalidDataException($"baked paths: a point of '{p.Name}' is not x, y, z");
+                pts.Add(new Vector3(a[0].GetSingle(), a[1].GetSingle(), a[2].GetSingle()));
+            }
+            entries[p.Name] = new Entry(v.GetProperty("fPathLength").GetSingle(), v.GetProperty("fPathLengthReality").GetSingle(), pts.ToArray());
+        }
+        return new BakedPaths(entries);
+    }
+
+    /// <summary>The file text: templates in name order, one point a line, numbers that read back exactly.</summary>
+    public string ToJson()
+    {
+        var sb = new StringBuilder();
+        var inv = CultureInfo.InvariantCulture;
+        sb.Append("{\n");
+        sb.Append(inv, $"  \"format\": {FormatVersion},\n");
+        sb.Append("  \"note\": \"Baked by the bake-paths tool from the checkpoint markers of the patches; do not edit by hand.\",\n");
+        sb.Append("  \"patches\": {\n");
+        var names = new List<string>(_entries.Keys);
+        names.Sort(StringComparer.Ordinal);
+        for (int k = 0; k < names.Count; k++)
+        {
+            var e = _entries[names[k]];
+            sb.Append(inv, $"    {JsonSerializer.Serialize(names[k])}: {{\n");
+            sb.Append(inv, $"      \"fPathLength\": {e.PathLength:R},\n");
+            sb.Append(inv, $"      \"fPathLengthReality\": {e.PathLengthReality:R},\n");
+            sb.Append("      \"points\": [\n");
+            for (int i = 0; i < e.Points.Length; i++)
+            {
+                var p = e.Points[i];
+                sb.Append(inv, $"        [{p.X:R}, {p.Y:R}, {p.Z:R}]");
+                sb.Append(i + 1 < e.Points.Length ? ",\n" : "\n");
+            }
+            sb.Append("      ]\n");
+            sb.Append(k + 1 < names.Count ? "    },\n" : "    }\n");
+        }
+        sb.Append("  }\n}\n");
+        return sb.ToString();
+    }
+}

@@ -1,0 +1,153 @@
+namespace Trailrun.Game;
+
+public sealed partial class PatchBuilder
+{
+    /// <summary>The patch template; with <paramref name="baked"/> its path points are filled in when it is built.</summary>
+    public Template ToTemplate(BakedPaths? baked) => new(TemplateName, () => Build(baked));
+
+    /// <summary>Builds the patch tree in the current world, at the origin, unrotated.</summary>
+    public SceneObject Build(BakedPaths? baked)
+    {
+        Validate();
+        var root = new SceneObject(TemplateName);
+        var map = root.AddComponent<MapScripts>();
+        map.Index = Index;
+        map._MapType = MapType;
+        map.Frequence = 1;
+
+        BuildCheckPoints(root);
+        var finish = Child(root, "_Finish", new Vector3(Length, 0, 0));
+        map._Finish = finish.Transform;
+
+        BuildGroundColliders(root);
+
+        var sink = new MeshSink(TemplateName);
+        if (IsTurn) LayTurnGround(sink); else LayGround(sink);
+        LaySides(sink);
+        LayScenery(sink);
+        LayStreams(root, sink);
+        LayRiding(sink);
+        LayZoneMarkers(root);
+        LaySounds(root);
+        LayDarkZones(root);
+        LayStructureMarkers(root);
+        if (IsTurn) LayJunction(root, map, sink);
+
+        var scenery = Child(root, "Scenery", Vector3.Zero);
+        sink.Emit(scenery.Transform);
+        StaticMerge.Apply(root, TemplateName);
+        // The pieces were folded into the merged meshes; let their copies go.
+        foreach (var r in scenery.GetComponentsInChildren<MeshRenderer>(includeInactive: true))
+            if (!r.Enabled) r.Mesh = null;
+
+        var air = root.AddComponent<PatchAtmosphere>();
+        air._FogColor = Theme.FogColor;
+        air._FogDensity = Theme.FogDensity;
+        air._FogStart = Theme.FogStart;
+        air._FogEnd = Theme.FogEnd;
+        air._Ambient = Theme.Ambient;
+
+        baked?.ApplyTo(TemplateName, root.GetComponentInChildren<PathLineDrawer>()!);
+        return root;
+    }
+
+    void Validate()
+    {
+        var pts = Path.Points;
+        if (MathF.Abs(pts[0].X - PathStartX) > 0.01f || MathF.Abs(pts[0].Y) > 0.01f)
+            throw new InvalidOperationException($"{TemplateName}: the path must start at ({PathStartX}, 0)");
+        if (MathF.Abs(pts[^1].X - Length) > 0.01f || MathF.Abs(pts[^1].Y) > 0.01f)
+            throw new InvalidOperationException($"{TemplateName}: the path must end at ({Length}, 0)");
+        if (IsTurn && _points.Count > 0)
+            throw new InvalidOperationException($"{TemplateName}: a turn patch runs straight");
+        foreach (var o in _obstacles)
+        {
+            if (o.X < 100f || o.X > Length - 100f)
+                throw new InvalidOperationException($"{TemplateName}: obstacle at {o.X} is too near an end of the patch");
+            if (IsTurn && o.X > PivotX - 200f)
+                throw new InvalidOperationException($"{TemplateName}: obstacle at {o.X} is too near the junction at {PivotX}");
+            if (MathF.Abs(Path.HeadingAt(o.X)) > 6f)
+                throw new InvalidOperationException($"{TemplateName}: obstacle at {o.X} stands on a bend (heading {Path.HeadingAt(o.X):0.0} degrees)");
+        }
+    }
+
+    /// <summary>"CheckPoints" with CP_01, CP_02 ...: the markers the path is baked from.</summary>
+    void BuildCheckPoints(SceneObject root)
+    {
+        var group = Child(root, "CheckPoints", Vector3.Zero);
+        var drawer = group.AddComponent<PathLineDrawer>();
+        drawer.fPathLength = Length;
+        var pts = Path.Points;
+        for (int i = 0; i < pts.Count; i++)
+            Child(group, MarkerName(i + 1), new Vector3(pts[i].X, 0, pts[i].Y));
+    }
+
+    /// <summary>"CP_0" and the number below 10, "CP_" and the number from 10 on.</summary>
+    public static string MarkerName(int number) => number < 10 ? $"CP_0{number}" : $"CP_{number}";
+
+    /// <summary>
+    /// Flat ground on the ground layer, top at y = 0, under the band and its shoulders with no
+    /// gaps: boxes along x that cover the path's sideways swing within each stretch (straight
+    /// stretches in one box), overlapping their neighbours and the next patch a little.
+    /// </summary>
+    void BuildGroundColliders(SceneObject root)
+    {
+        var ground = Child(root, "Ground", Vector3.Zero);
+        int n = 0;
+        foreach (var (min, max) in GroundBoxes())
+        {
+            var strip = Child(ground, $"GroundStrip_{n++:00}", Vector3.Zero);
+            strip.Layer = RunnerLayers.GroundLayer;
+            var box = strip.AddComponent<BoxCollider>();
+            box.Center = (min + max) * 0.5f;
+            box.Size = max - min;
+        }
+    }
+
+    /// <summary>The ground boxes (min and max corners) of the patch.</summary>
+    public List<(Vector3 Min, Vector3 Max)> GroundBoxes()
+    {
+        var boxes = new List<(Vector3, Vector3)>();
+        const float w = GroundHalfWidth;
+        if (IsTurn)
+        {
+            float p = PivotX;
+            boxes.Add((new Vector3(GroundStartX, -2f, -w), new Vector3(p + w, 0f, w)));
+            float zlo = AllowsRight ? -(TurnArm + 10f) : -w;
+            float zhi = AllowsLeft ? TurnArm + 10f : w;
+            boxes.Add((new Vector3(p - w, -2f, zlo), new Vector3(p + w, 0f, zhi)));
+            return boxes;
+        }
+        const float step = 40f;
+        float end = Length + 10f;
+        for (float x0 = GroundStartX; x0 < end - 0.01f; x0 += step)
+        {
+            float x1 = MathF.Min(end, x0 + step);
+            var (zmin, zmax) = Path.ZRange(x0, x1);
+            var min = new Vector3(x0 - 1f, -2f, zmin - w);
+            var max = new Vector3(x1 + 1f, 0f, zmax + w);
+            if (boxes.Count > 0)
+            {
+                var (pmin, pmax) = boxes[^1];
+                if (MathF.Abs(pmin.Z - min.Z) < 0.01f && MathF.Abs(pmax.Z - max.Z) < 0.01f)
+                {
+                    boxes[^1] = (pmin, new Vector3(max.X, pmax.Y, pmax.Z));
+                    continue;
+                }
+            }
+            boxes.Add((min, max));
+        }
+        return boxes;
+    }
+
+    public bool AllowsLeft => MapType is MapScripts.MapType.Ro_TT or MapScripts.MapType.Ro_TL;
+    public bool AllowsRight => MapType is MapScripts.MapType.Ro_TT or MapScripts.MapType.Ro_TR;
+
+    static SceneObject Child(SceneObject parent, string name, Vector3 localPosition)
+    {
+        var obj = new SceneObject(name);
+        obj.Transform.SetParent(parent.Transform, false);
+        obj.Transform.LocalPosition = localPosition;
+        return obj;
+    }
+}

@@ -1,0 +1,192 @@
+namespace Trailrun.Game;
+
+// The land: the trail, its verges and the country around it. Surfaces that meet the trail
+// follow the path as ribbons and never overlap it (two surfaces at one height flicker far away);
+// the open land further out lies a little lower.
+public sealed partial class PatchBuilder
+{
+    const float RibbonStep = 10f;
+    const float VergeOuter = 36f;
+
+    float X0 => MathF.Min(GroundStartX, 0f);
+    float X1 => Length + 4f;
+
+    void LayGround(MeshSink sink)
+    {
+        var b = sink.Solid;
+        var t = Theme;
+        Ribbon(b, -BandHalfWidth, BandHalfWidth, 0, 0, t.Trail, 0.035f, 1);
+        Ribbon(b, BandHalfWidth, BandHalfWidth + 1.5f, 0, 0, Shade(t.Trail, 0.82f), 0f, 2);
+        Ribbon(b, -BandHalfWidth - 1.5f, -BandHalfWidth, 0, 0, Shade(t.Trail, 0.82f), 0f, 3);
+        Ribbon(b, BandHalfWidth + 1.5f, VergeOuter, 0, 0, t.Verge, 0.05f, 4);
+        Ribbon(b, -VergeOuter, -BandHalfWidth - 1.5f, 0, 0, t.Verge, 0.05f, 5);
+
+        var (zmin, zmax) = Path.ZRange(X0, X1);
+        switch (t.Sides)
+        {
+            case TrackSides.Open:
+                OpenSide(b, +1, 110f);
+                OpenSide(b, -1, 110f);
+                FarPlane(b, X0, X1, -460f, 460f);
+                break;
+            case TrackSides.River:
+                OpenSide(b, -1, 110f);
+                FarPlane(b, X0, X1, -460f, zmin + 30f);
+                // The river beside the track: bank, bed, water, far bank, meadow.
+                Ribbon(b, VergeOuter, 58f, 0, 0, t.Grass, 0.08f, 6);
+                Ribbon(b, 58f, 68f, 0, -3.5f, Shade(t.Trail, 0.9f), 0.05f, 7);
+                Ribbon(b, 68f, 150f, -3.5f, -3.5f, new Color(0.36f, 0.44f, 0.40f), 0.06f, 8);
+                Ribbon(b, 150f, 160f, -3.5f, 0, Shade(t.Trail, 0.9f), 0.05f, 9);
+                Ribbon(b, 160f, 230f, 0, 0, t.Grass, 0.08f, 10);
+                Ribbon(b, 230f, 250f, 0, -2f, t.GrassFar, 0.08f, 11);
+                FarPlane(b, X0, X1, zmax + 240f, 520f);
+                Ribbon(sink.Water, 62f, 156f, -1.1f, -1.1f, Color.White, 0f, 12);
+                break;
+            case TrackSides.Walls:
+                Ribbon(b, VergeOuter, 62f, 0, 0, t.Grass, 0.08f, 6);
+                Ribbon(b, -62f, -VergeOuter, 0, 0, t.Grass, 0.08f, 7);
+                break;
+            case TrackSides.Cliff:
+                Ribbon(b, VergeOuter, 84f, 0, 0, t.Grass, 0.08f, 6);
+                Ribbon(b, -64f, -VergeOuter, 0, 0, t.Grass, 0.08f, 7);
+                Ribbon(b, -68f, -64f, -1.5f, 0, Shade(t.Rock, 0.9f), 0.04f, 8);
+                // The drop: a rock face down to a valley far below, hazy with distance.
+                Wall(b, -68f, -1.5f, -260f, +1, Shade(t.Rock, 0.7f), 13, jagged: 0f);
+                FarPlane(b, X0 - 300f, X1 + 300f, -1400f, zmin - 68f, -262f, new Color(0.52f, 0.62f, 0.50f));
+                break;
+        }
+    }
+
+    /// <summary>Meadow out to <paramref name="reach"/>, then a short slope down to the far land.</summary>
+    void OpenSide(MeshBuilder b, int side, float reach)
+    {
+        var t = Theme;
+        if (side > 0)
+        {
+            Ribbon(b, VergeOuter, reach, 0, 0, t.Grass, 0.08f, 20);
+            Ribbon(b, reach, reach + 20f, 0, -2f, t.GrassFar, 0.08f, 21);
+        }
+        else
+        {
+            Ribbon(b, -reach, -VergeOuter, 0, 0, t.Grass, 0.08f, 22);
+            Ribbon(b, -reach - 20f, -reach, -2f, 0, t.GrassFar, 0.08f, 23);
+        }
+    }
+
+    void FarPlane(MeshBuilder b, float x0, float x1, float z0, float z1, float y = -2f, Color? color = null)
+    {
+        if (z1 <= z0) return;
+        const float cell = 40f;
+        int cx = Math.Max(1, (int)MathF.Ceiling((x1 - x0) / cell));
+        int cz = Math.Max(1, (int)MathF.Ceiling((z1 - z0) / cell));
+        b.AddPlane(new Vector3((x0 + x1) * 0.5f, y, (z0 + z1) * 0.5f), x1 - x0, z1 - z0, cx, cz, color ?? Theme.GrassFar,
+            heightNoise: 1.1f, seed: Index * 7 + 3, colorJitter: 0.07f);
+    }
+
+    /// <summary>
+    /// A strip along the path between two sideways offsets (+ is left), its inner edge at
+    /// <paramref name="yA"/> and outer at <paramref name="yB"/>, facet colours varied a little.
+    /// </summary>
+    void Ribbon(MeshBuilder b, float offA, float offB, float yA, float yB, Color color, float jitter, int salt,
+        float? from = null, float? to = null)
+    {
+        float x0 = from ?? X0, x1 = to ?? X1;
+        int n = Math.Max(1, (int)MathF.Ceiling((x1 - x0) / RibbonStep));
+        var pa = Edge(x0, offA, yA);
+        var pb = Edge(x0, offB, yB);
+        for (int i = 1; i <= n; i++)
+        {
+            float x = x0 + (x1 - x0) * i / n;
+            var qa = Edge(x, offA, yA);
+            var qb = Edge(x, offB, yB);
+            var c = jitter > 0 ? Jitter(color, jitter, i, salt) : color;
+            b.AddQuadFacing(pa, qa, qb, pb, Vector3.UnitY, c);
+            pa = qa; pb = qb;
+        }
+    }
+
+    /// <summary>A point at a sideways offset from the path at x (along the path's normal).</summary>
+    Vector3 Edge(float x, float offset, float y)
+    {
+        float z = Path.ZAt(x);
+        float h = Path.HeadingAt(x) * EulerAngles.Deg2Rad;
+        return new Vector3(x - MathF.Sin(h) * offset, y, z + MathF.Cos(h) * offset);
+    }
+
+    /// <summary>
+    /// A face standing along the path at a sideways offset from <paramref name="yBottom"/> to
+    /// about <paramref name="yTop"/> (ragged by <paramref name="jagged"/>), facing the band
+    /// when <paramref name="facing"/> is the sign toward it.
+    /// </summary>
+    void Wall(MeshBuilder b, float offset, float yBottom, float yTop, int facing, Color color, int salt, float jagged)
+    {
+        int n = Math.Max(1, (int)MathF.Ceiling((X1 - X0) / RibbonStep));
+        float Top(int i) => yTop + (jagged > 0 ? TrackHash.Range(i, salt, Index, -jagged, jagged) : 0f);
+        var a = Edge(X0, offset, yBottom);
+        var at = Edge(X0, offset, Top(0));
+        for (int i = 1; i <= n; i++)
+        {
+            float x = X0 + (X1 - X0) * i / n;
+            var c = Edge(x, offset, yBottom);
+            var ct = Edge(x, offset, Top(i));
+            var normal = Edge(x, offset + facing, 0) - Edge(x, offset, 0);
+            b.AddQuadFacing(a, c, ct, at, normal, Jitter(color, 0.06f, i, salt));
+            a = c; at = ct;
+        }
+    }
+
+    // ------------------------------------------------------------------ turn patches
+
+    /// <summary>
+    /// A junction's land: the trail as a corridor and its arms, their verges, and one square of
+    /// land about the pivot (it turns onto itself, so the land ahead is there after the turn).
+    /// </summary>
+    void LayTurnGround(MeshSink sink)
+    {
+        var b = sink.Solid;
+        var t = Theme;
+        float p = PivotX, a = TurnArm, w = BandHalfWidth, v = VergeOuter;
+        bool left = AllowsLeft, right = AllowsRight;
+
+        Rect(b, 0, p + w, -w, w, 0, t.Trail, 30);
+        if (left) Rect(b, p - w, p + w, w, a, 0, t.Trail, 31);
+        if (right) Rect(b, p - w, p + w, -a, -w, 0, t.Trail, 32);
+
+        Rect(b, 0, left ? p - w : p + v, w, v, 0, t.Verge, 33);
+        Rect(b, 0, right ? p - w : p + v, -v, -w, 0, t.Verge, 34);
+        Rect(b, p + w, p + v, right ? -a : -v, left ? a : v, 0, t.Verge, 35);
+        if (left) Rect(b, p - v, p - w, v, a, 0, t.Verge, 36);
+        if (right) Rect(b, p - v, p - w, -a, -v, 0, t.Verge, 37);
+
+        float half = a + 80f;
+        var land = t.Sides == TrackSides.Walls ? t.Grass : t.GrassFar;
+        b.AddPlane(new Vector3(p, -0.3f, 0), half * 2f, half * 2f, (int)(half / 20f), (int)(half / 20f), land, 0f, Index, 0.07f);
+        if (p - half > 0f)
+            b.AddPlane(new Vector3((p - half) * 0.5f, -0.3f, 0), p - half + 20f, half * 2f, 4, (int)(half / 20f), land, 0f, Index + 1, 0.07f);
+    }
+
+    void Rect(MeshBuilder b, float x0, float x1, float z0, float z1, float y, Color color, int salt)
+    {
+        if (x1 <= x0 || z1 <= z0) return;
+        // Cut long strips into tiles so the facets vary as the rest of the ground does.
+        int nx = Math.Max(1, (int)MathF.Ceiling((x1 - x0) / 20f));
+        int nz = Math.Max(1, (int)MathF.Ceiling((z1 - z0) / 20f));
+        for (int i = 0; i < nx; i++)
+            for (int j = 0; j < nz; j++)
+            {
+                float ax = x0 + (x1 - x0) * i / nx, bx = x0 + (x1 - x0) * (i + 1) / nx;
+                float az = z0 + (z1 - z0) * j / nz, bz = z0 + (z1 - z0) * (j + 1) / nz;
+                b.AddQuadFacing(new Vector3(ax, y, az), new Vector3(bx, y, az), new Vector3(bx, y, bz), new Vector3(ax, y, bz),
+                    Vector3.UnitY, Jitter(color, 0.04f, i * 31 + j, salt));
+            }
+    }
+
+    static Color Jitter(Color c, float amount, int i, int salt)
+    {
+        float k = 1f + (TrackHash.Value(i, salt, 977) * 2f - 1f) * amount;
+        return Shade(c, k);
+    }
+
+    static Color Shade(Color c, float k) =>
+        new(Math.Clamp(c.r * k, 0, 1), Math.Clamp(c.g * k, 0, 1), Math.Clamp(c.b * k, 0, 1), c.a);
+}

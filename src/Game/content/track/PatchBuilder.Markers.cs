@@ -1,0 +1,251 @@
+namespace Trailrun.Game;
+
+// The working pieces of a patch: structure markers, streams, riding and snow markers,
+// creatures that call, dark zones, and a junction's triggers, pivot and dead end.
+public sealed partial class PatchBuilder
+{
+    const float SoundOffset = 46f;
+
+    /// <summary>
+    /// One marker per obstacle, on the path at its x: it asks the pool for the theme's structure
+    /// when the runner comes within <see cref="StructureReach"/>, far enough out to be seen in time.
+    /// </summary>
+    void LayStructureMarkers(SceneObject root)
+    {
+        int n = 0;
+        foreach (var o in _obstacles)
+        {
+            var marker = Child(root, $"Struct_{++n:00}_{o.Kind}", new Vector3(o.X, 0, Path.ZAt(o.X)));
+            var init = marker.AddComponent<InitStructControler>();
+            init._StrucEnable = new[] { RunnerPoolTemplates.For(Theme, o.Kind) };
+            init._MinDistanceInit = StructureReach;
+        }
+    }
+
+    /// <summary>
+    /// Water across the band, shallow enough to run through, and a box on the stream layer
+    /// that the runner's stream probes (along the ground, 300 ahead and behind) find.
+    /// </summary>
+    void LayStreams(SceneObject root, MeshSink sink)
+    {
+        int n = 0;
+        foreach (var (x, width) in _streams)
+        {
+            float z = Path.ZAt(x);
+            float reachLeft = Theme.Sides == TrackSides.River ? 66f : 220f;
+            float x0 = x - width * 0.5f, x1 = x + width * 0.5f;
+            var water = sink.Water;
+            water.AddQuadFacing(new Vector3(x0, 0.14f, z - 220f), new Vector3(x1, 0.14f, z - 220f),
+                new Vector3(x1, 0.14f, z + reachLeft), new Vector3(x0, 0.14f, z + reachLeft), Vector3.UnitY, Color.White);
+            var bed = sink.Solid;
+            var bedColor = new Color(0.34f, 0.42f, 0.40f);
+            bed.AddQuadFacing(new Vector3(x0 + 2f, 0.06f, z - 220f), new Vector3(x1 - 2f, 0.06f, z - 220f),
+                new Vector3(x1 - 2f, 0.06f, z + reachLeft), new Vector3(x0 + 2f, 0.06f, z + reachLeft), Vector3.UnitY, bedColor);
+            // Stepping stones and pebbles along the banks.
+            for (int i = 0; i < 14; i++)
+            {
+                float sz = z - 30f + i * 4.6f;
+                float sx = x + TrackHash.Range(i, n, Index, -width * 0.3f, width * 0.3f);
+                bed.AddIcosphere(new Vector3(sx, 0.2f, sz), new Vector3(1.6f, 0.35f, 1.3f), 0, Jitter(new Color(0.70f, 0.68f, 0.62f), 0.1f, i, n));
+            }
+            for (int i = 0; i < 10; i++)
+            {
+                float sz = z - 90f + i * 18f;
+                if (MathF.Abs(sz - z) < 30f) continue;
+                TrackProps.Place(sink, i % 2 == 0 ? PropKind.Reeds : PropKind.Rock, i, new Vector3(x0 - 3f, 0, sz), 0.8f, i * 40f, Color.White);
+                TrackProps.Place(sink, i % 2 == 1 ? PropKind.Reeds : PropKind.Rock, i + 1, new Vector3(x1 + 3f, 0, sz + 7f), 0.8f, i * 70f, Color.White);
+            }
+
+            var sound = Child(root, $"Stream_{++n:00}", new Vector3(x, 0, z));
+            sound.Layer = RunnerLayers.StreamLayer;
+            var box = sound.AddComponent<BoxCollider>();
+            box.IsTrigger = true;
+            box.Size = new Vector3(width, 2f, 2f * GroundHalfWidth + 10f);
+        }
+    }
+
+    /// <summary>Rails on the trail through a riding section, with a mine frame at each end.</summary>
+    void LayRiding(MeshSink sink)
+    {
+        var b = sink.Solid;
+        var iron = new Color(0.42f, 0.42f, 0.46f);
+        var wood = new Color(0.40f, 0.28f, 0.18f);
+        foreach (var (from, to) in _riding)
+        {
+            for (int side = -1; side <= 1; side += 2)
+            {
+                float o = side * 7f;
+                Ribbon(b, o - 0.6f, o + 0.6f, 0.9f, 0.9f, iron, 0f, 60 + side, from, to);
+            }
+            for (float x = from; x <= to; x += 7f)
+            {
+                var m = Matrix4x4.CreateRotationY(-Path.HeadingAt(x) * EulerAngles.Deg2Rad) * Matrix4x4.CreateTranslation(x, 0.2f, Path.ZAt(x));
+                b.AddMesh(Sleeper, m, Jitter(Color.White, 0.08f, (int)x, 63));
+            }
+            foreach (float x in new[] { from, to })
+            {
+                float z = Path.ZAt(x);
+                b.AddBox(new Vector3(x, 26f, z + 44f), new Vector3(5f, 52f, 5f), wood);
+                b.AddBox(new Vector3(x, 26f, z - 44f), new Vector3(5f, 52f, 5f), wood);
+                b.AddBox(new Vector3(x, 54f, z), new Vector3(6f, 5f, 96f), wood);
+                sink.Glow.AddBox(new Vector3(x - 3.4f, 46f, z + 40f), new Vector3(1.4f, 2.4f, 1.4f), new Color(1f, 0.76f, 0.30f));
+                sink.Glow.AddBox(new Vector3(x - 3.4f, 46f, z - 40f), new Vector3(1.4f, 2.4f, 1.4f), new Color(1f, 0.76f, 0.30f));
+            }
+        }
+    }
+
+    static readonly Mesh Sleeper = MeshBuilder.Box(new Vector3(2.2f, 0.4f, 19f), new Color(0.44f, 0.32f, 0.22f));
+
+    /// <summary>
+    /// Riding and snow markers: solid boxes across the band on the marker layer, met by the
+    /// runner's front sensor as a contact (its contacts are what it reacts to).
+    /// </summary>
+    void LayZoneMarkers(SceneObject root)
+    {
+        int n = 0;
+        foreach (var (x, tag) in _zones)
+        {
+            var marker = Child(root, $"Zone_{++n:00}_{tag}", new Vector3(x, 0, Path.ZAt(x)));
+            marker.Tag = tag;
+            marker.Layer = RunnerLayers.ZoneMarkerLayer;
+            var box = marker.AddComponent<BoxCollider>();
+            box.Center = new Vector3(0, 12f, 0);
+            box.Size = new Vector3(12f, 26f, 2f * GroundHalfWidth);
+        }
+    }
+
+    /// <summary>Creatures beside the band with their proximity sound; the monkey drops from its branch.</summary>
+    void LaySounds(SceneObject root)
+    {
+        int n = 0;
+        foreach (var (x, side, kind) in _sounds)
+        {
+            var spot = new Vector3(x, 0, Path.ZAt(x) + side * SoundOffset);
+            var obj = Child(root, $"Sound_{++n:00}_{kind}", spot);
+            CreatureModels.Add(obj, kind, side);
+            const float reach = 200f;
+            switch (kind)
+            {
+                case ProximitySound.Monkey:
+                {
+                    var ani = obj.AddComponent<ClipAnimation>();
+                    ani.AddClip(CreatureModels.MonkeyDrop);
+                    var s = obj.AddComponent<MonkeySound>();
+                    s._DistanceAni = reach;
+                    s._Ani = ani;
+                    break;
+                }
+                case ProximitySound.Snake: obj.AddComponent<SnakeSound>()._DistanceAni = reach; break;
+                case ProximitySound.Animal: obj.AddComponent<AnimalSound>()._DistanceAni = reach; break;
+                case ProximitySound.Bats: obj.AddComponent<EnemySound>()._DistanceAni = reach; break;
+                case ProximitySound.Lizard: obj.AddComponent<SoundEnemy>()._DistanceAni = reach; break;
+            }
+        }
+    }
+
+    /// <summary>
+    /// Dark stretches of a cave: a trigger on the sensor layer with the atmosphere fade. The
+    /// runner's collider carrying the physic material "Player" sets it off.
+    /// </summary>
+    void LayDarkZones(SceneObject root)
+    {
+        int n = 0;
+        foreach (var (from, to) in _dark)
+        {
+            var zone = Child(root, $"Dark_{++n:00}", new Vector3((from + to) * 0.5f, 0, 0));
+            zone.Layer = RunnerLayers.SensorLayer;
+            var box = zone.AddComponent<BoxCollider>();
+            box.IsTrigger = true;
+            box.Center = new Vector3(0, 20f, 0);
+            box.Size = new Vector3(to - from, 60f, 2f * (TurnArm + 40f));
+            var binder = zone.AddComponent<AtmoZoneBinder>();
+            var fade = zone.AddComponent<AtmoXfade>();
+            binder._Zone = fade;
+            binder._CaveFog = Theme.FogColor;
+            fade.skyBright = Color.Gray;
+            fade.skyDark = new Color(0.16f, 0.14f, 0.2f);
+            fade.lightDark = new Color(0.55f, 0.48f, 0.62f);
+            fade.minLightIntensity = 0.45f;
+            fade.useRenderFog = true;
+            fade.fogBright = Theme.FogColor;
+            fade.fogDark = Shade(Theme.FogColor, 0.45f);
+            fade.minFog = Theme.FogDensity;
+            fade.maxFog = Theme.FogDensity * 1.8f;
+        }
+    }
+
+    // ------------------------------------------------------------------ junction
+
+    /// <summary>
+    /// A junction: the pivot at its centre, the front trigger 100 before it, the turn zone from
+    /// there to 6 past the pivot (the front sensor, 7 ahead of the runner, leaves it as the
+    /// runner reaches the pivot), and the dead-end wall ahead on the dead-end layer.
+    /// </summary>
+    void LayJunction(SceneObject root, MapScripts map, MeshSink sink)
+    {
+        float p = PivotX;
+        var center = Child(root, "Center", new Vector3(p, 0, 0));
+        map._CenterObj = center;
+
+        var front = Child(root, "CheckTurnFront", new Vector3(p - 95f, 0, 0));
+        front.Layer = RunnerLayers.SensorLayer;
+        var frontBox = front.AddComponent<BoxCollider>();
+        frontBox.IsTrigger = true;
+        frontBox.Center = new Vector3(0, 12f, 0);
+        frontBox.Size = new Vector3(10f, 28f, 2f * BandHalfWidth + 12f);
+        front.AddComponent<CheckTurnFrontControler>();
+
+        var zone = Child(root, "CheckTurn", new Vector3(p - 42f, 0, 0));
+        zone.Layer = RunnerLayers.SensorLayer;
+        var zoneBox = zone.AddComponent<BoxCollider>();
+        zoneBox.IsTrigger = true;
+        zoneBox.Center = new Vector3(0, 12f, 0);
+        zoneBox.Size = new Vector3(96f, 28f, 2f * BandHalfWidth + 12f);
+        var turn = zone.AddComponent<CheckTurnControler>();
+        turn._angleChange = TurnStep;
+        map._CheckTurnCollider = zoneBox;
+
+        var wall = Child(root, "DeadEnd", new Vector3(p + 28f, 0, 0));
+        wall.Layer = RunnerLayers.NodeDieLayer;
+        var wallBox = wall.AddComponent<BoxCollider>();
+        wallBox.IsTrigger = true;
+        wallBox.Center = new Vector3(0, 10f, 0);
+        wallBox.Size = new Vector3(4f, 24f, 2f * BandHalfWidth + 12f);
+
+        DeadEndLook(sink, p + 28f);
+    }
+
+    /// <summary>A wall across the junction with a sign showing the ways that are open.</summary>
+    void DeadEndLook(MeshSink sink, float x)
+    {
+        var b = sink.Solid;
+        var t = Theme;
+        bool wooden = t.Name is "Forest" or "River";
+        var body = wooden ? new Color(0.50f, 0.34f, 0.20f) : t.Rock;
+        for (int i = 0; i < 8; i++)
+        {
+            float z = -31.5f + i * 9f;
+            float h = 9f + TrackHash.Range(i, Index, 70, 0f, 4f);
+            if (wooden) b.AddBox(new Vector3(x, h * 0.5f, z), new Vector3(3f, h, 8.6f), Jitter(body, 0.08f, i, 71));
+            else b.AddBeveledBox(new Vector3(x, h * 0.5f, z), new Vector3(4f, h, 8.8f), 0.8f, Jitter(body, 0.08f, i, 71));
+        }
+        if (wooden) b.AddBox(new Vector3(x - 1.6f, 7f, 0), new Vector3(0.6f, 1.2f, 72f), Shade(body, 0.8f));
+
+        // The sign: a board above the wall, an arrow for each open way (left is +z).
+        var board = new Color(0.24f, 0.18f, 0.14f);
+        var arrow = new Color(1f, 0.84f, 0.20f);
+        b.AddBox(new Vector3(x + 0.5f, 10f, 0), new Vector3(1f, 20f, 1.6f), board);
+        b.AddBox(new Vector3(x - 0.2f, 22f, 0), new Vector3(1f, 10f, 34f), board);
+        float fx = x - 0.8f;
+        if (AllowsLeft) Arrow(sink.Glow, fx, 22f, +1, arrow);
+        if (AllowsRight) Arrow(sink.Glow, fx, 22f, -1, arrow);
+    }
+
+    static void Arrow(MeshBuilder b, float x, float y, int dir, Color color)
+    {
+        float z0 = dir * 2f, z1 = dir * 9f, z2 = dir * 15f;
+        var face = -Vector3.UnitX;
+        b.AddQuadFacing(new Vector3(x, y - 1.4f, z0), new Vector3(x, y - 1.4f, z1), new Vector3(x, y + 1.4f, z1), new Vector3(x, y + 1.4f, z0), face, color);
+        b.AddTriangleFacing(new Vector3(x, y - 4f, z1), new Vector3(x, y + 4f, z1), new Vector3(x, y, z2), face, color);
+    }
+}

@@ -1,0 +1,171 @@
+namespace Trailrun.Game;
+
+/// <summary>
+/// The structures the patches' markers ask the object pool for: per theme one obstacle of each
+/// action, and the animated hazards, dressed in the obstacle models of
+/// <see cref="ObstacleModels"/>. Each is tagged "Obstruct" on the obstacle layer with its
+/// <see cref="ObstacleScript"/>, its collider the model's own box (on the moving part of a
+/// hazard, which is tagged and scripted too, since the front sensor reads the object it
+/// touches), and goes back to the pool once the runner has left it 100 units behind.
+///
+/// Boxes that stand on the ground reach 1 below it, so a probe along the ground finds them;
+/// a duck obstacle adds a thin sill under its opening (y -1 to 0.1) for the same reason, which
+/// neither a standing nor a ducking runner's sensor (from 0.5 and 0.25 up) can touch.
+/// </summary>
+public static class RunnerPoolTemplates
+{
+    /// <summary>Instances each kind makes when the pool starts.</summary>
+    public const int BufferPerKind = 4;
+
+    /// <summary>How near the runner comes before a hazard springs (it is set down 460 ahead).</summary>
+    public const float TreeReach = 300f;
+    public const float GateReach = 340f;
+    public const float SpiderReach = 350f;
+
+    static readonly Dictionary<(ObstacleTheme, TrackObstacle), Template> ByKind = new();
+    static Template[]? _all;
+
+    /// <summary>The structure of a theme for an obstacle kind (hazards have one theme each).</summary>
+    public static Template For(TrackTheme theme, TrackObstacle kind)
+    {
+        var key = IsHazard(kind) ? (ObstacleTheme.Forest, kind) : (theme.Models, kind);
+        lock (ByKind)
+        {
+            if (!ByKind.TryGetValue(key, out var t))
+            {
+                t = Create(theme.Models, kind);
+                ByKind[key] = t;
+            }
+            return t;
+        }
+    }
+
+    /// <summary>Every structure, in a fixed order (for `ObjectPool.objectPrefabs`, after the pickups).</summary>
+    public static IReadOnlyList<Template> All
+    {
+        get
+        {
+            if (_all != null) return _all;
+            var list = new List<Template>();
+            foreach (var theme in TrackThemes.Blocks)
+                foreach (var kind in new[] { TrackObstacle.Jump, TrackObstacle.Duck, TrackObstacle.Steer })
+                    list.Add(For(theme, kind));
+            list.Add(For(TrackThemes.Forest, TrackObstacle.TreeJump));
+            list.Add(For(TrackThemes.Ruins, TrackObstacle.DownDoor));
+            list.Add(For(TrackThemes.Cave, TrackObstacle.Spider));
+            return _all = list.ToArray();
+        }
+    }
+
+    /// <summary>`ObjectPool.amountToBuffer` entries for <see cref="All"/>, same order.</summary>
+    public static int[] AmountToBuffer()
+    {
+        var a = new int[All.Count];
+        Array.Fill(a, BufferPerKind);
+        return a;
+    }
+
+    public static bool IsHazard(TrackObstacle kind) => kind is TrackObstacle.TreeJump or TrackObstacle.DownDoor or TrackObstacle.Spider;
+
+    public static ObstacleScript.Action ActionOf(TrackObstacle kind) => kind switch
+    {
+        TrackObstacle.Jump or TrackObstacle.TreeJump => ObstacleScript.Action.Jump,
+        TrackObstacle.Duck or TrackObstacle.DownDoor => ObstacleScript.Action.Down,
+        _ => ObstacleScript.Action.Turn,
+    };
+
+    public static ElementsGenerator.ElementType AreaOf(TrackObstacle kind) =>
+        kind is TrackObstacle.Steer or TrackObstacle.Spider
+            ? ElementsGenerator.ElementType.SingleLaneObstacle
+            : ElementsGenerator.ElementType.MultiLaneObstacle;
+
+    static ObstacleModel ModelOf(ObstacleTheme theme, TrackObstacle kind) => kind switch
+    {
+        TrackObstacle.Jump => ObstacleModels.Get(theme, ObstacleKind.JumpOver),
+        TrackObstacle.Duck => ObstacleModels.Get(theme, ObstacleKind.DuckUnder),
+        TrackObstacle.Steer => ObstacleModels.Get(theme, ObstacleKind.SingleLane),
+        TrackObstacle.TreeJump => ObstacleModels.Get(ObstacleKind.FallingTree),
+        TrackObstacle.DownDoor => ObstacleModels.Get(ObstacleKind.Portcullis),
+        _ => ObstacleModels.Get(ObstacleKind.DroppingSpider),
+    };
+
+    /// <summary>The template name of a structure: "Obstacle_Forest_Jump", "Hazard_TreeJump" ...</summary>
+    public static string NameOf(ObstacleTheme theme, TrackObstacle kind) =>
+        IsHazard(kind) ? $"Hazard_{kind}" : $"Obstacle_{theme}_{kind}";
+
+    static Template Create(ObstacleTheme theme, TrackObstacle kind)
+    {
+        string name = NameOf(theme, kind);
+        return new Template(name, () => BuildStructure(name, ModelOf(theme, kind), kind));
+    }
+
+    static SceneObject BuildStructure(string name, ObstacleModel model, TrackObstacle kind)
+    {
+        var root = model.Build();
+        root.Name = name;
+        Obstruct(root, kind);
+
+        var holder = model.ColliderPart.Length == 0 ? root : root.Transform.Find(model.ColliderPart)?.SceneObject
+            ?? throw new InvalidOperationException($"{name}: the model has no part '{model.ColliderPart}'");
+        if (!ReferenceEquals(holder, root)) Obstruct(holder, kind);
+
+        var center = model.ColliderCenter;
+        var size = model.ColliderSize;
+        float bottom = center.Y - size.Y * 0.5f;
+        if (holder == root && MathF.Abs(bottom) < 0.01f)
+        {
+            // Reach below the ground so a probe along it finds the obstacle.
+            center.Y -= 0.5f;
+            size.Y += 1f;
+        }
+        Box(holder, center, size);
+        if (ActionOf(kind) == ObstacleScript.Action.Down)
+            Box(root, new Vector3(0, -0.45f, 0), new Vector3(size.X, 1.1f, size.Z));
+
+        switch (kind)
+        {
+            case TrackObstacle.TreeJump:
+            {
+                var c = root.AddComponent<Obstruct_TreeJumpController>();
+                c._DistanceAni = TreeReach;
+                c._Ani = root.GetComponent<ClipAnimation>();
+                break;
+            }
+            case TrackObstacle.Spider:
+            {
+                var c = root.AddComponent<AttackEnemy>();
+                c._DistanceAni = SpiderReach;
+                c._Ani = root.GetComponent<ClipAnimation>();
+                break;
+            }
+            case TrackObstacle.DownDoor:
+            {
+                var c = root.AddComponent<downDoor>();
+                c._DistanceAni = GateReach;
+                c._Ani = root.GetComponent<Animator>();
+                break;
+            }
+        }
+
+        foreach (var r in root.GetComponentsInChildren<MeshRenderer>(includeInactive: true)) r.CastsShadow = true;
+        root.AddComponent<DestroyObstacle>()._Distance = 100f;
+        return root;
+    }
+
+    static void Obstruct(SceneObject obj, TrackObstacle kind)
+    {
+        obj.Tag = "Obstruct";
+        obj.Layer = RunnerLayers.ObstacleLayer;
+        var script = obj.AddComponent<ObstacleScript>();
+        script.obstacleAreaType = AreaOf(kind);
+        script._Action = ActionOf(kind);
+        script.frequency = 1;
+    }
+
+    static void Box(SceneObject obj, Vector3 center, Vector3 size)
+    {
+        var box = obj.AddComponent<BoxCollider>();
+        box.Center = center;
+        box.Size = size;
+    }
+}

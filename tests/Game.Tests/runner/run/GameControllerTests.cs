@@ -1,0 +1,491 @@
+using System.Numerics;
+using Trailrun.Platform;
+
+namespace Trailrun.Game.Tests.Run;
+
+[Collection("Runner")]
+public class GameControllerTests
+{
+    // ---------------------------------------------------------------- scene start and run start
+
+    [Fact]
+    public void The_scene_start_counts_a_login_and_leaves_the_follow_camera_off()
+    {
+        CameraController1? camera = null;
+        using var s = new RunScene(scene => camera = new SceneObject("Main Camera").AddComponent<CameraController1>(),
+            (Data._linkTotal, "4*100*20*3"));
+        Assert.Equal(5, Data._LoginTotal);
+        Assert.Equal("5*100*20*3", RunScene.Stored(Data._linkTotal));
+        Assert.False(camera!.Enabled);
+        Assert.True(s.Game._GameState._GamePause);
+        Assert.True(s.Game._GameState._IsDie);
+        Assert.False(s.Game._GameState._GameActive);
+        Assert.Equal(Application.NeverSleep, Application.SleepTimeout);
+    }
+
+    /// <summary>A scene with the panels and the two camera-path objects a run start touches.</summary>
+    sealed class StartFixture
+    {
+        public SceneObject Exit = null!, Ad = null!, MenuPath = null!, FlyInObject = null!, PanelItem = null!;
+        public CameraPath FlyIn = null!;
+        public Animator PanelAnimator = null!;
+        public Text CoinLabel = null!;
+
+        public void Build(RunScene s)
+        {
+            Exit = new SceneObject("ExitPannel");
+            Ad = new SceneObject("adPanel");
+            MenuPath = new SceneObject("MenuCameraPath");
+            FlyInObject = new SceneObject("StartCameraPath");
+            FlyIn = FlyInObject.AddComponent<CameraPath>();
+            FlyIn.AddKey(0f, new Vector3(-300, 80, -40), Vector3.Zero).AddKey(2f, new Vector3(-120, 30, 10), Vector3.Zero);
+            FlyInObject.SetActive(false);
+            PanelItem = new SceneObject("PanelItem");
+            var controller = new AnimatorController("PanelItem");
+            controller.AddState("Hidden", 1f, true);
+            controller.AddState("PanelItem", 1f, false);
+            PanelAnimator = PanelItem.AddComponent<Animator>();
+            PanelAnimator.Controller = controller;
+            CoinLabel = new SceneObject("lbCoin").AddComponent<Text>();
+            CoinLabel.Value = "stale";
+
+            s.Game.ExitPannel = Exit;
+            s.Game.adPanel = Ad;
+            s.Game._CameraPathStart = new[] { MenuPath, FlyInObject };
+            s.Game._PanelItem = PanelItem;
+            s.Game._lbCoin = CoinLabel;
+        }
+    }
+
+    [Fact]
+    public void A_run_start_sets_the_run_going_and_resets_the_run()
+    {
+        var f = new StartFixture();
+        using var s = new RunScene(f.Build);
+        Data._CoinCurrent = 33;
+        Data._GemCurrent = 2;
+        Data._ItemBonusCurrent = 4;
+        Data._Score1RunCurrent = 999;
+        Data._Distance1RunCurrent = 77;
+        s.Game._distanceNoti = 3000;
+        s.Game.cameraMainActive = true;
+        s.Game._UseItem._CoinMeter = true;
+        s.SaveMePanel._GemNumSaveMeCurrent = 8;
+        f.Exit.SetActive(true);
+        f.Ad.SetActive(true);
+        Time.TimeScale = 0f;
+
+        s.Game.StartGame();
+
+        Assert.Equal(1f, Time.TimeScale);
+        Assert.True(s.Game._GameState._GameActive);
+        Assert.False(s.Game._GameState._IsDie);
+        Assert.False(s.Game._GameState._GamePause);
+        Assert.Equal(500, s.Game._distanceNoti);
+        Assert.False(s.Game._UseItem._CoinMeter);
+        Assert.Equal(new[] { 0, 0, 0, 0, 0 },
+            new[] { Data._CoinCurrent, Data._GemCurrent, Data._ItemBonusCurrent, Data._Score1RunCurrent, Data._Distance1RunCurrent });
+        Assert.Equal("0", f.CoinLabel.Value);
+        Assert.Equal(1, s.SaveMePanel._GemNumSaveMeCurrent);
+        Assert.False(f.Exit.ActiveSelf);
+        Assert.False(f.Ad.ActiveSelf);
+        Assert.False(f.MenuPath.ActiveSelf);
+        Assert.True(f.FlyInObject.ActiveSelf);
+        Assert.True(f.FlyIn.IsPlaying);
+        Assert.False(s.Game.cameraMainActive);
+        Assert.Same(s.Runner, s.Game._PlayerController);
+        // The runner starts its run-up 106 units before the origin.
+        Assert.Equal(new Vector3(-106f, 12f, -6f), s.Runner.Transform.Position);
+        Assert.True(s.RunnerAnimator.GetBool("Run"));
+        Assert.Equal(1, RunStats.Runs);
+        Assert.True(RunStats.Active);
+    }
+
+    [Fact]
+    public void The_boost_panel_slides_in_five_seconds_of_game_time_after_the_start()
+    {
+        var f = new StartFixture();
+        using var s = new RunScene(f.Build);
+        s.Game.StartGame();
+        s.RunFor(4.9f);
+        Assert.Equal("Hidden", f.PanelAnimator.CurrentStateName);
+        // Game time stands still while paused: the panel waits too.
+        Time.TimeScale = 0f;
+        s.RunFor(3f);
+        Assert.Equal("Hidden", f.PanelAnimator.CurrentStateName);
+        Time.TimeScale = 1f;
+        s.RunFor(0.2f);
+        Assert.Equal("PanelItem", f.PanelAnimator.CurrentStateName);
+    }
+
+    [Theory]
+    [InlineData(new[] { false, false, false, false, false }, 0)]
+    [InlineData(new[] { true, false, false, false, false }, 0)]
+    [InlineData(new[] { false, false, true, false, false }, 2)]
+    [InlineData(new[] { true, false, true, false, true }, 4)]
+    public void The_power_bar_uses_the_last_special_power_chosen_in_the_store(bool[] chosen, int expected)
+    {
+        using var s = new RunScene();
+        chosen.CopyTo(Data._ChoosePowerUp, 0);
+        s.Game.StartGame();
+        Assert.Equal(expected, s.Game._UseItem._PowerUpIndex);
+    }
+
+    [Fact]
+    public void The_follow_camera_takes_over_when_the_fly_in_has_landed()
+    {
+        var f = new StartFixture();
+        CameraController1? camera = null;
+        using var s = new RunScene(scene =>
+        {
+            f.Build(scene);
+            camera = new SceneObject("Main Camera").AddComponent<CameraController1>();
+        });
+        s.Game.StartGame();
+        s.RunFor(1.5f);
+        Assert.False(s.Game.cameraMainActive);
+        Assert.False(camera!.Enabled);
+        s.RunFor(1f);
+        Assert.True(s.Game.cameraMainActive);
+        Assert.True(camera.Enabled);
+        Assert.False(f.FlyInObject.ActiveSelf);
+    }
+
+    // ---------------------------------------------------------------- distance and score
+
+    [Theory]
+    [InlineData(-106f, -26)]
+    [InlineData(-3.99f, 0)]
+    [InlineData(3.99f, 0)]
+    [InlineData(-4f, -1)]
+    [InlineData(4f, 1)]
+    [InlineData(2003.9f, 500)]
+    public void Distance_is_the_runner_x_over_four_truncated_toward_zero(float x, int metres)
+    {
+        using var s = new RunScene();
+        s.Live(x);
+        s.Step();
+        Assert.Equal(metres, Data._Distance1RunCurrent);
+        Assert.Equal(metres, RunStats.Distance);
+    }
+
+    [Theory]
+    // multiplier 10; counters: 1 score bonus, 2 bonus items, 3 gems, 7 coins, 100 m
+    // base = 3000 + 5000 + 3000 + 35 + 200 = 11235
+    [InlineData(false, false, 112350)]
+    [InlineData(true, false, 146055)]   // 10 + ability level 3
+    [InlineData(false, true, 168525)]   // 10 + 5
+    public void Score_weighs_the_run_counters_by_the_multiplier(bool multiplierItem, bool runMultiplierItem, int expected)
+    {
+        using var s = new RunScene();
+        s.Live(400f);
+        Data._ValueAbilities[1] = 3;
+        Data._ItemBonusScoreCurrent = 1;
+        Data._ItemBonusCurrent = 2;
+        Data._GemCurrent = 3;
+        Data._CoinCurrent = 7;
+        s.Game._UseItem._Multiplier = multiplierItem;
+        s.Game._UseItem._RunMultiplier = runMultiplierItem;
+        s.Step();
+        Assert.Equal(expected, Data._Score1RunCurrent);
+        Assert.Equal(expected, RunStats.Score);
+    }
+
+    [Fact]
+    public void Score_wraps_in_32_bits()
+    {
+        using var s = new RunScene();
+        s.Live(0f);
+        Data._ItemBonusScoreCurrent = 100_000;   // 10 x 3000 x 100000 = 3e9
+        s.Step();
+        Assert.Equal(-1_294_967_296, Data._Score1RunCurrent);
+    }
+
+    [Fact]
+    public void Distance_and_score_stand_still_outside_a_live_run()
+    {
+        using var s = new RunScene();
+        s.PutRunner(800f);
+        s.Step();
+        Assert.Equal(0, Data._Distance1RunCurrent);
+        Assert.Equal(0, Data._Score1RunCurrent);
+    }
+
+    [Fact]
+    public void A_distance_notice_falls_due_every_500_metres_one_per_step()
+    {
+        using var s = new RunScene();
+        s.Live(2000f);            // 500 m: not yet
+        s.Step();
+        Assert.Equal(500, s.Game._distanceNoti);
+        s.PutRunner(2004f);       // 501 m
+        s.Step();
+        Assert.Equal(1000, s.Game._distanceNoti);
+        s.PutRunner(8000f);       // 2000 m at once: 1000 and 1500 follow one step apart, 2000 waits for 2001
+        s.Step();
+        Assert.Equal(1500, s.Game._distanceNoti);
+        s.Step();
+        Assert.Equal(2000, s.Game._distanceNoti);
+        s.Step();
+        Assert.Equal(2000, s.Game._distanceNoti);
+    }
+
+    [Fact]
+    public void Head_starts_end_at_1000_and_2500_metres()
+    {
+        using var s = new RunScene();
+        s.Live(3996f);            // 999 m
+        s.Game._UseItem._HeadStart = true;
+        s.Game._UseItem._MegaHeadStart = true;
+        s.Runner.ActiveFly(true);
+        s.Step();
+        Assert.True(s.Game._UseItem._HeadStart);
+        Assert.True(s.Runner._IsFly);
+        s.PutRunner(4000f);
+        s.Step();
+        Assert.False(s.Game._UseItem._HeadStart);
+        Assert.True(s.Game._UseItem._MegaHeadStart);
+        Assert.False(s.Runner._IsFly);
+        s.PutRunner(10000f);
+        s.Step();
+        Assert.False(s.Game._UseItem._MegaHeadStart);
+    }
+
+    // ---------------------------------------------------------------- death, save-me, end
+
+    [Fact]
+    public void A_fatal_hit_waits_three_seconds_of_game_time_before_the_run_ends()
+    {
+        using var s = new RunScene();
+        s.Live(2000f);
+        s.Step();
+        Data._GemAll = 0;
+        s.Game.collidedWithObstacle(1);
+        Assert.False(s.Game._GameState._GameActive);
+        Assert.True(s.Game._GameState._IsDie);
+        Assert.Equal(1, s.LinesSaying("Oi die"));
+        Assert.Equal(1, RunStats.Deaths);
+
+        s.RunFor(2.9f);
+        Assert.Equal(1f, Time.TimeScale);
+        Assert.False(RunStats.Ended);
+        // Paused, the wait stands still.
+        Time.TimeScale = 0f;
+        s.RunFor(5f);
+        Assert.False(RunStats.Ended);
+        Time.TimeScale = 1f;
+        s.RunFor(0.2f);
+        Assert.True(RunStats.Ended);
+        Assert.Equal(0f, Time.TimeScale);
+        Assert.Equal(500, Data._DistanceMax1Run);
+    }
+
+    [Fact]
+    public void A_second_fatal_hit_during_the_death_wait_does_not_end_the_run_twice()
+    {
+        using var s = new RunScene();
+        s.Live(2000f);
+        s.Step();
+        s.Game.collidedWithObstacle(1);
+        s.Game.collidedWithObstacle(1);
+        s.RunFor(3.2f);
+        Assert.Equal(500, Data._DistanceTotal);
+        Assert.Equal(1, RunStats.Deaths);
+    }
+
+    [Theory]
+    [InlineData(1, 5, 0, true)]    // a crash with gems: the offer
+    [InlineData(1, 1, 0, true)]    // exactly the price
+    [InlineData(1, 0, 4, false)]   // the run's own gems are not banked yet: no offer
+    [InlineData(2, 50, 0, false)]  // caught: never an offer
+    public void After_the_wait_a_crash_that_can_be_paid_for_offers_a_continue(int typeOver, int gemsOwned, int gemsThisRun, bool offered)
+    {
+        using var s = new RunScene();
+        s.Live(400f);
+        s.Step();
+        Data._GemAll = gemsOwned;
+        Data._GemCurrent = gemsThisRun;
+        s.Game.collidedWithObstacle(typeOver);
+        s.RunFor(3.1f);
+        Assert.True(s.Game._GameState._IsDie);
+        Assert.Equal(!offered, RunStats.Ended);
+        Assert.Equal(offered ? 1f : 0f, Time.TimeScale);
+        // best values: score 10 x 2 x 100 m, 100 m, no coins, the run's gems
+        Assert.Equal(offered ? "<absent>" : "2000*100*0*" + gemsThisRun, RunScene.Stored(Data._link1Run));
+    }
+
+    [Fact]
+    public void Continues_cost_one_two_then_four_gems_and_a_new_run_costs_one_again()
+    {
+        using var s = new RunScene();
+        s.Live(400f);
+        Data._GemAll = 3;
+
+        void CrashAndWait()
+        {
+            s.Game.collidedWithObstacle(1);
+            s.RunFor(3.1f);
+        }
+
+        CrashAndWait();
+        s.Game.SaveMe();
+        Assert.True(s.Game._GameState._GameActive);
+        Assert.False(s.Game._GameState._IsDie);
+        Assert.Equal(2, Data._GemAll);
+        Assert.Equal(2, s.SaveMePanel._GemNumSaveMeCurrent);
+        Assert.True(RunStats.Active);
+
+        CrashAndWait();
+        Assert.False(RunStats.Ended);
+        s.Game.SaveMe();
+        Assert.Equal(0, Data._GemAll);
+        Assert.Equal(4, s.SaveMePanel._GemNumSaveMeCurrent);
+
+        CrashAndWait();             // 0 gems, price 4: the run ends
+        Assert.True(RunStats.Ended);
+        Assert.Equal(3, RunStats.Deaths);
+
+        s.Game.StartGame();
+        Assert.Equal(1, s.SaveMePanel._GemNumSaveMeCurrent);
+    }
+
+    [Fact]
+    public void A_continue_that_cannot_be_paid_changes_nothing()
+    {
+        using var s = new RunScene();
+        s.Live(400f);
+        s.Game.collidedWithObstacle(1);
+        Data._GemAll = 0;
+        s.Game.SaveMe();
+        Assert.False(s.Game._GameState._GameActive);
+        Assert.True(s.Game._GameState._IsDie);
+        Assert.Equal(1, s.SaveMePanel._GemNumSaveMeCurrent);
+        Assert.Equal(0, Data._GemAll);
+    }
+
+    [Fact]
+    public void The_free_continue_doubles_the_price_but_keeps_the_gems()
+    {
+        using var s = new RunScene();
+        s.Live(400f);
+        Data._GemAll = 1;
+        s.Game.collidedWithObstacle(1);
+        s.RunFor(3.1f);
+        s.Game.SaveLife();
+        Assert.True(s.Game._GameState._GameActive);
+        Assert.Equal(1, Data._GemAll);
+        Assert.Equal(2, s.SaveMePanel._GemNumSaveMeCurrent);
+        s.Game.SaveLife();          // 1 gem, price 2: not affordable
+        Assert.Equal(2, s.SaveMePanel._GemNumSaveMeCurrent);
+    }
+
+    [Theory]
+    // best values before: score 5000, distance 300, coins 40, gems 2
+    [InlineData(9000, 200, 50, 1, "9000*300*50*2")]
+    [InlineData(100, 800, 10, 6, "5000*800*40*6")]
+    [InlineData(5000, 300, 40, 2, "5000*300*40*2")]
+    public void The_end_of_a_run_keeps_the_best_values_and_adds_to_the_totals(int score, int distance, int coins, int gems, string best)
+    {
+        using var s = new RunScene(null,
+            (Data._link1Run, "5000*300*40*2"), (Data._linkTotal, "0*1000*100*10"), (Data._linkMoney, "500*3*10"));
+        s.Live(0f);
+        Data._Score1RunCurrent = score;
+        Data._Distance1RunCurrent = distance;
+        Data._CoinCurrent = coins;
+        Data._GemCurrent = gems;
+        s.Game._GameState._GameActive = false;   // the counters stay as set
+
+        s.Game.OverGame();
+
+        Assert.Equal(best, RunScene.Stored(Data._link1Run));
+        Assert.Equal($"1*{1000 + distance}*{100 + coins}*{10 + gems}", RunScene.Stored(Data._linkTotal));
+        Assert.Equal($"{500 + coins}*{3 + gems}*10", RunScene.Stored(Data._linkMoney));
+        Assert.Equal(0f, Time.TimeScale);
+        Assert.False(s.Game._GameState._GameActive);
+        Assert.True(s.Game._GameState._IsDie);
+        Assert.True(RunStats.Ended);
+        Assert.Equal(coins, RunStats.Coins);
+    }
+
+    [Fact]
+    public void Leaving_for_the_menu_saves_nothing()
+    {
+        using var s = new RunScene();
+        s.Live(4000f);
+        s.Step();
+        s.Game.ShowStoreMenu();
+        Assert.False(s.Game._GameState._GameActive);
+        Assert.True(s.Game._GameState._IsDie);
+        Assert.Equal("<absent>", RunScene.Stored(Data._link1Run));
+        Assert.Equal(0, Data._DistanceMax1Run);
+    }
+
+    // ---------------------------------------------------------------- pause and controls
+
+    [Fact]
+    public void Pause_toggles_on_the_time_scale()
+    {
+        using var s = new RunScene();
+        s.Live(0f);
+        s.Game.PauseGame();
+        Assert.Equal(0f, Time.TimeScale);
+        Assert.True(s.Game._GameState._GamePause);
+        Assert.True(s.Game.isGamePaused());
+        s.Game.PauseGame();
+        Assert.Equal(1f, Time.TimeScale);
+        Assert.False(s.Game._GameState._GamePause);
+
+        // On the game-over screen the clock is stopped for another reason: the toggle starts it.
+        s.Game.OverGame();
+        s.Game.PauseGame();
+        Assert.Equal(1f, Time.TimeScale);
+        Assert.False(s.Game._GameState._GamePause);
+    }
+
+    [Fact]
+    public void The_attack_control_alternates_a_jab_and_an_attack_and_swings_the_kick_collider()
+    {
+        using var s = new RunScene();
+        var leg = new SceneObject("Leg") { Tag = "leg" };
+        var kick = leg.AddComponent<BoxCollider>();
+        kick.Enabled = false;
+        s.Live(0f);
+
+        s.Game.HitAnemyDown();
+        Assert.True(kick.Enabled);
+        Assert.True(s.RunnerAnimator.GetBool("Hit"));
+        Assert.False(s.RunnerAnimator.GetBool("Attack"));
+        Assert.False(s.RunnerAnimator.GetBool("Run"));
+        s.Game.HitAnemyUp();
+        Assert.False(s.RunnerAnimator.GetBool("Hit"));
+        Assert.True(s.RunnerAnimator.GetBool("Run"));
+        s.RunFor(0.5f);
+        Assert.True(kick.Enabled);
+        s.RunFor(0.2f);
+        Assert.False(kick.Enabled);
+
+        s.Game.HitAnemyDown();
+        Assert.True(s.RunnerAnimator.GetBool("Attack"));
+        Assert.Equal(0, s.Game.count);
+        s.Game.HitAnemyUp();
+        s.Game.HitAnemyDown();
+        Assert.True(s.RunnerAnimator.GetBool("Hit"));
+        Assert.False(s.RunnerAnimator.GetBool("Attack"));
+        Assert.Equal(3, s.LinesSaying("Clickbtn"));
+    }
+
+    [Fact]
+    public void The_quit_control_shows_the_exit_panel_and_without_a_leg_the_attack_still_works()
+    {
+        using var s = new RunScene();
+        var exit = new SceneObject("ExitPannel");
+        exit.SetActive(false);
+        s.Game.ExitPannel = exit;
+        s.Game.QuitApp();
+        Assert.True(exit.ActiveSelf);
+        s.Game.HitAnemyDown();
+        s.Game.HitAnemyUp();
+        s.RunFor(1f);
+        Assert.Equal(1, s.Game.count);
+    }
+}

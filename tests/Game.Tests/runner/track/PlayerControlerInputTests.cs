@@ -1,0 +1,192 @@
+using System.Numerics;
+using Trailrun.Platform;
+
+namespace Trailrun.Game.Tests.Track;
+
+/// <summary>The runner's per-frame input: swipes into actions, the one-deep queue, turn choices and trips.</summary>
+[Collection("Runner")]
+public class PlayerControlerInputTests
+{
+    [Fact]
+    public void A_swipe_up_on_the_ground_jumps_at_the_next_step()
+    {
+        using var rig = new RunnerRig();
+        rig.StartRunAndSettle();
+        rig.Swipe(GestureDirection.Up);
+        Assert.True(rig.Runner.bInJump || rig.Runner.bJumpFlag);
+        Assert.True(rig.Host.RunUntil(() => rig.Runner.bInJump, 0.1f));
+        Assert.False(rig.Runner.bDirectionQueueFlag);
+    }
+
+    [Fact]
+    public void A_swipe_up_in_the_air_is_queued_and_jumps_again_right_after_landing()
+    {
+        using var rig = new RunnerRig();
+        rig.StartRunAndSettle();
+        rig.Runner.bJumpFlag = true;
+        rig.Frames(5);
+        rig.Swipe(GestureDirection.Up);
+        Assert.True(rig.Runner.bDirectionQueueFlag);
+        Assert.Equal(SwipeControls.SwipeDirection.Jump, rig.Runner.directionQueue);
+
+        Assert.True(rig.Host.RunUntil(() => !rig.Runner.bInAir, 2f));
+        // The frame of the landing takes the queued jump; the next step takes off.
+        Assert.False(rig.Runner.bDirectionQueueFlag);
+        Assert.True(rig.Runner.bJumpFlag);
+        rig.Frames(1);
+        Assert.True(rig.Runner.bInJump);
+    }
+
+    [Fact]
+    public void A_swipe_down_during_a_jump_does_not_dive_but_ducks_right_after_landing()
+    {
+        using var rig = new RunnerRig();
+        rig.StartRunAndSettle();
+        rig.Runner.bJumpFlag = true;
+        rig.Frames(5);
+        rig.Swipe(GestureDirection.Down);
+        Assert.False(rig.Runner.bDiveFlag);
+        Assert.False(rig.Runner.bInDuck);
+        Assert.Equal(SwipeControls.SwipeDirection.Duck, rig.Runner.directionQueue);
+
+        Assert.True(rig.Host.RunUntil(() => !rig.Runner.bInAir, 2f));
+        Assert.True(rig.Runner.bInDuck);
+        Assert.True(rig.Bool("Duck"));
+        Assert.False(rig.Runner.bDirectionQueueFlag);
+    }
+
+    [Fact]
+    public void The_queue_holds_one_action_and_the_newer_replaces_the_older()
+    {
+        using var rig = new RunnerRig();
+        rig.StartRunAndSettle();
+        rig.Runner.bJumpFlag = true;
+        rig.Frames(3);
+        rig.Swipe(GestureDirection.Up);
+        rig.Swipe(GestureDirection.Down);
+        Assert.Equal(SwipeControls.SwipeDirection.Duck, rig.Runner.directionQueue);
+        Assert.True(rig.Host.RunUntil(() => !rig.Runner.bInAir, 2f));
+        rig.Frames(3);
+        Assert.True(rig.Runner.bInDuck);
+        Assert.False(rig.Runner.isInAir());
+    }
+
+    [Fact]
+    public void A_swipe_down_while_ducking_queues_a_second_duck_for_when_the_first_ends()
+    {
+        using var rig = new RunnerRig();
+        rig.StartRunAndSettle();
+        rig.Swipe(GestureDirection.Down);
+        Assert.True(rig.Runner.bInDuck);
+        rig.RunFor(0.2f);
+        rig.Swipe(GestureDirection.Down);
+        Assert.True(rig.Runner.bDirectionQueueFlag);
+
+        // The first duck's pose clears at 0.7 s; the frame after, the duck ends and the queued one begins.
+        Assert.True(rig.Host.RunUntil(() => !rig.Runner.bDirectionQueueFlag, 1f));
+        Assert.True(rig.Runner.bInDuck);
+        Assert.True(rig.Bool("Duck"));
+    }
+
+    [Theory]
+    [InlineData(GestureDirection.Right, PlayerControler.StrafeDirection.right)]
+    [InlineData(GestureDirection.Left, PlayerControler.StrafeDirection.left)]
+    public void Inside_a_turn_zone_a_sideways_swipe_chooses_the_turn(GestureDirection gesture, PlayerControler.StrafeDirection expected)
+    {
+        using var rig = new RunnerRig();
+        rig.StartRunAndSettle();
+        rig.Runner._CheckTurn = true;
+        rig.Swipe(gesture == GestureDirection.Right ? GestureDirection.Left : GestureDirection.Right);
+        rig.Swipe(gesture);                   // the last choice counts
+        Assert.Equal(expected, rig.Runner._TurnDirection);
+        Assert.False(rig.Runner.bInTrip);
+        Assert.False(rig.Runner._IsEvict);
+    }
+
+    [Fact]
+    public void Outside_a_turn_zone_a_sideways_swipe_trips_and_a_second_one_while_pursued_is_being_caught()
+    {
+        using var rig = new RunnerRig();
+        rig.StartRunAndSettle();
+        rig.Swipe(GestureDirection.Left);
+        Assert.True(rig.Runner.bInTrip);
+        Assert.True(rig.Bool("Trip"));
+        Assert.True(rig.Runner._IsEvict);
+        Assert.Equal(PlayerControler.StrafeDirection.straight, rig.Runner._TurnDirection);
+
+        // The trip pose lasts 0.3 s, then the runner is back on its feet (still pursued).
+        rig.RunFor(0.36f);
+        Assert.False(rig.Bool("Trip"));
+        Assert.False(rig.Runner.bInTrip);
+        Assert.True(rig.Bool("Run"));
+        Assert.True(rig.Runner._IsEvict);
+
+        rig.Game._PlayerController = rig.Runner;
+        rig.Swipe(GestureDirection.Right);
+        Assert.Equal(1, rig.LogCount("Oi die"));
+        // Caught: posed as carried away, not as a crash, and no second trip.
+        Assert.True(rig.Bool("Fly"));
+        Assert.False(rig.Bool("Death"));
+        Assert.False(rig.Runner.bInTrip);
+    }
+
+    [Theory]
+    [InlineData("dead")]
+    [InlineData("camera catching up")]
+    [InlineData("flying")]
+    public void Sideways_swipes_do_nothing_while_dead_while_the_camera_catches_up_or_while_flying(string situation)
+    {
+        using var rig = new RunnerRig();
+        rig.StartRunAndSettle();
+        switch (situation)
+        {
+            case "dead":
+                rig.Game._GameState._IsDie = true;
+                break;
+            case "camera catching up":
+                var cam = new SceneObject("FollowCamera");
+                cam.SetActive(false);
+                CameraController1.instance = cam.AddComponent<CameraController1>();
+                CameraController1.instance._isTargetPursuit = true;
+                break;
+            case "flying":
+                rig.Runner.ActiveFly(true);
+                break;
+        }
+        rig.Swipe(GestureDirection.Left);
+        rig.Swipe(GestureDirection.Down);
+        Assert.False(rig.Runner.bInTrip);
+        Assert.False(rig.Runner._IsEvict);
+        Assert.False(rig.Runner.bInDuck);
+        Assert.False(rig.Runner.bDirectionQueueFlag);
+        Assert.False(rig.Runner.bDiveFlag);
+    }
+
+    [Fact]
+    public void Once_the_camera_has_caught_up_swipes_are_taken()
+    {
+        using var rig = new RunnerRig();
+        var cam = new SceneObject("FollowCamera");
+        cam.SetActive(false);
+        CameraController1.instance = cam.AddComponent<CameraController1>();
+        CameraController1.instance._isTargetPursuit = false;
+        rig.StartRunAndSettle();
+        rig.Swipe(GestureDirection.Down);
+        Assert.True(rig.Runner.bInDuck);
+    }
+
+    [Fact]
+    public void Tilt_is_read_from_the_acceleration_sensor_and_not_from_the_keys_axis()
+    {
+        using var rig = new RunnerRig();
+        rig.StartRunAndSettle();
+        // The desktop holds A/D as a tilt reading; a held key alone moves nothing here.
+        rig.Input.PressKey(KeyCode.D);
+        rig.Frames(30);
+        Assert.Equal(0f, rig.Runner._DistanceForward);
+        rig.Input.ReleaseAllKeys();
+        rig.Input.Tilt(0.5f);
+        rig.Frames(1);
+        Assert.Equal(1f, rig.Runner._DistanceForward, 4);
+    }
+}
