@@ -7,7 +7,7 @@ internal static class HazardMeshes
     public static Mesh TreeBody => ModelMeshes.Get("Hazard/Tree/Body", b =>
     {
         b.Cyl(new Vector3(0, 25.25f, 0), 1.6f, 1.1f, 53.5f, 8, ModelColors.Bark);
-        b.Cyl(new Vector3(0, -0.5f, 0), 2.6f, 1.6f, 2f, 8, ModelColors.BarkDark);
+        b.Cyl(new Vector3(0, -0.5f, 0), 2.0f, 1.6f, 2f, 8, ModelColors.BarkDark);
         for (int i = 0; i < 4; i++)
         {
             float y = 14f + i * 10f;
@@ -30,7 +30,7 @@ internal static class HazardMeshes
     {
         var body = ModelColors.Spider;
         var accent = ModelColors.SpiderAccent;
-        b.Ball(new Vector3(0.9f, 4.0f, 0), new Vector3(2.6f, 2.5f, 2.7f), body);
+        b.Ball(new Vector3(0.9f, 4.1f, 0), new Vector3(2.7f, 2.7f, 3.0f), body);
         b.Box(new Vector3(1.2f, 6.2f, 0), new Vector3(1.6f, 0.5f, 2.6f), accent, new Vector3(0, 0, -20f));
         b.Ball(new Vector3(-1.9f, 3.5f, 0), new Vector3(1.7f, 1.5f, 1.8f), ModelColors.Shade(body, 1.15f));
         for (int s = -1; s <= 1; s += 2)
@@ -44,8 +44,8 @@ internal static class HazardMeshes
                 var hip = new Vector3(x * 0.6f, 4.0f, 1.4f * s);
                 var knee = new Vector3(x * 1.05f, 6.6f, 6.4f * s);
                 var foot = new Vector3(x * 1.2f, 0.1f, 10.6f * s);
-                b.Limb(hip, knee, 0.42f, 0.34f, 5, body);
-                b.Limb(knee, foot, 0.34f, 0.14f, 5, i % 2 == 0 ? body : ModelColors.Shade(body, 1.2f));
+                b.Limb(hip, knee, 0.55f, 0.45f, 5, body);
+                b.Limb(knee, foot, 0.45f, 0.2f, 5, i % 2 == 0 ? body : ModelColors.Shade(body, 1.2f));
                 b.Ball(knee, new Vector3(0.45f), accent, 0);
             }
         }

@@ -46,38 +46,38 @@ public static class HazardModels
     static AnimatorController? _gate, _plant;
     static List<ObstacleModel>? _all;
 
-    public static IReadOnlyList<ObstacleModel> All => _all ??= new List<ObstacleModel>
+    public static IReadOnlyList<ObstacleModel> All => LazyInitializer.EnsureInitialized(ref _all, () => new List<ObstacleModel>
     {
-        new("Falling Tree", ObstacleTheme.Forest, ObstacleKind.FallingTree, new(0, 25.5f, 0), new(4f, 51f, 3f), BuildFallingTree, MoverName),
+        new("Falling Tree", ObstacleTheme.Forest, ObstacleKind.FallingTree, new(0, 25.25f, 0), new(4f, 53.5f, 3f), BuildFallingTree, MoverName),
         new("Dropping Spider", ObstacleTheme.Caves, ObstacleKind.DroppingSpider, new(0, 3.5f, 0), new(7.4f, 7f, 22f), BuildDroppingSpider, MoverName),
         new("Rolling Wagon", ObstacleTheme.RiverBanks, ObstacleKind.RollingWagon, new(0, 3.5f, 0), new(7f, 7f, 20f), BuildRollingWagon, MoverName),
         new("Portcullis", ObstacleTheme.Ruins, ObstacleKind.Portcullis, new(0, 6.5f, 0), new(4f, 13f, 48f), BuildPortcullis, MoverName),
         new("Drawbridge", null, ObstacleKind.Drawbridge, new(-15f, 0.6f, 0), new(30f, 1.2f, 46f), BuildDrawbridge, MoverName),
-        new("Carnivorous Plant", null, ObstacleKind.Plant, new(0, 5f, 0), new(10f, 10f, 22f), BuildPlant),
-    };
+        new("Carnivorous Plant", null, ObstacleKind.Plant, new(0, 5f, 0), new(11f, 10f, 22f), BuildPlant),
+    });
 
     // ------------------------------------------------------------------ clips
 
     /// <summary>The tree falls across the band toward −z, gathering speed, and bounces once.</summary>
-    public static AnimationClip TreeFallClip => _treeFall ??= new AnimationClip(DownClip, TreeFallLength, false, (obj, t) =>
+    public static AnimationClip TreeFallClip => LazyInitializer.EnsureInitialized(ref _treeFall, () => new AnimationClip(DownClip, TreeFallLength, false, (obj, t) =>
     {
         if (Mover(obj) is not { } m) return;
         float u = Math.Clamp(t / TreeFallLength, 0f, 1f);
         float angle = u < 0.8f ? -90f * (u / 0.8f) * (u / 0.8f) : -90f + 7f * MathF.Sin(MathF.PI * (u - 0.8f) / 0.2f);
         m.LocalRotation = EulerAngles.ToQuaternion(angle, 0, 0);
-    });
+    }));
 
     /// <summary>The spider drops from 40 up on its thread and bobs on landing.</summary>
-    public static AnimationClip SpiderDropClip => _spiderDrop ??= new AnimationClip(DownClip, SpiderDropLength, false, (obj, t) =>
+    public static AnimationClip SpiderDropClip => LazyInitializer.EnsureInitialized(ref _spiderDrop, () => new AnimationClip(DownClip, SpiderDropLength, false, (obj, t) =>
     {
         if (Mover(obj) is not { } m) return;
         float u = Math.Clamp(t / SpiderDropLength, 0f, 1f);
         float y = u < 0.7f ? SpiderDropHeight * (1f - (u / 0.7f) * (u / 0.7f)) : 1.6f * MathF.Sin(MathF.PI * (u - 0.7f) / 0.3f);
         m.LocalPosition = new Vector3(0, y, 0);
-    });
+    }));
 
     /// <summary>The wagon rolls in from the side into its lane, wheels turning.</summary>
-    public static AnimationClip WagonRollClip => _wagonRoll ??= new AnimationClip(DownClip, WagonRollLength, false, (obj, t) =>
+    public static AnimationClip WagonRollClip => LazyInitializer.EnsureInitialized(ref _wagonRoll, () => new AnimationClip(DownClip, WagonRollLength, false, (obj, t) =>
     {
         if (obj.GetComponent<ModelRig>() is not { } rig || rig.Parts.Length == 0) return;
         float u = Math.Clamp(t / WagonRollLength, 0f, 1f);
@@ -86,18 +86,18 @@ public static class HazardModels
         rig.Parts[0].LocalPosition = new Vector3(0, 0, z);
         var spin = EulerAngles.ToQuaternion(z / 1.35f * EulerAngles.Rad2Deg, 0, 0);
         for (int i = 1; i < rig.Parts.Length; i++) rig.Parts[i].LocalRotation = spin;
-    });
+    }));
 
     /// <summary>The drawbridge swings down from upright and bounces on its far bank.</summary>
-    public static AnimationClip BridgeLowerClip => _bridgeLower ??= new AnimationClip(DownClip, BridgeLowerLength, false, (obj, t) =>
+    public static AnimationClip BridgeLowerClip => LazyInitializer.EnsureInitialized(ref _bridgeLower, () => new AnimationClip(DownClip, BridgeLowerLength, false, (obj, t) =>
     {
         if (Mover(obj) is not { } m) return;
         float u = Math.Clamp(t / BridgeLowerLength, 0f, 1f);
         m.LocalRotation = EulerAngles.ToQuaternion(0, 0, -90f * (1f - BounceOut(u)));
-    });
+    }));
 
-    public static AnimatorController GateController => _gate ??= BuildGateController();
-    public static AnimatorController PlantController => _plant ??= BuildPlantController();
+    public static AnimatorController GateController => LazyInitializer.EnsureInitialized(ref _gate, () => BuildGateController());
+    public static AnimatorController PlantController => LazyInitializer.EnsureInitialized(ref _plant, () => BuildPlantController());
 
     static AnimatorController BuildGateController()
     {

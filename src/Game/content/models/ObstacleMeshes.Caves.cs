@@ -17,6 +17,7 @@ internal static partial class ObstacleMeshes
 
     public static Mesh CaveDuckBody => ModelMeshes.Get("Obstacle/Cave/Duck/Body", b =>
     {
+        b.Box(new Vector3(0, 10.2f, 0), new Vector3(4f, 5.4f, 47.6f), ModelColors.CaveRockDark);
         for (int i = 0; i < 6; i++)
             b.Rock(new Vector3(0, 10.2f, -20f + i * 8f), new Vector3(2.6f, 2.9f, 4.0f),
                 i % 2 == 0 ? ModelColors.CaveRockDark : ModelColors.CaveRock, 60 + i, 0.1f, 0.1f, 1);
@@ -50,6 +51,7 @@ internal static partial class ObstacleMeshes
 
     public static Mesh CaveWallBody => ModelMeshes.Get("Obstacle/Cave/Wall/Body", b =>
     {
+        b.Box(new Vector3(0, 15f, 0), new Vector3(3.6f, 29.6f, 47.6f), ModelColors.CaveRockDark);
         for (int row = 0; row < 4; row++)
             for (int i = 0; i < 6; i++)
             {

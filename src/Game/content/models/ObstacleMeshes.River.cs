@@ -5,7 +5,7 @@ internal static partial class ObstacleMeshes
     public static Mesh RiverJumpBody => ModelMeshes.Get("Obstacle/River/Jump/Body", b =>
     {
         // A flood barrier of sandbags, two courses, with a plank on top.
-        var bag = ModelColors.Sand;
+        var bag = Color.FromHex("#B98E5A");
         for (int row = 0; row < 2; row++)
         {
             float off = row == 0 ? 0f : 1.5f;
@@ -16,7 +16,9 @@ internal static partial class ObstacleMeshes
                 b.Bevel(new Vector3(0, 0.65f + row * 1.2f, z + len * 0.5f), new Vector3(3.6f - row * 0.6f, 1.3f, len - 0.15f), 0.45f, ModelColors.Shade(bag, shade));
             }
         }
-        b.Box(new Vector3(0, 2.75f, 0), new Vector3(1.8f, 0.5f, 47.6f), ModelColors.Plank);
+        // A warning board along the top, striped so it reads from far off.
+        for (int i = 0; i < 12; i++)
+            b.Box(new Vector3(0, 2.72f, -22f + i * 4f), new Vector3(1.9f, 0.56f, 4f), i % 2 == 0 ? ModelColors.Banner : Color.White);
     });
 
     public static Mesh RiverJumpTrim => ModelMeshes.Get("Obstacle/River/Jump/Trim", b =>

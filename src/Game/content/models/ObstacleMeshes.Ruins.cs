@@ -4,15 +4,17 @@ internal static partial class ObstacleMeshes
 {
     public static Mesh RuinsJumpBody => ModelMeshes.Get("Obstacle/Ruins/Jump/Body", b =>
     {
-        // A toppled column in drums, its capital at one end.
+        // A toppled marble column in drums, painted bands at the joints, its capital at one end.
         var along = new Vector3(90f, 0, 0);
+        var marble = Color.FromHex("#ECE8DF");
         for (int i = 0; i < 4; i++)
         {
             float z = -18.5f + i * 11f;
-            b.Cyl(new Vector3(0, 1.4f, z), 1.4f, 1.4f, 10.6f, 8, ModelColors.Shade(ModelColors.Stone, 0.94f + 0.08f * (i % 2)), along);
-            b.Cyl(new Vector3(0, 1.4f, z + 5.45f), 1.2f, 1.2f, 0.4f, 8, ModelColors.StoneDark, along);
+            b.Cyl(new Vector3(0, 1.4f, z), 1.4f, 1.4f, 10.6f, 8, ModelColors.Shade(marble, 0.92f + 0.08f * (i % 2)), along);
+            b.Cyl(new Vector3(0, 1.4f, z + 5.45f), 1.45f, 1.45f, 0.7f, 8, ModelColors.Banner, along);
+            b.Box(new Vector3(0, 2.75f, z - 2f), new Vector3(1.1f, 0.3f, 3.5f), ModelColors.Moss);
         }
-        b.Bevel(new Vector3(0, 1.5f, 22.4f), new Vector3(3.6f, 3f, 3.2f), 0.3f, ModelColors.Stone);
+        b.Bevel(new Vector3(0, 1.5f, 22.4f), new Vector3(3.6f, 3f, 3.2f), 0.3f, marble);
         b.Box(new Vector3(0, 1.5f, 22.4f), new Vector3(3.7f, 0.6f, 3.3f), ModelColors.Banner);
     });
 
@@ -62,8 +64,9 @@ internal static partial class ObstacleMeshes
 
     public static Mesh RuinsWallBody => ModelMeshes.Get("Obstacle/Ruins/Wall/Body", b =>
     {
+        b.Box(new Vector3(0, 15f, 0), new Vector3(4.2f, 29.8f, 47.8f), ModelColors.Shade(ModelColors.StoneDark, 0.8f));
         for (int row = 0; row < 10; row++)
-            StoneCourse(b, 0, 4.6f, row * 3f, 3f, -24f, 24f, 6f, row, row % 3 == 2 ? ModelColors.StoneDark : ModelColors.Stone);
+            StoneCourse(b, 0, 4.3f, row * 3f, 3f, -24f, 24f, 6f, row, row % 3 == 2 ? ModelColors.StoneDark : ModelColors.Stone);
         // A walled-up arch.
         b.Box(new Vector3(-2.35f, 9f, 0), new Vector3(0.2f, 18f, 12f), ModelColors.StoneDark);
         b.Box(new Vector3(-2.4f, 19.5f, 0), new Vector3(0.3f, 3f, 14f), ModelColors.Banner);

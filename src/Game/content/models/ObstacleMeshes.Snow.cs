@@ -4,8 +4,11 @@ internal static partial class ObstacleMeshes
 {
     public static Mesh SnowJumpBody => ModelMeshes.Get("Obstacle/Snow/Jump/Body", b =>
     {
-        LogAcross(b, new Vector3(0, 1.3f, 0), 1.3f, 48f, ModelColors.BarkDark);
+        LogAcross(b, new Vector3(0, 1.35f, 0), 1.35f, 48f, ModelColors.BarkDark);
         b.Bevel(new Vector3(0, 2.55f, 0), new Vector3(2.1f, 0.9f, 47f), 0.4f, ModelColors.Snow);
+        // Snow banked against both sides of the log.
+        for (int s = -1; s <= 1; s += 2)
+            b.Bevel(new Vector3(1.25f * s, 0.45f, 0), new Vector3(1.5f, 0.9f, 46.5f), 0.4f, ModelColors.SnowShade);
         for (int i = 0; i < 4; i++)
             b.Rock(new Vector3(0, 2.6f, -16f + i * 10.5f), new Vector3(1.2f, 0.4f, 2.6f), ModelColors.Snow, 100 + i, 0.1f, 0.04f, 0);
     });

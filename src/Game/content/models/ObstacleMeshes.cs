@@ -56,6 +56,7 @@ internal static partial class ObstacleMeshes
         b.Cone(foot + Vector3.Transform(new Vector3(0, height * 0.7f, 0), rot), height * 0.2f, height * 0.3f, 6, ModelColors.Shade(color, 1.15f), tilt);
     }
 
+    /// <summary>A course of cut stones between <paramref name="z0"/> and <paramref name="z1"/>, every other course offset by half a stone.</summary>
     static void StoneCourse(MeshBuilder b, float x, float depth, float y0, float height, float z0, float z1, float brick, int row, Color stone)
     {
         float offset = (row & 1) == 0 ? 0f : brick * 0.5f;
@@ -67,7 +68,9 @@ internal static partial class ObstacleMeshes
             if (c - a > 0.5f)
             {
                 float shade = 0.9f + 0.16f * ShapeKit.Hash(row * 31 + i, 7);
-                b.Bevel(new Vector3(x, y0 + height * 0.5f, (a + c) * 0.5f), new Vector3(depth, height - 0.15f, c - a - 0.15f), 0.25f, ModelColors.Shade(stone, shade));
+                // Stones stand a little proud of the mortar on the side the runner meets.
+                float proud = 0.15f + 0.2f * ShapeKit.Hash(row * 17 + i, 3);
+                b.Box(new Vector3(x - proud * 0.5f, y0 + height * 0.5f, (a + c) * 0.5f), new Vector3(depth + proud, height - 0.2f, c - a - 0.2f), ModelColors.Shade(stone, shade));
             }
             z += brick;
             i++;

@@ -15,7 +15,7 @@ public static class ObstacleModels
     static List<ObstacleModel>? _all;
 
     /// <summary>Every model, themed ones first (theme by theme, in <see cref="ObstacleKind"/> order), then the hazards and the plant.</summary>
-    public static IReadOnlyList<ObstacleModel> All => _all ??= BuildCatalogue();
+    public static IReadOnlyList<ObstacleModel> All => LazyInitializer.EnsureInitialized(ref _all, () => BuildCatalogue());
 
     public static ObstacleModel Get(ObstacleTheme theme, ObstacleKind kind)
     {

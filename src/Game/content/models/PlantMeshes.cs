@@ -6,10 +6,13 @@ internal static class PlantMeshes
     /// <summary>The fan of leaves on the ground and the bulb they grow from.</summary>
     public static Mesh Base => ModelMeshes.Get("Plant/Base", b =>
     {
-        Span<Vector2> leaf = stackalloc Vector2[] { new(0, -0.9f), new(5f, -1.6f), new(9.4f, 0f), new(5f, 1.6f), new(0, 0.9f) };
+        // Long leaves across the lane (±z), short ones along the run.
+        Span<Vector2> leaf = stackalloc Vector2[5];
         for (int i = 0; i < 6; i++)
         {
-            float yaw = 30f + i * 60f;
+            float yaw = i < 3 ? 60f + i * 30f : 240f + (i - 3) * 30f;
+            float length = 5f + 5.5f * MathF.Abs(MathF.Sin(yaw * EulerAngles.Deg2Rad));
+            leaf[0] = new(0, -0.9f); leaf[1] = new(length * 0.53f, -1.6f); leaf[2] = new(length, 0f); leaf[3] = new(length * 0.53f, 1.6f); leaf[4] = new(0, 0.9f);
             var m = Matrix4x4.CreateRotationX(-MathF.PI / 2f) * Matrix4x4.CreateRotationZ(0.12f)
                 * Matrix4x4.CreateRotationY(yaw * EulerAngles.Deg2Rad) * Matrix4x4.CreateTranslation(0, 0.35f, 0);
             var c = i % 2 == 0 ? ModelColors.PlantLeaf : ModelColors.Shade(ModelColors.PlantLeaf, 0.85f);

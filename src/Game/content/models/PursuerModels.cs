@@ -25,7 +25,7 @@ public static class PursuerModels
     static readonly Dictionary<FlockMember, AnimationClip[]> FlockClips = new();
 
     /// <summary>The catcher's state machine: "Empty" (default) and "EPullPlayer", played by name.</summary>
-    public static AnimatorController GrabController => _grabController ??= BuildGrabController();
+    public static AnimatorController GrabController => LazyInitializer.EnsureInitialized(ref _grabController, () => BuildGrabController());
 
     static AnimatorController BuildGrabController()
     {
@@ -62,7 +62,7 @@ public static class PursuerModels
         model.Transform.LocalScale = new Vector3(CatcherScale);
         var rig = BuildCreature(model, CreatureMeshes.Catcher, withLegs: true);
         var clips = model.AddComponent<ClipAnimation>();
-        var fly = _fly ??= CreatureMotion.Fly();
+        var fly = LazyInitializer.EnsureInitialized(ref _fly, () => CreatureMotion.Fly());
         clips.AddClip(fly);
         clips.DefaultClip = fly;
         model.AddComponent<CreatureHover>();

@@ -67,10 +67,10 @@ public static class RunnerFigure
     /// (Running beats the jump bools because a dive or a trip in the air can leave one set
     /// after the runner is back on its feet.)
     /// </summary>
-    public static AnimatorController Controller => _controller ??= BuildController();
+    public static AnimatorController Controller => LazyInitializer.EnsureInitialized(ref _controller, () => BuildController());
 
     /// <summary>The whole-body animator: "Empty" (default), "FlyPlayer", "PullPlayer", played by name.</summary>
-    public static AnimatorController BodyController => _bodyController ??= BuildBodyController();
+    public static AnimatorController BodyController => LazyInitializer.EnsureInitialized(ref _bodyController, () => BuildBodyController());
 
     static readonly (string State, RunnerPoseKind Kind, float Length, bool Loop, float Fade)[] StateTable =
     {
@@ -268,7 +268,7 @@ public static class RunnerFigure
     }
 
     /// <summary>The jetpack's clip: its flames flicker and stretch.</summary>
-    static AnimationClip FlyAnimationClip => _flyClip ??= new AnimationClip(FlyClip, 0.24f, loop: true, (obj, t) =>
+    static AnimationClip FlyAnimationClip => LazyInitializer.EnsureInitialized(ref _flyClip, () => new AnimationClip(FlyClip, 0.24f, loop: true, (obj, t) =>
     {
         var rig = obj.GetComponent<ModelRig>();
         if (rig == null) return;
@@ -278,7 +278,7 @@ public static class RunnerFigure
             float k = 1f + 0.28f * MathF.Sin(p + i * 2.1f) + 0.12f * MathF.Sin(p * 3f + i);
             rig.Parts[i].LocalScale = new Vector3(1f - 0.15f * (k - 1f), k, 1f - 0.15f * (k - 1f));
         }
-    });
+    }));
 
     static SceneObject BuildDuck(SceneObject parent)
     {

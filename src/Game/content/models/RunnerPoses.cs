@@ -177,21 +177,23 @@ internal static class RunnerPoses
     public static RunnerPose Slide(float t)
     {
         float e = Smooth(0f, 0.12f, t);
+        // The trailing leg folds under before the body drops onto it.
+        float k = Smooth(0f, 0.06f, t);
         float j = MathF.Sin(t * 40f) * 0.05f * e;
         return new RunnerPose
         {
-            Offset = new Vector3(0, -2.65f * e + j, -0.3f * e),
-            Body = new Vector3(-62f * e, 0, 0),
-            Torso = new Vector3(16f * e, 0, 0),
-            Head = new Vector3(28f * e, 0, 0),
+            Offset = new Vector3(0, -2.75f * e + j, -0.3f * e),
+            Body = new Vector3(-72f * e, 0, 0),
+            Torso = new Vector3(8f * e, 0, 0),
+            Head = new Vector3(-14f * e, 0, 0),
             ArmL = new Vector3(-30f * e, 0, -8f - 40f * e),
             ArmR = new Vector3(25f * e, 0, 8f + 45f * e),
             ElbowL = -20f,
             ElbowR = -35f,
-            LegL = new Vector3(-22f * e, 0, -4f),
-            LegR = new Vector3(-18f * e, 0, 5f),
+            LegL = new Vector3(-22f * k - 20f * k * (1f - e), 0, -4f),
+            LegR = new Vector3(-26f * k, 0, 5f),
             KneeL = 10f,
-            KneeR = 12f + 140f * e,
+            KneeR = 12f + 153f * k,
             Scarf = 85f * e + 20f,
         };
     }
@@ -201,7 +203,7 @@ internal static class RunnerPoses
     {
         var p = Run(t);
         float e = Smooth(0f, 0.1f, t);
-        p.Offset += new Vector3(0.9f * side * e, -0.4f * e, 0);
+        p.Offset += new Vector3(0.9f * side * e, 0, 0);
         p.Body = new Vector3(0, 14f * side * e, -24f * side * e);
         p.Torso += new Vector3(0, 0, -8f * side * e);
         p.Head += new Vector3(0, 0, 14f * side * e);
@@ -243,7 +245,7 @@ internal static class RunnerPoses
         float bounce = t > 0.58f ? MathF.Sin(Math.Clamp((t - 0.58f) / 0.3f, 0f, 1f) * MathF.PI) * 0.45f : 0f;
         return new RunnerPose
         {
-            Offset = new Vector3(0, -3.3f * f + bounce, -2.6f * f),
+            Offset = new Vector3(0, -3.0f * f + bounce, -2.6f * f),
             Body = new Vector3(-90f * f + 10f * bounce, 0, 0),
             Torso = new Vector3(-6f * recoil, 0, 0),
             Head = new Vector3(-25f * recoil - 8f * f, 12f * f, 0),
@@ -252,9 +254,9 @@ internal static class RunnerPoses
             ElbowL = -15f,
             ElbowR = -25f,
             LegL = new Vector3(-15f * f, 0, -4f - 10f * f),
-            LegR = new Vector3(-35f * f, 0, 4f + 6f * f),
+            LegR = new Vector3(-22f * f, 0, 4f + 6f * f),
             KneeL = 10f + 10f * f,
-            KneeR = 10f + 45f * f,
+            KneeR = 10f + 30f * f,
             Scarf = 10f,
         };
     }

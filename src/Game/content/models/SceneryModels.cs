@@ -82,7 +82,7 @@ public static class SceneryModels
         {
             for (int s = -1; s <= 1; s += 2)
                 for (int row = 0; row < 6; row++)
-                    b.Bevel(new Vector3(8.5f * s, 1.5f + row * 3f, 0), new Vector3(3.6f, 2.9f, 3.6f), 0.25f, ModelColors.Shade(ModelColors.Stone, 0.92f + 0.08f * (row % 2)));
+                    b.Box(new Vector3(8.5f * s + 0.15f * (row % 2), 1.5f + row * 3f, 0), new Vector3(3.6f, 2.85f, 3.6f), ModelColors.Shade(ModelColors.Stone, 0.92f + 0.08f * (row % 2)));
             for (int i = 0; i < 7; i++)
             {
                 float a = MathF.PI * (i + 0.5f) / 7f;
@@ -210,11 +210,13 @@ public static class SceneryModels
     /// <summary>Lumps of rock 40 along x, facing −z·<paramref name="side"/>, from <paramref name="z"/>.</summary>
     static void CaveWall(MeshBuilder b, float z, float side)
     {
-        for (int row = 0; row < 3; row++)
-            for (int i = 0; i < 4; i++)
+        b.Box(new Vector3(0, 17f, z + side * 2.5f), new Vector3(40f, 34f, 3f), ModelColors.CaveRockDark);
+        for (int row = 0; row < 4; row++)
+            for (int i = 0; i < 5; i++)
             {
-                var c = new Vector3(-15f + i * 10f + (row % 2) * 4f, 5f + row * 11f, z + side * (3f + row * 1.5f));
-                b.Rock(c, new Vector3(6.5f, 7f, 4.5f), (row + i) % 2 == 0 ? ModelColors.CaveRock : ModelColors.CaveRockDark, 380 + row * 5 + i, 0.16f, 0.1f, 0);
+                var c = new Vector3(-18f + i * 9f + (row % 2) * 4.5f, 4f + row * 9f, z + side * (1.2f + row * 0.8f));
+                if (c.X > 18f) c.X = 18f;
+                b.Rock(c, new Vector3(6.2f, 6.4f, 3f), (row + i) % 2 == 0 ? ModelColors.CaveRock : ModelColors.CaveRockDark, 380 + row * 5 + i, 0.16f, 0.1f, 0);
             }
     }
 
@@ -222,6 +224,7 @@ public static class SceneryModels
     {
         CaveWall(b, -30f, -1f);
         CaveWall(b, 30f, 1f);
+        b.Box(new Vector3(0, 37f, 0), new Vector3(40f, 3f, 64f), ModelColors.CaveRockDark);
         for (int i = 0; i < 4; i++)
             for (int k = 0; k < 5; k++)
             {

@@ -25,6 +25,7 @@ public sealed partial class PatchBuilder
         if (IsTurn) LayTurnGround(sink); else LayGround(sink);
         LaySides(sink);
         LayScenery(sink);
+        LayVergeDetails(sink);
         LayStreams(root, sink);
         LayRiding(sink);
         LayZoneMarkers(root);

@@ -177,7 +177,7 @@ public sealed partial class PatchBuilder
                 float ax = x0 + (x1 - x0) * i / nx, bx = x0 + (x1 - x0) * (i + 1) / nx;
                 float az = z0 + (z1 - z0) * j / nz, bz = z0 + (z1 - z0) * (j + 1) / nz;
                 b.AddQuadFacing(new Vector3(ax, y, az), new Vector3(bx, y, az), new Vector3(bx, y, bz), new Vector3(ax, y, bz),
-                    Vector3.UnitY, Jitter(color, 0.04f, i * 31 + j, salt));
+                    Vector3.UnitY, Jitter(color, 0.02f, i * 31 + j, salt));
             }
     }
 

@@ -212,33 +212,28 @@ public sealed partial class PatchBuilder
         wallBox.Center = new Vector3(0, 10f, 0);
         wallBox.Size = new Vector3(4f, 24f, 2f * BandHalfWidth + 12f);
 
-        DeadEndLook(sink, p + 28f);
+        DeadEndLook(root, sink, p + 28f);
     }
 
-    /// <summary>A wall across the junction with a sign showing the ways that are open.</summary>
-    void DeadEndLook(MeshSink sink, float x)
+    /// <summary>The theme's dead-end wall across the junction, with a sign above it showing the open ways.</summary>
+    void DeadEndLook(SceneObject root, MeshSink sink, float x)
     {
-        var b = sink.Solid;
-        var t = Theme;
-        bool wooden = t.Name is "Forest" or "River";
-        var body = wooden ? new Color(0.50f, 0.34f, 0.20f) : t.Rock;
-        for (int i = 0; i < 8; i++)
-        {
-            float z = -31.5f + i * 9f;
-            float h = 9f + TrackHash.Range(i, Index, 70, 0f, 4f);
-            if (wooden) b.AddBox(new Vector3(x, h * 0.5f, z), new Vector3(3f, h, 8.6f), Jitter(body, 0.08f, i, 71));
-            else b.AddBeveledBox(new Vector3(x, h * 0.5f, z), new Vector3(4f, h, 8.8f), 0.8f, Jitter(body, 0.08f, i, 71));
-        }
-        if (wooden) b.AddBox(new Vector3(x - 1.6f, 7f, 0), new Vector3(0.6f, 1.2f, 72f), Shade(body, 0.8f));
+        var wall = ObstacleModels.Get(Theme.Models, ObstacleKind.DeadEndWall).Build();
+        wall.Transform.SetParent(root.Transform, false);
+        wall.Transform.LocalPosition = new Vector3(x, 0, 0);
+        foreach (var r in wall.GetComponentsInChildren<MeshRenderer>(includeInactive: true)) r.IsStatic = true;
 
-        // The sign: a board above the wall, an arrow for each open way (left is +z).
+        var b = sink.Solid;
         var board = new Color(0.24f, 0.18f, 0.14f);
         var arrow = new Color(1f, 0.84f, 0.20f);
-        b.AddBox(new Vector3(x + 0.5f, 10f, 0), new Vector3(1f, 20f, 1.6f), board);
-        b.AddBox(new Vector3(x - 0.2f, 22f, 0), new Vector3(1f, 10f, 34f), board);
-        float fx = x - 0.8f;
-        if (AllowsLeft) Arrow(sink.Glow, fx, 22f, +1, arrow);
-        if (AllowsRight) Arrow(sink.Glow, fx, 22f, -1, arrow);
+        float bx = x - 4f;
+        b.AddBox(new Vector3(bx + 0.8f, 33f, -12f), new Vector3(1f, 8f, 1.2f), board);
+        b.AddBox(new Vector3(bx + 0.8f, 33f, 12f), new Vector3(1f, 8f, 1.2f), board);
+        b.AddBox(new Vector3(bx, 38f, 0), new Vector3(1f, 10f, 36f), board);
+        b.AddBox(new Vector3(bx + 0.1f, 38f, 0), new Vector3(1f, 11f, 37.5f), arrow);
+        float fx = bx - 0.6f;
+        if (AllowsLeft) Arrow(sink.Glow, fx, 38f, +1, arrow);
+        if (AllowsRight) Arrow(sink.Glow, fx, 38f, -1, arrow);
     }
 
     static void Arrow(MeshBuilder b, float x, float y, int dir, Color color)

@@ -151,6 +151,32 @@ public sealed partial class PatchBuilder
         }
     }
 
+    /// <summary>Small things along the verges: tufts, pebbles, drifts, so the trail's edge is not a ruled line.</summary>
+    void LayVergeDetails(MeshSink sink)
+    {
+        var kind = Theme.Name switch
+        {
+            "Snow" => PropKind.Drift,
+            "Cave" => PropKind.Rock,
+            "Ruins" => PropKind.Rock,
+            _ => PropKind.GrassTuft,
+        };
+        float scale = kind == PropKind.Drift ? 0.35f : kind == PropKind.Rock ? 0.55f : 1.2f;
+        float x0 = IsTurn ? 0f : X0, x1 = IsTurn ? PivotX - 40f : X1;
+        int i = 0;
+        for (float x = x0 + 4f; x < x1; x += 9f, i++)
+            for (int side = -1; side <= 1; side += 2)
+            {
+                if (TrackHash.Value(i, side, Index * 5 + 1) > 0.45f) continue;
+                float off = side * TrackHash.Range(i, side, Index * 5 + 2, 27f, 35f);
+                float px = x + TrackHash.Range(i, side, Index * 5 + 3, -3f, 3f);
+                var p = IsTurn ? new Vector2(px, off) : new Vector2(px, Path.ZAt(px) + off);
+                if (Reserved(p)) continue;
+                TrackProps.Place(sink, kind, i, new Vector3(p.X, 0, p.Y), scale * TrackHash.Range(i, side, Index * 5 + 4, 0.7f, 1.3f),
+                    TrackHash.Range(i, side, Index * 5 + 5, 0, 360), Color.White);
+            }
+    }
+
     static PropKind Pick((PropKind Kind, float Weight)[] table, float u)
     {
         float total = 0f;

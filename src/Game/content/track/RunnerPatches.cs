@@ -86,7 +86,7 @@ public static class RunnerPatches
             new PatchBuilder(17, "Minecart", cave, 960).Riding(120, 840).Duck(360).Duck(640).Dark(20, 940),
             new PatchBuilder(18, "Junction", cave, 700).Turn(Ro_TL).Jump(150).Dark(20, 380),
             new PatchBuilder(19, "Crystal", cave, 900).SCurve(30).Steer(342).Jump(558).Sound(760, ProximitySound.Bats, side: 1).Dark(20, 880),
-            new PatchBuilder(20, "Deep", cave, 840).Duck(220).Steer(460).Jump(700).Dark(20, 820),
+            new PatchBuilder(20, "Deep", cave, 840).Duck(220).Hazard(460, TrackObstacle.Spider).Jump(700).Dark(20, 820),
             new PatchBuilder(21, "Split", cave, 720).Turn(Ro_TT).Duck(170).Dark(20, 400),
 
             // Snowfield

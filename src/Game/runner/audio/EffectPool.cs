@@ -5,15 +5,22 @@ public class EffectPool : Behaviour
 {
     public float effectLength = 1f;
     public bool poolAfterComplete = true;
+    /// <summary>Starts the completion wait whenever the object is shown (laid from the pool or made from its template).</summary>
+    public bool startOnEnable = true;
+
+    protected override void OnEnable()
+    {
+        if (startOnEnable) StartRoutine(WaitForCompletion());
+    }
 
     public IEnumerator WaitForCompletion()
     {
-        // TODO: wait effectLength seconds of game time, then ResetEffect.
-        yield break;
+        yield return new WaitForSeconds(effectLength);
+        ResetEffect();
     }
 
     public virtual void ResetEffect()
     {
-        // TODO: back to the object pool when poolAfterComplete, otherwise destroy the object.
+        EffectRelease.Release(SceneObject, poolAfterComplete);
     }
 }

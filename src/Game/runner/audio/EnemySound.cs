@@ -11,11 +11,22 @@ public class EnemySound : Behaviour
 
     protected override void Start()
     {
-        // TODO: take the runner's transform and the obstacle sounds.
+        _Player = ProximityCheck.FindRunner(World) ?? _Player;
+        _SoundObstruct = SoundPlay.Live(SoundObstructController.instance, World);
     }
 
     protected override void Update()
     {
-        // TODO: PlayTreeJump once per approach when the runner comes within _DistanceAni while the object is ahead; re-arm once passed.
+        if (!RunnerKnown()) return;
+        if (ProximityCheck.Step(Transform.Position, _Player!.Position, _DistanceAni, ref _isLoad) == ProximityStep.Fire)
+            (_SoundObstruct ??= SoundPlay.Live(SoundObstructController.instance, World))?.PlayTreeJump(true);
+    }
+
+    // A runner that joins the scene later is looked for twice a second, not every frame.
+    bool RunnerKnown()
+    {
+        if (_Player != null && !_Player.SceneObject.IsAlive) _Player = null;
+        if (_Player == null && World.Clock.FrameCount % 30 == 0) _Player = ProximityCheck.FindRunner(World);
+        return _Player != null;
     }
 }

@@ -3,24 +3,68 @@ namespace Trailrun.Game;
 /// <summary>A monkey along the track that cries and drops when the runner approaches.</summary>
 public class MonkeySound : Behaviour
 {
+    const string DownClip = "Down";
+    const float ResetDelay = 0.5f;
+
     public float _DistanceAni = 100f;
     public Transform? _Player;
     public ClipAnimation? _Ani;
     public bool _isLoad = false;
     public SoundObstructController? _SoundObstruct;
 
+    // The rewind is asked for again on every frame the runner is past, each time for half a
+    // second later. Booking a delayed call per frame would make garbage every frame, so the
+    // span of those requests is kept instead: the rewind runs on every frame from half a second
+    // after the first request until half a second after the last one.
+    bool _resetPending;
+    double _resetFrom;
+    double _resetUntil;
+
     protected override void Start()
     {
-        // TODO: take the runner's transform and the obstacle sounds.
+        _Player = ProximityCheck.FindRunner(World) ?? _Player;
+        _Ani ??= GetComponent<ClipAnimation>() ?? SceneObject.GetComponentInChildren<ClipAnimation>();
+        _SoundObstruct = SoundPlay.Live(SoundObstructController.instance, World);
     }
 
     protected override void Update()
     {
-        // TODO: play "Down" and PlayMonkey once per approach when the runner comes within _DistanceAni while the object is ahead; re-arm once passed.
+        if (RunnerKnown())
+        {
+            var step = ProximityCheck.Step(Transform.Position, _Player!.Position, _DistanceAni, ref _isLoad);
+            if (step == ProximityStep.Fire)
+            {
+                _Ani?.Play(DownClip);
+                (_SoundObstruct ??= SoundPlay.Live(SoundObstructController.instance, World))?.PlayMonkey(true);
+            }
+            else if (step == ProximityStep.Past)
+            {
+                double due = World.Clock.GameTime + ResetDelay;
+                if (!_resetPending) { _resetPending = true; _resetFrom = due; }
+                _resetUntil = due;
+            }
+        }
+        RunDueReset();
+    }
+
+    void RunDueReset()
+    {
+        if (!_resetPending) return;
+        double now = World.Clock.GameTime + 1e-5;   // float frame times never add up exactly
+        if (now < _resetFrom) return;
+        ResetAnim();
+        if (now >= _resetUntil) _resetPending = false;
     }
 
     public void ResetAnim()
     {
-        // TODO: rewind the animation "Down".
+        _Ani?.Rewind(DownClip);
+    }
+
+    bool RunnerKnown()
+    {
+        if (_Player != null && !_Player.SceneObject.IsAlive) _Player = null;
+        if (_Player == null && World.Clock.FrameCount % 30 == 0) _Player = ProximityCheck.FindRunner(World);
+        return _Player != null;
     }
 }

@@ -17,31 +17,58 @@ public class SoundControler : Behaviour
 
     protected override void Start()
     {
-        // TODO: fetch the four controllers, then OpenGame.
+        _SoundPlayer = SoundPlay.Live(SoundPlayerControler.instance, World);
+        _SoundBackground = SoundPlay.Live(BackgoundSoundControler.instance, World);
+        _SoundEnemy = SoundPlay.Live(SoundEnemyController.instance, World);
+        _SoundObstruct = SoundPlay.Live(SoundObstructController.instance, World);
+        OpenGame();
     }
 
+    // A family that woke after this one's start is picked up at the first event that needs it.
+    SoundPlayerControler? Player => _SoundPlayer ??= SoundPlay.Live(SoundPlayerControler.instance, World);
+    BackgoundSoundControler? Background => _SoundBackground ??= SoundPlay.Live(BackgoundSoundControler.instance, World);
+    SoundEnemyController? Enemy => _SoundEnemy ??= SoundPlay.Live(SoundEnemyController.instance, World);
+    SoundObstructController? Obstruct => _SoundObstruct ??= SoundPlay.Live(SoundObstructController.instance, World);
+
+    /// <summary>The menu's air: birds and the stream, and the flock's opening cry.</summary>
     public void OpenGame()
     {
-        // TODO: birds, stream and the pursuers' opening cry.
+        var background = Background;
+        background?.PlayBird(true);
+        background?.PlayStream(true);
+        Enemy?.PlayStart(true);
     }
 
+    /// <summary>A run starts: the stream gives way to the pursuit and the run music.</summary>
     public void StartGame()
     {
-        // TODO: stop the stream ambience, pursuit sounds, background music.
+        var background = Background;
+        background?.StopBackgroundOther2();
+        Enemy?.PlayPersuit(true);
+        background?.PlayBackground(true);
     }
 
+    /// <summary>The fatal hit: the main sources fall silent; a hurt cry on the runner's second source plays out.</summary>
     public void OverGame()
     {
-        // TODO: stop the runner, background, pursuer and obstacle sources.
+        Player?.StopSound();
+        Background?.Stop();
+        Enemy?.Stop();
+        Obstruct?.Stop();
     }
 
+    /// <summary>A continue brings back only the run music.</summary>
     public void SaveMe()
     {
-        // TODO: background music again.
+        Background?.PlayBackground(true);
     }
 
+    /// <summary>Everything but the pickup chimes holds while the game is paused.</summary>
     public void Pause(bool isShow)
     {
-        // TODO: pause runner, background, pursuers and obstacles, in this order.
+        Player?.Pause(isShow);
+        Background?.Pause(isShow);
+        Enemy?.Pause(isShow);
+        Obstruct?.Pause(isShow);
     }
 }

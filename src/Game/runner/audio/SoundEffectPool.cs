@@ -7,20 +7,37 @@ public class SoundEffectPool : Behaviour
     public AudioClip[] soundClips = Array.Empty<AudioClip>();
     public float effectLength = 1f;
     public bool poolAfterComplete = true;
+    /// <summary>Starts the effect whenever the object is shown (laid from the pool or made from its template).</summary>
+    public bool startOnEnable = true;
 
+    protected override void OnEnable()
+    {
+        if (startOnEnable) StartEffect();
+    }
+
+    /// <summary>
+    /// Plays one of the clips over the source and starts the wait. With the sound switch off the
+    /// clip is skipped, but the object is still released on time.
+    /// </summary>
     public void StartEffect()
     {
-        // TODO: play one random clip once over soundSource, then start WaitForCompletion.
+        soundSource ??= GetComponent<AudioSource>();
+        if (soundSource != null && soundClips != null && soundClips.Length > 0 && Data._Sound)
+        {
+            var clip = soundClips[GameRandom.Range(0, soundClips.Length - 1)];
+            if (clip != null) soundSource.PlayOneShot(clip);
+        }
+        StartRoutine(WaitForCompletion());
     }
 
     public IEnumerator WaitForCompletion()
     {
-        // TODO: wait effectLength seconds of game time, then ResetEffect.
-        yield break;
+        yield return new WaitForSeconds(effectLength);
+        ResetEffect();
     }
 
     public virtual void ResetEffect()
     {
-        // TODO: back to the object pool when poolAfterComplete, otherwise destroy the object.
+        EffectRelease.Release(SceneObject, poolAfterComplete);
     }
 }

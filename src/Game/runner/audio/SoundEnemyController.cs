@@ -9,6 +9,9 @@ public class SoundEnemyController : Behaviour
     public AudioSource? audio;
     public AudioSource? audioOther;
 
+    bool _sourcesTaken;
+    MissingClips _missing;
+
     protected override void Awake()
     {
         instance = this;
@@ -16,36 +19,67 @@ public class SoundEnemyController : Behaviour
 
     protected override void Start()
     {
-        // TODO: take the object's two audio sources in component order.
+        TakeSources();
     }
+
+    void TakeSources()
+    {
+        _sourcesTaken = true;
+        var found = SceneObject.GetComponents<AudioSource>();
+        audio = SoundPlay.Take(found, 0, audio);
+        audioOther = SoundPlay.Take(found, 1, audioOther);
+    }
+
+    void Ready()
+    {
+        if (!_sourcesTaken) TakeSources();
+    }
+
+    AudioClip? Clip(int index) => _missing.Check(SoundPlay.ClipAt(EffectUrl, index), nameof(SoundEnemyController), index);
 
     public void PlayStart(bool isShow)
     {
-        // TODO: audio: clip 4 one-shot.
+        Ready();
+        if (!isShow || !Data._Sound) { audio?.Stop(); return; }
+        SoundPlay.OneShot(audio, Clip(4));
     }
 
+    /// <summary>The catching pursuer's roar and the flock's wing beats as a run starts.</summary>
     public void PlayPersuit(bool isShow)
     {
-        // TODO: stop both; audio: clip 3 one-shot; audioOther: clip 2 one-shot at volume 0.5.
+        Ready();
+        audio?.Stop();
+        audioOther?.Stop();
+        if (!isShow || !Data._Sound) return;
+        SoundPlay.OneShot(audio, Clip(3));
+        SoundPlay.OneShot(audioOther, Clip(2), volume: 0.5f);
     }
 
     public void PlayFlapping(bool isShow)
     {
-        // TODO: audio: clip 2 one-shot.
+        Ready();
+        if (!isShow || !Data._Sound) { audio?.Stop(); return; }
+        SoundPlay.OneShot(audio, Clip(2));
     }
 
+    /// <summary>The pursuer at the runner's heels, looping until the runner gets away.</summary>
     public void PlayEvict(bool isShow)
     {
-        // TODO: audio: clip 1 looping; false stops audio.
+        Ready();
+        if (!isShow || !Data._Sound) { audio?.Stop(); return; }
+        SoundPlay.Clip(audio, Clip(1), loop: true);
     }
 
     public void Stop()
     {
-        // TODO: stop audio only.
+        Ready();
+        audio?.Stop();
     }
 
     public void Pause(bool isPause)
     {
-        // TODO: pause or resume both sources.
+        Ready();
+        SoundPlay.Pause(audio, isPause);
+        SoundPlay.Pause(audioOther, isPause);
     }
 }

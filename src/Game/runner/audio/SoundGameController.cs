@@ -9,6 +9,9 @@ public class SoundGameController : Behaviour
     public AudioSource? audio;
     public AudioSource? audioOther;
 
+    bool _sourcesTaken;
+    MissingClips _missing;
+
     protected override void Awake()
     {
         instance = this;
@@ -16,21 +19,43 @@ public class SoundGameController : Behaviour
 
     protected override void Start()
     {
-        // TODO: take the object's two audio sources in component order.
+        TakeSources();
     }
+
+    void TakeSources()
+    {
+        _sourcesTaken = true;
+        var found = SceneObject.GetComponents<AudioSource>();
+        audio = SoundPlay.Take(found, 0, audio);
+        audioOther = SoundPlay.Take(found, 1, audioOther);
+    }
+
+    void Ready()
+    {
+        if (!_sourcesTaken) TakeSources();
+    }
+
+    AudioClip? Clip(int index) => _missing.Check(SoundPlay.ClipAt(EffectUrl, index), nameof(SoundGameController), index);
 
     public void PlayCollectCoin(bool isShow)
     {
-        // TODO: one of clips 0-4 at random, one-shot at volume 0.6.
+        Ready();
+        if (!isShow || !Data._Sound) { audio?.Stop(); return; }
+        // Five chimes, so a long row of coins does not ring the same note over and over.
+        SoundPlay.OneShot(audio, Clip(GameRandom.Range(0, 4)), volume: 0.6f);
     }
 
     public void PlayCollectItem(bool isShow)
     {
-        // TODO: clip 5 one-shot at volume 1.
+        Ready();
+        if (!isShow || !Data._Sound) { audio?.Stop(); return; }
+        SoundPlay.OneShot(audio, Clip(5), volume: 1f);
     }
 
     public void Pause(bool isPause)
     {
-        // TODO: pause or resume both sources.
+        Ready();
+        SoundPlay.Pause(audio, isPause);
+        SoundPlay.Pause(audioOther, isPause);
     }
 }

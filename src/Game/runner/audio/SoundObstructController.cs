@@ -8,6 +8,9 @@ public class SoundObstructController : Behaviour
     public AudioClip?[] EffectUrl = Array.Empty<AudioClip?>();
     public AudioSource? audio;
 
+    bool _sourcesTaken;
+    MissingClips _missing;
+
     protected override void Awake()
     {
         instance = this;
@@ -15,73 +18,77 @@ public class SoundObstructController : Behaviour
 
     protected override void Start()
     {
-        // TODO: take the object's audio source.
+        TakeSources();
     }
 
-    public void Play_CarlivorousPlant(bool isShow)
+    void TakeSources()
     {
-        // TODO: clip 0, loop, volume 1.
+        _sourcesTaken = true;
+        var found = SceneObject.GetComponents<AudioSource>();
+        audio = SoundPlay.Take(found, 0, audio);
     }
 
-    public void PlayTreeJump(bool isShow)
+    void Ready()
     {
-        // TODO: clip 1, no loop, volume 1.
+        if (!_sourcesTaken) TakeSources();
     }
 
-    public void PlayTream(bool isShow)
+    // One source for every creature: a new sound cuts the one before, the way the track is heard
+    // one thing at a time.
+    void Play(bool isShow, int clip, bool loop, float volume = float.NaN)
     {
-        // TODO: clip 2 (the stream), loop, volume 0.5.
+        Ready();
+        if (audio == null) return;
+        audio.Stop();
+        if (!isShow || !Data._Sound) return;
+        audio.Loop = loop;
+        var c = _missing.Check(SoundPlay.ClipAt(EffectUrl, clip), nameof(SoundObstructController), clip);
+        if (c == null) return;
+        audio.Clip = c;
+        audio.Play();
+        if (!float.IsNaN(volume)) audio.Volume = volume;
     }
 
-    public void PlayEnemyJump(bool isShow)
-    {
-        // TODO: clip 3, no loop, volume 1.
-    }
+    public void Play_CarlivorousPlant(bool isShow) => Play(isShow, 0, loop: true, volume: 1f);
 
-    public void PlayMonkey(bool isShow)
-    {
-        // TODO: clip 4, no loop.
-    }
+    public void PlayTreeJump(bool isShow) => Play(isShow, 1, loop: false, volume: 1f);
 
-    public void Playanimal(bool isShow)
-    {
-        // TODO: clip 5, no loop, volume 1.
-    }
+    /// <summary>The brook beside the track, looping while a stream lies ahead.</summary>
+    public void PlayTream(bool isShow) => Play(isShow, 2, loop: true, volume: 0.5f);
 
-    public void PlaySnake(bool isShow)
-    {
-        // TODO: clip 6, no loop, volume 1.
-    }
+    public void PlayEnemyJump(bool isShow) => Play(isShow, 3, loop: false, volume: 1f);
 
-    public void EnemyCrash(bool isShow)
-    {
-        // TODO: clip 7, no loop, volume 1.
-    }
+    public void PlayMonkey(bool isShow) => Play(isShow, 4, loop: false);
 
-    public void PlayerAttack(bool isShow)
-    {
-        // TODO: clip 8, no loop.
-    }
+    public void Playanimal(bool isShow) => Play(isShow, 5, loop: false, volume: 1f);
+
+    public void PlaySnake(bool isShow) => Play(isShow, 6, loop: false, volume: 1f);
+
+    public void EnemyCrash(bool isShow) => Play(isShow, 7, loop: false, volume: 1f);
+
+    public void PlayerAttack(bool isShow) => Play(isShow, 8, loop: false);
 
     public bool CheckPlayTream()
     {
-        // TODO: whether audio is playing.
-        return false;
+        Ready();
+        return audio != null && audio.IsPlaying;
     }
 
     public bool CheckPlayTreeJump()
     {
-        // TODO: whether audio is playing.
-        return false;
+        Ready();
+        return audio != null && audio.IsPlaying;
     }
 
     public void Stop()
     {
-        // TODO: stop audio.
+        Ready();
+        audio?.Stop();
     }
 
     public void Pause(bool isPause)
     {
-        // TODO: pause or resume audio.
+        Ready();
+        SoundPlay.Pause(audio, isPause);
     }
 }

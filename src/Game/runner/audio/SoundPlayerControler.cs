@@ -9,6 +9,9 @@ public class SoundPlayerControler : Behaviour
     public AudioSource? audio;
     public AudioSource? audioOther;
 
+    bool _sourcesTaken;
+    MissingClips _missing;
+
     protected override void Awake()
     {
         instance = this;
@@ -16,41 +19,68 @@ public class SoundPlayerControler : Behaviour
 
     protected override void Start()
     {
-        // TODO: take the object's two audio sources in component order.
+        TakeSources();
     }
+
+    void TakeSources()
+    {
+        _sourcesTaken = true;
+        var found = SceneObject.GetComponents<AudioSource>();
+        audio = SoundPlay.Take(found, 0, audio);
+        audioOther = SoundPlay.Take(found, 1, audioOther);
+    }
+
+    void Ready()
+    {
+        if (!_sourcesTaken) TakeSources();
+    }
+
+    AudioClip? Clip(int index) => _missing.Check(SoundPlay.ClipAt(EffectUrl, index), nameof(SoundPlayerControler), index);
 
     public void PlayRun(bool isShow)
     {
-        // TODO: audio: clip 0 looping at volume 1, pitch 1 (after stopping).
+        Ready();
+        audio?.Stop();
+        if (!isShow || !Data._Sound || audio == null) return;
+        audio.Volume = 1f;
+        audio.Pitch = 1f;
+        SoundPlay.Clip(audio, Clip(0), loop: true);
     }
 
+    /// <summary>On the second source, so a hurt cry plays out even when the main source is stopped at a fatal hit.</summary>
     public void PlayHurt(bool isShow)
     {
-        // TODO: audioOther: clip 1 one-shot, no loop.
+        Ready();
+        if (!isShow || !Data._Sound) { audioOther?.Stop(); return; }
+        if (audioOther != null) audioOther.Loop = false;
+        SoundPlay.OneShot(audioOther, Clip(1));
     }
 
-    public void PlayFall(bool isShow)
-    {
-        // TODO: audio: clip 2 one-shot at volume 1, pitch 1.
-    }
+    public void PlayFall(bool isShow) => BodyShot(isShow, 2);
 
-    public void PlayJump(bool isShow)
-    {
-        // TODO: audio: clip 3 one-shot at volume 1, pitch 1.
-    }
+    public void PlayJump(bool isShow) => BodyShot(isShow, 3);
 
-    public void PlayDuck(bool isShow)
+    public void PlayDuck(bool isShow) => BodyShot(isShow, 4);
+
+    // Fall, jump and duck share the main source with the running loop and cut it; the next
+    // PlayRun brings the footsteps back.
+    void BodyShot(bool isShow, int clip)
     {
-        // TODO: audio: clip 4 one-shot at volume 1, pitch 1.
+        Ready();
+        if (!isShow || !Data._Sound) { audio?.Stop(); return; }
+        SoundPlay.OneShot(audio, Clip(clip), volume: 1f, pitch: 1f);
     }
 
     public void StopSound()
     {
-        // TODO: stop audio.
+        Ready();
+        audio?.Stop();
     }
 
     public void Pause(bool isPause)
     {
-        // TODO: pause or resume both sources.
+        Ready();
+        SoundPlay.Pause(audio, isPause);
+        SoundPlay.Pause(audioOther, isPause);
     }
 }

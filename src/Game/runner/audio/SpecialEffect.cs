@@ -15,16 +15,41 @@ public class SpecialEffect : Behaviour
 
     public void Enable()
     {
-        // TODO: SetEnabled(true).
+        SetEnabled(true);
     }
 
     public void Disable()
     {
-        // TODO: SetEnabled(false).
+        SetEnabled(false);
     }
 
+    /// <summary>
+    /// A one-off burst starts and stops outright. A continuous effect keeps its systems running
+    /// and only turns the emission off, so the particles already in the air fade out naturally
+    /// instead of vanishing.
+    /// </summary>
     public void SetEnabled(bool b)
     {
-        // TODO: play/stop Once systems, play and switch emission of Continuous ones, enable the renderers to match.
+        for (int i = 0; i < particles.Count; i++)
+        {
+            var ps = particles[i];
+            if (ps == null || !ps.IsAlive) continue;
+            if (type == EffectType.Once)
+            {
+                if (b) ps.Play();
+                else ps.Stop();
+            }
+            else
+            {
+                if (b) ps.Play();
+                ps.EmissionEnabled = b;
+            }
+        }
+        for (int i = 0; i < nonParticles.Count; i++)
+        {
+            var r = nonParticles[i];
+            if (r == null || !r.IsAlive) continue;
+            r.Enabled = b;
+        }
     }
 }

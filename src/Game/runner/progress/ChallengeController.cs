@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Trailrun.Game;
 
 /// <summary>
@@ -17,6 +19,15 @@ public class ChallengeController : Behaviour
     public Image?[] _Collect = new Image?[19];
     public Scrollbar?[] _ScrollBar = new Scrollbar?[19];
 
+    public const int Count = 19;
+    const int AbilityCount = 5;
+
+    /// <summary>The challenges a run's end evaluates, in the order they are checked.</summary>
+    static readonly int[] RunEndChallenges = { 0, 2, 4, 5, 7, 8, 9, 10, 11, 13, 14, 16, 18 };
+
+    /// <summary>Per challenge, the entry of <see cref="_Sprite"/> its collected badge shows.</summary>
+    public static readonly int[] BadgeSprite = { 1, 3, 5, 3, 3, 3, 7, 1, 5, 5, 3, 1, 7, 5, 1, 7, 3, 7, 5 };
+
     protected override void Awake()
     {
         instance = this;
@@ -24,44 +35,140 @@ public class ChallengeController : Behaviour
 
     public void OverGame()
     {
-        // TODO: run the run-end checks of the open challenges (0, 2, 4, 5, 7, 8, 9, 10, 11, 13, 14, 16, 18), mark the met ones achieved, SaveLegendary.
+        // The ability challenges are looked at here as well, so an upgrade bought since the last
+        // look is never lost: this save is what stores them.
+        Upgrade();
+        for (int k = 0; k < RunEndChallenges.Length; k++)
+        {
+            int i = RunEndChallenges[k];
+            if (Data._LegendaryActive[i]) continue;
+            if (Check(i)) Data._LegendaryActive[i] = true;
+        }
+        Data.SaveLegendary();
     }
 
+    /// <summary>
+    /// Looks at the two ability challenges. Run it after every ability upgrade (the store does)
+    /// and at each run's end; what it achieves is stored by the next save of the challenges.
+    /// </summary>
     public void Upgrade()
     {
-        // TODO: evaluate WellRound (6) and TrulyPowerful (17) when still open; no save.
+        if (!Data._LegendaryActive[6] && WellRound()) Data._LegendaryActive[6] = true;
+        if (!Data._LegendaryActive[17] && TrulyPowerful()) Data._LegendaryActive[17] = true;
     }
 
     public void Load()
     {
-        // TODO: the collectable count badge and collect buttons, and the collected badges.
+        if (Data._SumLegendary <= 0)
+        {
+            ScreenLinks.SetActive(_imgSumCollect, false);
+        }
+        else
+        {
+            ScreenLinks.SetActive(_imgSumCollect, true);
+            ScreenLinks.SetText(_lbSumCollect, Data._SumLegendary.ToString(CultureInfo.InvariantCulture));
+            for (int i = 0; i < Count; i++)
+                if (Data._LegendaryActive[i] && !Data._LegendaryCollect[i])
+                    ScreenLinks.SetActive(ScreenLinks.At(_btnCollect, i), true);
+        }
+        for (int i = 0; i < Count; i++)
+            if (Data._LegendaryCollect[i]) ShowIconCollect(i);
     }
 
     public void CollectLegendary(int index)
     {
-        // TODO: show it collected, multiplier + 1 and SaveMoney, mark and SaveLegendaryCollect, update the count, hide its button, show the popup.
+        if ((uint)index >= Count)
+        {
+            Log.Warning($"challenge {index} does not exist; nothing collected");
+            return;
+        }
+        // A reward is paid once, and only for an achieved challenge.
+        if (!Data._LegendaryActive[index] || Data._LegendaryCollect[index])
+        {
+            Log.Info($"challenge {index} has no reward to collect");
+            return;
+        }
+        ShowIconCollect(index);
+        Data._Multiplier += 1;
+        Data.SaveMoney();
+        Data._LegendaryCollect[index] = true;
+        Data.SaveLegendaryCollect();
+        Data._SumLegendary -= 1;
+        if (Data._SumLegendary <= 0)
+        {
+            ScreenLinks.SetActive(_imgSumCollect, false);
+        }
+        else
+        {
+            ScreenLinks.SetActive(_imgSumCollect, true);
+            ScreenLinks.SetText(_lbSumCollect, Data._SumLegendary.ToString(CultureInfo.InvariantCulture));
+        }
+        ScreenLinks.SetActive(ScreenLinks.At(_btnCollect, index), false);
+        ScreenLinks.SetActive(_PopupCongation, true);
     }
 
     public void ShowIconCollect(int index)
     {
-        // TODO: give _Icon[index] its badge sprite and switch _Collect[index] off.
+        if ((uint)index >= Count) return;
+        var icon = ScreenLinks.At(_Icon, index);
+        var sprite = ScreenLinks.At(_Sprite, BadgeSprite[index]);
+        if (icon != null && sprite != null) icon.Sprite = sprite;
+        var highlight = ScreenLinks.At(_Collect, index);
+        if (highlight != null) highlight.Enabled = false;
     }
 
     public void HidePopupCongation()
     {
-        // TODO: hide _PopupCongation.
+        ScreenLinks.SetActive(_PopupCongation, false);
     }
 
     public void btnBack()
     {
-        // TODO: back to the menu (hide its challenge badge when nothing is collectable), hide the challenge page.
+        var ui = ScreenLinks.Live(UIManager.instance, World);
+        ui?.ShowPopupMenu();
+        if (Data._SumLegendary == 0) ScreenLinks.Live(PanelMenuController.instance, World)?.HideChallengeNew();
+        ui?.HidePopupPaneChallenges();
     }
 
-    public bool MarathonMan()
+    /// <summary>Runs the check of challenge <paramref name="index"/>.</summary>
+    public bool Check(int index) => index switch
     {
-        // TODO: _DistanceTotal > 42165; set its progress bar.
-        return false;
+        0 => MarathonMan(),
+        1 => Valetraveler(),
+        2 => BigTime(),
+        3 => AroundTheWorld(),
+        4 => RocketChange(),
+        5 => SteadyBankroll(),
+        6 => WellRound(),
+        7 => MillionMan(),
+        8 => BreakingAMill(),
+        9 => AreYouSerious(),
+        10 => Millionaire(),
+        11 => MillionMMarch(),
+        12 => ValeMastery(),
+        13 => ReallyImpressive(),
+        14 => Miles_1001000(),
+        15 => AGreatMan(),
+        16 => Billionaire(),
+        17 => TrulyPowerful(),
+        18 => Impossible(),
+        _ => false,
+    };
+
+    /// <summary>A lifetime or best value strictly above its threshold; the bar shows how far it has come.</summary>
+    bool Above(int index, long value, long threshold)
+    {
+        SetBar(index, (float)value / threshold);
+        return value > threshold;
     }
+
+    void SetBar(int index, float ratio)
+    {
+        var bar = ScreenLinks.At(_ScrollBar, index);
+        if (bar != null) bar.Size = Math.Clamp(ratio, 0f, 1f);
+    }
+
+    public bool MarathonMan() => Above(0, Data._DistanceTotal, 42165);
 
     public bool Valetraveler()
     {
@@ -69,11 +176,7 @@ public class ChallengeController : Behaviour
         return false;
     }
 
-    public bool BigTime()
-    {
-        // TODO: _ScoreMax1Run > 125000; set its progress bar.
-        return false;
-    }
+    public bool BigTime() => Above(2, Data._ScoreMax1Run, 125000);
 
     public bool AroundTheWorld()
     {
@@ -81,53 +184,28 @@ public class ChallengeController : Behaviour
         return false;
     }
 
-    public bool RocketChange()
-    {
-        // TODO: _CoinTotal > 2500; set its progress bar.
-        return false;
-    }
+    public bool RocketChange() => Above(4, Data._CoinTotal, 2500);
 
-    public bool SteadyBankroll()
-    {
-        // TODO: _CoinTotal > 25000; set its progress bar.
-        return false;
-    }
+    public bool SteadyBankroll() => Above(5, Data._CoinTotal, 25000);
 
     public bool WellRound()
     {
-        // TODO: every ability above level 0; bar = abilities above 0 / 5.
-        return false;
+        int levelled = 0;
+        for (int i = 0; i < Data._ValueAbilities.Length; i++)
+            if (Data._ValueAbilities[i] > 0) levelled++;
+        SetBar(6, levelled / (float)AbilityCount);
+        return levelled == AbilityCount;
     }
 
-    public bool MillionMan()
-    {
-        // TODO: _DistanceTotal > 250000; set its progress bar.
-        return false;
-    }
+    public bool MillionMan() => Above(7, Data._DistanceTotal, 250000);
 
-    public bool BreakingAMill()
-    {
-        // TODO: _ScoreMax1Run > 1000000; set its progress bar.
-        return false;
-    }
+    public bool BreakingAMill() => Above(8, Data._ScoreMax1Run, 1000000);
 
-    public bool AreYouSerious()
-    {
-        // TODO: _ScoreMax1Run > 5000000; set its progress bar.
-        return false;
-    }
+    public bool AreYouSerious() => Above(9, Data._ScoreMax1Run, 5000000);
 
-    public bool Millionaire()
-    {
-        // TODO: _CoinTotal > 1000000; set its progress bar.
-        return false;
-    }
+    public bool Millionaire() => Above(10, Data._CoinTotal, 1000000);
 
-    public bool MillionMMarch()
-    {
-        // TODO: _DistanceTotal > 1000000; set its progress bar.
-        return false;
-    }
+    public bool MillionMMarch() => Above(11, Data._DistanceTotal, 1000000);
 
     public bool ValeMastery()
     {
@@ -135,17 +213,9 @@ public class ChallengeController : Behaviour
         return false;
     }
 
-    public bool ReallyImpressive()
-    {
-        // TODO: _ScoreMax1Run > 25000000; set its progress bar.
-        return false;
-    }
+    public bool ReallyImpressive() => Above(13, Data._ScoreMax1Run, 25000000);
 
-    public bool Miles_1001000()
-    {
-        // TODO: _DistanceTotal > 160934000; set its progress bar.
-        return false;
-    }
+    public bool Miles_1001000() => Above(14, Data._DistanceTotal, 160934000);
 
     public bool AGreatMan()
     {
@@ -153,21 +223,16 @@ public class ChallengeController : Behaviour
         return false;
     }
 
-    public bool Billionaire()
-    {
-        // TODO: _CoinTotal > 10000000; set its progress bar.
-        return false;
-    }
+    public bool Billionaire() => Above(16, Data._CoinTotal, 10000000);
 
     public bool TrulyPowerful()
     {
-        // TODO: every ability at level 5; bar = abilities at 5 / 5.
-        return false;
+        int topped = 0;
+        for (int i = 0; i < Data._ValueAbilities.Length; i++)
+            if (Data._ValueAbilities[i] == Data.MaxAbilityLevel) topped++;
+        SetBar(17, topped / (float)AbilityCount);
+        return topped == AbilityCount;
     }
 
-    public bool Impossible()
-    {
-        // TODO: _ScoreMax1Run > 100000000; set its progress bar.
-        return false;
-    }
+    public bool Impossible() => Above(18, Data._ScoreMax1Run, 100000000);
 }

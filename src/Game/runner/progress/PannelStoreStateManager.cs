@@ -6,18 +6,36 @@ public class PannelStoreStateManager : Behaviour
     public Text? _lbCoin;
     public Text? _lbGem;
 
+    bool _started;
+
     protected override void Start()
     {
-        // TODO: Data.LoadMoney, then both labels from _CoinAll and _GemAll.
+        _started = true;
+        Refresh();
+    }
+
+    protected override void OnEnable()
+    {
+        // The header is shown again after every run (a run hides it): read the balance afresh,
+        // or the store opened from the game-over screen would show and spend the balance from
+        // before the run.
+        if (_started) Refresh();
     }
 
     public void setlbCoin(int numCoin)
     {
-        // TODO: write the number into _lbCoin.
+        if (_lbCoin != null) _lbCoin.Value = StorePages.Number(numCoin);
     }
 
     public void setlbGem(int numGem)
     {
-        // TODO: write the number into _lbGem.
+        if (_lbGem != null) _lbGem.Value = StorePages.Number(numGem);
+    }
+
+    void Refresh()
+    {
+        Data.LoadMoney();
+        setlbCoin(Data._CoinAll);
+        setlbGem(Data._GemAll);
     }
 }

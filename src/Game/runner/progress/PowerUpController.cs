@@ -15,6 +15,19 @@ public class PowerUpController : Behaviour
     public Image?[] _ListImageButton = new Image?[5];
     public Text?[] _ListTextPrice = new Text?[5];
 
+    /// <summary>
+    /// Optional dressing of each power's button: a caption that reads "USE" on an owned power
+    /// and "IN USE" on the selected one, and the coin mark beside the price, which goes with
+    /// the price once the power is owned.
+    /// </summary>
+    public Text?[] _ListTextState = new Text?[5];
+    public SceneObject?[] _ListObjCoin = new SceneObject?[5];
+
+    public const string OwnedCaption = "USE";
+    public const string SelectedCaption = "IN USE";
+
+    const int OwnedLook = 1, SelectedLook = 2;
+
     protected override void Awake()
     {
         instance = this;
@@ -22,41 +35,121 @@ public class PowerUpController : Behaviour
 
     protected override void Start()
     {
-        // TODO: ShowPowerUp.
+        ShowPowerUp();
     }
 
     public void ShowPowerUp()
     {
-        // TODO: LoadPowerUpActive; owned powers get an empty price and the owned look, the selected one the selected look.
+        Data.LoadPowerUpActive();
+        int n = Math.Min(Data._ActivePowerUp.Length, _ListImageButton.Length);
+        for (int i = 0; i < n; i++)
+        {
+            if (!Data._ActivePowerUp[i]) continue;
+            StorePages.SetText(_ListTextPrice, i, "");
+            SetLook(i, OwnedLook);
+        }
+        for (int i = 0; i < n; i++)
+            if (Data._ChoosePowerUp[i]) SetLook(i, SelectedLook);
     }
 
     public void btnBuy(int index)
     {
-        // TODO: buy an unowned affordable power (not selected), or select an owned one; update the header, save powers and money, ReloadNew.
+        if (!StorePages.ValidIndex(index, Data._PricePowerUp.Length, nameof(PowerUpController))) return;
+        int price = Data._PricePowerUp[index];
+        // Even an owned power needs its price in hand to be selected: the tap is ignored without it.
+        if (Data._CoinAll < price) return;
+
+        bool owned = Data._ActivePowerUp[index];
+        if (!owned) Data._CoinAll -= price;
+
+        if (owned)
+        {
+            for (int i = 0; i < Data._ActivePowerUp.Length; i++)
+                if (Data._ActivePowerUp[i]) SetLook(i, OwnedLook);
+            Array.Clear(Data._ChoosePowerUp);
+            Data._ChoosePowerUp[index] = true;
+            SetLook(index, SelectedLook);
+        }
+        else
+        {
+            // Bought, not yet selected: a second tap puts it to use.
+            Data._ActivePowerUp[index] = true;
+            StorePages.SetText(_ListTextPrice, index, "");
+            SetLook(index, OwnedLook);
+        }
+
+        StorePages.UpdateHeaderCoin();
+        Data.SavePowerUpActive();
+        Data.SaveMoney();
+        ReloadNew();
     }
 
     public void btnBack()
     {
-        // TODO: back to the menu, hide the badges of all three pages, hide the store.
+        StorePages.Live(UIManager.instance)?.ShowPopupMenu();
+        HideNew();
+        (Abi ?? StorePages.Live(AbilitiesController.instance))?.HideNew();
+        (Uti ?? StorePages.Live(UtilitiesController.instance))?.HideNew();
+        StorePages.Live(UIManager.instance)?.HidePopupStore();
     }
 
     public void setTab(bool isOn)
     {
-        // TODO: show or hide this page (fetching the two other pages and switching them off), hide the badges of the page shown last, remember page 0.
+        if (!isOn)
+        {
+            StorePages.Show(_ListObjTab[0], false);
+            StorePages.Show(_ListObjTab[1], true);
+            return;
+        }
+        StorePages.Show(_ListObjTab[0], true);
+        StorePages.Show(_ListObjTab[1], false);
+        Abi = StorePages.Live(AbilitiesController.instance);
+        Uti = StorePages.Live(UtilitiesController.instance);
+        Abi?.setTab(false);
+        Uti?.setTab(false);
+        StorePages.LeavePage(StorePages.PowerPage);
     }
 
     public void LoadNew()
     {
-        // TODO: show this page's badge pair and item markers while the menu allows new-item badges, else HideNew.
+        if (!StorePages.MenuAllowsNew) HideNew();
+        else
+        {
+            StorePages.ShowPageBadge(_imgNew, _lbNew, Data._SumPower);
+            int n = Math.Min(Data._ActivePowerUp.Length, _listImgBtnNew.Length);
+            for (int i = 0; i < n; i++)
+                StorePages.Show(_listImgBtnNew[i], !Data._ActivePowerUp[i] && Data._PricePowerUp[i] < Data._CoinAll);
+        }
+
+        // This page is the last of the three to refresh when the store opens, so the badges
+        // have been seen now: they stay hidden until the game-over screen allows them again.
+        if (StorePages.Live(PanelMenuController.instance) is { } menu)
+        {
+            menu._IsShowNew = false;
+            menu.HideStoreNew();
+        }
+        StorePages.Live(PannelGameOverController.instance)?.HideStoreNew();
     }
 
     public void HideNew()
     {
-        // TODO: hide both badges and all item markers.
+        StorePages.HideBadges(_imgNew, _listImgBtnNew);
     }
 
     public void ReloadNew()
     {
-        // TODO: Data.LoadNumNew, then LoadNew of this page and the two others.
+        Data.LoadNumNew();
+        LoadNew();
+        (Abi ?? StorePages.Live(AbilitiesController.instance))?.LoadNew();
+        (Uti ?? StorePages.Live(UtilitiesController.instance))?.LoadNew();
+    }
+
+    void SetLook(int index, int look)
+    {
+        if ((uint)index >= (uint)_ListImageButton.Length) return;
+        if (_ListImageButton[index] is { } image && look < _ListPriteButton.Length && _ListPriteButton[look] is { } sprite)
+            image.Sprite = sprite;
+        StorePages.SetText(_ListTextState, index, look == SelectedLook ? SelectedCaption : OwnedCaption);
+        if (index < _ListObjCoin.Length) StorePages.Show(_ListObjCoin[index], false);
     }
 }

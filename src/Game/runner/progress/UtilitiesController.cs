@@ -15,6 +15,9 @@ public class UtilitiesController : Behaviour
     public Text?[] _ListTextPrice = new Text?[5];
     public int _MaxNum = 9;
 
+    /// <summary>The unit prices before the discounts of abilities 0 and 1.</summary>
+    static readonly int[] BasePrices = { 500, 1000, 1500, 5000, 7000 };
+
     protected override void Awake()
     {
         instance = this;
@@ -22,31 +25,76 @@ public class UtilitiesController : Behaviour
 
     public void LoadNum()
     {
-        // TODO: load stocks and levels, recompute the unit prices with the ability 0 and 1 discounts, write the labels.
+        Data.LoadUtilities();
+        for (int i = 0; i < Data._NumUtilities.Length; i++) StorePages.SetText(_ListlbNum, i, StorePages.Number(Data._NumUtilities[i]));
+        Data.LoadAbilities();
+
+        var prices = (int[])BasePrices.Clone();
+        // Abilities 0 and 1 each take 5 % per level off the two head starts.
+        prices[0] -= prices[0] * Data._ValueAbilities[0] * 5 / 100;
+        prices[1] -= prices[1] * Data._ValueAbilities[1] * 5 / 100;
+        Data._PriceUtilities = prices;
+
+        for (int i = 0; i < prices.Length; i++) StorePages.SetText(_ListTextPrice, i, StorePages.Number(prices[i]));
     }
 
     public void btnBuy(int index)
     {
-        // TODO: buy one affordable unit below the stock limit: pay, stock + 1, save utilities, header and money, ReloadNew.
+        if (!StorePages.ValidIndex(index, Math.Min(Data._NumUtilities.Length, Data._PriceUtilities.Length), nameof(UtilitiesController))) return;
+        if (Data._NumUtilities[index] >= _MaxNum) return;
+        int price = Data._PriceUtilities[index];
+        if (Data._CoinAll < price) return;
+
+        Data._CoinAll -= price;
+        Data._NumUtilities[index]++;
+        StorePages.SetText(_ListlbNum, index, StorePages.Number(Data._NumUtilities[index]));
+        Data.SaveUtilities();
+        StorePages.UpdateHeaderCoin();
+        Data.SaveMoney();
+        ReloadNew();
     }
 
     public void setTab(bool isOn)
     {
-        // TODO: show or hide this page (fetching the two other pages and switching them off), hide the badges of the page shown last, remember page 2.
+        if (!isOn)
+        {
+            StorePages.Show(_ListObjTab[0], false);
+            StorePages.Show(_ListObjTab[1], true);
+            return;
+        }
+        LoadNum();
+        StorePages.Show(_ListObjTab[0], true);
+        StorePages.Show(_ListObjTab[1], false);
+        Abi = StorePages.Live(AbilitiesController.instance);
+        Power = StorePages.Live(PowerUpController.instance);
+        Abi?.setTab(false);
+        Power?.setTab(false);
+        StorePages.LeavePage(StorePages.UtilityPage);
     }
 
     public void LoadNew()
     {
-        // TODO: show this page's badge pair and item markers while the menu allows new-item badges, else HideNew.
+        if (!StorePages.MenuAllowsNew)
+        {
+            HideNew();
+            return;
+        }
+        StorePages.ShowPageBadge(_imgNew, _lbNew, Data._SumUniliti);
+        int n = Math.Min(Data._PriceUtilities.Length, _listImgBtnNew.Length);
+        // A full stock still counts: the marker looks at the price alone.
+        for (int i = 0; i < n; i++) StorePages.Show(_listImgBtnNew[i], Data._PriceUtilities[i] < Data._CoinAll);
     }
 
     public void HideNew()
     {
-        // TODO: hide both badges and all item markers.
+        StorePages.HideBadges(_imgNew, _listImgBtnNew);
     }
 
     public void ReloadNew()
     {
-        // TODO: Data.LoadNumNew, then LoadNew of this page and the two others.
+        Data.LoadNumNew();
+        LoadNew();
+        (Abi ?? StorePages.Live(AbilitiesController.instance))?.LoadNew();
+        (Power ?? StorePages.Live(PowerUpController.instance))?.LoadNew();
     }
 }

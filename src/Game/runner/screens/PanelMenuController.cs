@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Trailrun.Game;
 
 /// <summary>The menu's new-item badges for challenges and the store.</summary>
@@ -16,21 +18,38 @@ public class PanelMenuController : Behaviour
 
     public void ShowNew()
     {
-        // TODO: challenge badge from _SumLegendary; store badge from the three store counts while _IsShowNew.
+        // The counts are those of the last recount (the game-over panel and the store pages run it).
+        if (Data._SumLegendary > 0)
+        {
+            ScreenLinks.SetActive(ScreenLinks.At(_ListImgNew, 0), true);
+            ScreenLinks.SetText(ScreenLinks.At(_ListTextNew, 0), Data._SumLegendary.ToString(CultureInfo.InvariantCulture));
+        }
+        else
+        {
+            HideChallengeNew();
+        }
+
+        int store = Data._SumPower + Data._SumAbititi + Data._SumUniliti;
+        if (_IsShowNew && store > 0)
+        {
+            ScreenLinks.SetActive(ScreenLinks.At(_ListImgNew, 1), true);
+            ScreenLinks.SetText(ScreenLinks.At(_ListTextNew, 1), store.ToString(CultureInfo.InvariantCulture));
+        }
+        else
+        {
+            HideStoreNew();
+        }
     }
 
-    public void HideStoreNew()
-    {
-        // TODO: store badge off.
-    }
+    public void HideStoreNew() => ScreenLinks.SetActive(ScreenLinks.At(_ListImgNew, 1), false);
 
-    public void HideChallengeNew()
-    {
-        // TODO: challenge badge off.
-    }
+    public void HideChallengeNew() => ScreenLinks.SetActive(ScreenLinks.At(_ListImgNew, 0), false);
 
     public void btnBack()
     {
-        // TODO: back to game over (hide its challenge badge when nothing is collectable), hide the menu.
+        var ui = ScreenLinks.Live(UIManager.instance, World);
+        ui?.ShowPopupPanelOverGame();
+        if (Data._SumLegendary == 0) ScreenLinks.Live(PannelGameOverController.instance, World)?.HideChallengeNew();
+        ui?.HidePopupMenu();
     }
 }

@@ -20,26 +20,53 @@ public class PanelSaveMeController : Behaviour
 
     protected override void Start()
     {
-        // TODO: fetch the run controller and the screen manager.
+        _GameController = GameController.instance;
+        _UIManager = UIManager.instance;
     }
 
     protected override void Update()
     {
-        // TODO: while counting, shrink the bar; when time is up reset the price, end the run and hide the screen.
+        if (!_isShowSaveMe) return;
+        // Game time and the frame time are scaled: the countdown stands still while time does.
+        if (_timeSaveMe > Time.GameTime - _timeCount)
+        {
+            if (_ScrollBar != null && _timeSaveMe > 0f) _ScrollBar.Size -= Time.DeltaTime / _timeSaveMe;
+            return;
+        }
+        _GemNumSaveMeCurrent = 1;
+        Game()?.OverGame();
+        _isShowSaveMe = false;
+        Screens()?.HidePaneSaveMe();
+    }
+
+    GameController? Game()
+    {
+        if (_GameController == null || !_GameController.IsAlive) _GameController = ScreenLinks.Live(GameController.instance, World);
+        return _GameController;
+    }
+
+    UIManager? Screens()
+    {
+        if (_UIManager == null || !_UIManager.IsAlive) _UIManager = ScreenLinks.Live(UIManager.instance, World);
+        return _UIManager;
     }
 
     public void Reset()
     {
-        // TODO: full bar, start time, bank the run's gems (Data.BankRunGems), start counting.
+        if (_ScrollBar != null) _ScrollBar.Size = 1f;
+        _timeCount = Time.GameTime;
+        // The continue is paid from the balance, so the run's gems count towards it at once.
+        Data.BankRunGems();
+        _isShowSaveMe = true;
     }
 
     public void EndShowSaveMe()
     {
-        // TODO: stop counting.
+        _isShowSaveMe = false;
     }
 
     public void Pause(bool isPause)
     {
-        // TODO: time scale 0 when paused, 1 otherwise.
+        Time.TimeScale = isPause ? 0f : 1f;
     }
 }

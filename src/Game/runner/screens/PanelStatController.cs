@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Trailrun.Game;
 
 /// <summary>The statistics page: best-run values and lifetime totals.</summary>
@@ -14,11 +16,24 @@ public class PanelStatController : Behaviour
 
     public void ShowStat()
     {
-        // TODO: "20x", then best score, distance, coins, gems, scene starts and the three totals.
+        var inv = CultureInfo.InvariantCulture;
+        Set(0, "20x");
+        Set(1, Data._ScoreMax1Run.ToString(inv));
+        Set(2, Data._DistanceMax1Run.ToString(inv));
+        Set(3, Data._CoinMax1Run.ToString(inv));
+        Set(4, Data._GemMax1Run.ToString(inv));
+        Set(5, Data._LoginTotal.ToString(inv));
+        Set(6, Data._DistanceTotal.ToString(inv));
+        Set(7, Data._CoinTotal.ToString(inv));
+        Set(8, Data._GemTotal.ToString(inv));
     }
+
+    void Set(int index, string value) => ScreenLinks.SetText(ScreenLinks.At(_ListText, index), value);
 
     public void btnBack()
     {
-        // TODO: ShowPopupMenu, then hide the statistics page.
+        var ui = ScreenLinks.Live(UIManager.instance, World);
+        ui?.ShowPopupMenu();
+        ui?.HidePopupPanelStat();
     }
 }

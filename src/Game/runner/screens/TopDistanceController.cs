@@ -14,6 +14,9 @@ public class TopDistanceController : Behaviour
 
     public void setTab(bool isOn)
     {
-        // TODO: selected look and content on (switching the score tab off), or the unselected look.
+        ScreenLinks.SetActive(ScreenLinks.At(_ListObjTab, 0), isOn);
+        ScreenLinks.SetActive(ScreenLinks.At(_ListObjTab, 1), !isOn);
+        // One tab is selected at a time: selecting this one deselects the score tab.
+        if (isOn) ScreenLinks.Live(TopScoreController.instance, World)?.setTab(false);
     }
 }

@@ -28,6 +28,17 @@ public class TutorialManager : Behaviour
     public int _numDown;
     public int _numTurn;
 
+    /// <summary>Hint animator states.</summary>
+    public const string StateUp = "TutoUp", StateDown = "TutoDown", StateTurn = "TutoTurn", StateLeft = "TutoLeft",
+        StateRight = "TutoRight", StateNghieng = "TutoNghieng", StateEmpty = "Empty";
+
+    /// <summary>Indices of the hint graphics in <see cref="_ListObj"/>.</summary>
+    public const int ObjTiltFirst = 0, ObjTiltLast = 2, ObjUp = 3, ObjTurnLeftArm = 4, ObjTurnRightArm = 5,
+        ObjDown = 6, ObjLeft = 7, ObjRight = 8;
+
+    /// <summary>Clears a kind of hint needs before it retires.</summary>
+    public const int UpClears = 3, DownClears = 3, TurnClears = 5;
+
     protected override void Awake()
     {
         instance = this;
@@ -35,41 +46,154 @@ public class TutorialManager : Behaviour
 
     protected override void Start()
     {
-        // TODO: take the animator of _TutoObj.
+        _ani = _TutoObj != null ? _TutoObj.GetComponent<Animator>() : _ani;
     }
 
     public void TutoUp(bool show)
     {
-        // TODO: show the up hint (unless retired or blocked) or clear it; retired after 3 clears.
+        if (_isUp || _isTurnActive || _isDownActive || _isTurnRightActive || _isTurnLeftActive) return;
+        if (show)
+        {
+            _isUpActive = true;
+            SetObj(ObjUp, true);
+            Play(StateUp);
+            return;
+        }
+        BeginClear();
+        SetObj(ObjUp, false);
+        _isUpActive = false;
+        _numUp += 1;
+        if (_numUp >= UpClears) Retire(ref _isUp);
     }
 
     public void TutoDown(bool show)
     {
-        // TODO: show the down hint (unless retired or blocked) or clear it; retired after 3 clears.
+        if (_isDown || _isTurnActive || _isUpActive || _isTurnLeftActive || _isTurnRightActive) return;
+        if (show)
+        {
+            _isDownActive = true;
+            SetObj(ObjDown, true);
+            Play(StateDown);
+            return;
+        }
+        BeginClear();
+        SetObj(ObjDown, false);
+        _isDownActive = false;
+        _numDown += 1;
+        if (_numDown >= DownClears) Retire(ref _isDown);
     }
 
     public void TutoTurn(bool show)
     {
-        // TODO: show the turn hint or clear every turn hint; all three turn kinds retire after 5 turn clears.
+        if (_isTurn || _isUpActive || _isDownActive) return;
+        if (show)
+        {
+            _isTurnActive = true;
+            SetObj(ObjTurnLeftArm, true);
+            SetObj(ObjTurnRightArm, true);
+            Play(StateTurn);
+            return;
+        }
+        // A completed turn clears whichever turn hint was up, the one-sided ones included.
+        BeginClear();
+        SetObj(ObjTurnLeftArm, false);
+        SetObj(ObjTurnRightArm, false);
+        SetObj(ObjLeft, false);
+        SetObj(ObjRight, false);
+        _isTurnActive = false;
+        _isTurnLeftActive = false;
+        _isTurnRightActive = false;
+        _numTurn += 1;
+        if (_numTurn >= TurnClears)
+        {
+            _isTurn = true;
+            _isTurnLeft = true;
+            _isTurnRight = true;
+            CheckComplete();
+        }
     }
 
     public void TutoLeft(bool show)
     {
-        // TODO: show the left-turn hint or clear it; retired after 5 turn clears.
+        if (_isTurnLeft || _isTurnActive || _isUpActive || _isTurnRightActive || _isDownActive) return;
+        if (show)
+        {
+            _isTurnLeftActive = true;
+            SetObj(ObjLeft, true);
+            Play(StateLeft);
+            return;
+        }
+        BeginClear();
+        SetObj(ObjLeft, false);
+        _isTurnLeftActive = false;
+        _numTurn += 1;
+        if (_numTurn >= TurnClears) Retire(ref _isTurnLeft);
     }
 
     public void TutoRight(bool show)
     {
-        // TODO: show the right-turn hint or clear it; retired after 5 turn clears.
+        if (_isTurnRight || _isTurnActive || _isUpActive || _isTurnLeftActive || _isDownActive) return;
+        if (show)
+        {
+            _isTurnRightActive = true;
+            SetObj(ObjRight, true);
+            Play(StateRight);
+            return;
+        }
+        BeginClear();
+        SetObj(ObjRight, false);
+        _isTurnRightActive = false;
+        _numTurn += 1;
+        if (_numTurn >= TurnClears) Retire(ref _isTurnRight);
     }
 
     public void TutoNghieng(bool show)
     {
-        // TODO: show the tilt hint, or retire it on its first clear.
+        if (_isNghieng) return;
+        if (show)
+        {
+            _isNghiengActive = true;
+            for (int i = ObjTiltFirst; i <= ObjTiltLast; i++) SetObj(i, true);
+            Play(StateNghieng);
+            return;
+        }
+        _isNghieng = true;
+        _isNghiengActive = false;
+        Play(StateEmpty);
+        for (int i = ObjTiltFirst; i <= ObjTiltLast; i++) SetObj(i, false);
+        CheckComplete();
     }
 
     public void GameOver()
     {
-        // TODO: play "Empty" and hide all nine hint objects.
+        // The active flags stay: a hint that was up still blocks the others until its move clears it.
+        Play(StateEmpty);
+        for (int i = 0; i < _ListObj.Length; i++) SetObj(i, false);
+    }
+
+    /// <summary>Every cleared move hint also retires the tilt hint, which nothing shows.</summary>
+    void BeginClear()
+    {
+        TutoNghieng(false);
+        Play(StateEmpty);
+    }
+
+    void Retire(ref bool kind)
+    {
+        kind = true;
+        CheckComplete();
+    }
+
+    void CheckComplete()
+    {
+        if (_isNghieng && _isUp && _isDown && _isTurn && _isTurnLeft && _isTurnRight) _isTuto = true;
+    }
+
+    void SetObj(int index, bool on) => ScreenLinks.SetActive(ScreenLinks.At(_ListObj, index), on);
+
+    void Play(string state)
+    {
+        if (_ani == null && _TutoObj != null && _TutoObj.IsAlive) _ani = _TutoObj.GetComponent<Animator>();
+        _ani?.Play(state, 0f);
     }
 }

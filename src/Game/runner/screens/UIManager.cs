@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Trailrun.Game;
 
 /// <summary>
@@ -13,6 +15,13 @@ public class UIManager : Behaviour
     public SceneObject?[] _Popup = new SceneObject?[13];
     public GameController? _gameCOntroller;
 
+    /// <summary>Indices of the screens in <see cref="_Popup"/>.</summary>
+    public const int Menu = 0, Store = 1, StoreState = 2, PanelMain = 3, Stat = 4, Leaderboard = 5,
+        Challenges = 6, OverGame = 7, SaveMe = 8, PanelStart = 9, BuyCoin = 10, Pause = 11, QuitGame = 12;
+
+    /// <summary>The start banner's entrance.</summary>
+    public const string PanelStartInState = "PanelStartIn";
+
     protected override void Awake()
     {
         instance = this;
@@ -20,141 +29,161 @@ public class UIManager : Behaviour
 
     protected override void Start()
     {
-        // TODO: fetch the run controller and hide the in-run display.
+        _gameCOntroller = GameController.instance;
+        HidePopupPanelMain();
     }
+
+    /// <summary>The run controller of this scene: the one fetched at start, or the registered one if it came later.</summary>
+    GameController? Game
+    {
+        get
+        {
+            if (_gameCOntroller == null || !_gameCOntroller.IsAlive) _gameCOntroller = ScreenLinks.Live(GameController.instance, World);
+            return _gameCOntroller;
+        }
+    }
+
+    T? Live<T>(T? candidate) where T : Component => ScreenLinks.Live(candidate, World);
+
+    void Show(int index) => ScreenLinks.SetActive(ScreenLinks.At(_Popup, index), true);
+    void Hide(int index) => ScreenLinks.SetActive(ScreenLinks.At(_Popup, index), false);
 
     public void ShowPopupMenu()
     {
-        // TODO: load and show the balances, show the menu and its badges, hide the other pages, show the store header, then HidePanelPause.
+        Data.LoadMoney();
+        ScreenLinks.SetText(_lbCoin, Data._CoinAll.ToString(CultureInfo.InvariantCulture));
+        ScreenLinks.SetText(_lbGem, Data._GemAll.ToString(CultureInfo.InvariantCulture));
+        Show(Menu);
+        Live(PanelMenuController.instance)?.ShowNew();
+        Hide(PanelMain);
+        Hide(Store);
+        Hide(Leaderboard);
+        Hide(Stat);
+        ShowPopupStoreState();
+        Hide(Challenges);
+        Hide(OverGame);
+        Hide(QuitGame);
+        // The pause control is a toggle: coming here from the game-over screen, where time
+        // stands still, sets it running again.
+        HidePanelPause();
     }
 
-    public void HidePopupMenu()
-    {
-        // TODO: hide screen 0.
-    }
+    public void HidePopupMenu() => Hide(Menu);
 
     public void ShowPopupStore()
     {
-        // TODO: hide in-run display, menu and game over; show the store header and store; LoadNew of abilities, utilities, powers; powers setTab(true).
+        Hide(PanelMain);
+        Hide(Menu);
+        Hide(OverGame);
+        ShowPopupStoreState();
+        Show(Store);
+        // The store pages come with their own controllers; a page not in the scene is skipped.
+        Live(AbilitiesController.instance)?.LoadNew();
+        Live(UtilitiesController.instance)?.LoadNew();
+        var powers = Live(PowerUpController.instance);
+        powers?.LoadNew();
+        powers?.setTab(true);
     }
 
-    public void HidePopupStore()
-    {
-        // TODO: hide screen 1.
-    }
+    public void HidePopupStore() => Hide(Store);
 
-    public void ShowPopupStoreState()
-    {
-        // TODO: show screen 2.
-    }
+    public void ShowPopupStoreState() => Show(StoreState);
 
-    public void HidePopupStoreState()
-    {
-        // TODO: hide screen 2.
-    }
+    public void HidePopupStoreState() => Hide(StoreState);
 
-    public void ShowPopupPanelMain()
-    {
-        // TODO: show screen 3.
-    }
+    public void ShowPopupPanelMain() => Show(PanelMain);
 
-    public void HidePopupPanelMain()
-    {
-        // TODO: hide screen 3.
-    }
+    public void HidePopupPanelMain() => Hide(PanelMain);
 
     public void ShowPopupPanelStat()
     {
-        // TODO: hide the menu, show statistics, ShowStat.
+        Hide(Menu);
+        Show(Stat);
+        Live(PanelStatController.instance)?.ShowStat();
     }
 
-    public void HidePopupPanelStat()
-    {
-        // TODO: hide screen 4.
-    }
+    public void HidePopupPanelStat() => Hide(Stat);
 
     public void ShowPopupPanelLeaderboad()
     {
-        // TODO: hide the menu, show the leaderboard.
+        Hide(Menu);
+        Show(Leaderboard);
     }
 
-    public void HidePopupPaneLeaderboad()
-    {
-        // TODO: hide screen 5.
-    }
+    public void HidePopupPaneLeaderboad() => Hide(Leaderboard);
 
     public void ShowPopupPanelChallenges()
     {
-        // TODO: hide the menu, show challenges, Load of the challenge page.
+        Hide(Menu);
+        Show(Challenges);
+        Live(ChallengeController.instance)?.Load();
     }
 
-    public void HidePopupPaneChallenges()
-    {
-        // TODO: hide screen 6.
-    }
+    public void HidePopupPaneChallenges() => Hide(Challenges);
 
     public void ShowPopupPanelOverGame()
     {
-        // TODO: hide the menu, Load of the game-over panel, show game over.
+        Hide(Menu);
+        Live(PannelGameOverController.instance)?.Load();
+        Show(OverGame);
     }
 
-    public void HidePopupPaneOverGame()
-    {
-        // TODO: hide screen 7.
-    }
+    public void HidePopupPaneOverGame() => Hide(OverGame);
 
-    public void ShowPanelSaveMe()
-    {
-        // TODO: show screen 8.
-    }
+    public void ShowPanelSaveMe() => Show(SaveMe);
 
-    public void HidePaneSaveMe()
-    {
-        // TODO: hide screen 8.
-    }
+    public void HidePaneSaveMe() => Hide(SaveMe);
 
     public void ShowPanelStart()
     {
-        // TODO: show the start banner and replay its "PanelStartIn" state.
+        Show(PanelStart);
+        var banner = ScreenLinks.At(_Popup, PanelStart);
+        var animator = banner != null && banner.IsAlive ? banner.GetComponent<Animator>() : null;
+        if (animator == null) return;
+        animator.Rebind();
+        animator.Play(PanelStartInState, 0f);
     }
 
-    public void HidePanelStart()
-    {
-        // TODO: hide screen 9.
-    }
+    public void HidePanelStart() => Hide(PanelStart);
 
     public void ShowPanelBuyCoin()
     {
-        // TODO: show screen 10 and pause the save-me countdown.
+        Show(BuyCoin);
+        Live(PanelSaveMeController.instance)?.Pause(true);
     }
 
     public void HidePanelBuyCoin()
     {
-        // TODO: hide screen 10 and resume the save-me countdown.
+        Hide(BuyCoin);
+        Live(PanelSaveMeController.instance)?.Pause(false);
     }
 
     public void ShowPanelPause()
     {
-        // TODO: toggle the pause, show screen 11.
+        Game?.PauseGame();
+        Show(Pause);
     }
 
     public void HidePanelPause()
     {
-        // TODO: toggle the pause, hide screen 11.
+        Game?.PauseGame();
+        Hide(Pause);
     }
 
-    public void ShowPanelQuitGame()
-    {
-        // TODO: show screen 12.
-    }
+    public void ShowPanelQuitGame() => Show(QuitGame);
 
-    public void HidePanelQuitGame()
-    {
-        // TODO: hide screen 12.
-    }
+    public void HidePanelQuitGame() => Hide(QuitGame);
 
     public void StartGame()
     {
-        // TODO: hide menu, store, leaderboard, statistics, store header, challenges, game over and the start banner; show the in-run display.
+        Hide(Menu);
+        Hide(Store);
+        Hide(Leaderboard);
+        Hide(Stat);
+        Hide(StoreState);
+        Hide(Challenges);
+        Hide(OverGame);
+        Hide(PanelStart);
+        Show(PanelMain);
     }
 }

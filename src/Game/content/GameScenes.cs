@@ -1,0 +1,28 @@
+namespace Trailrun.Game;
+
+/// <summary>
+/// The game's scenes, registered on a world by name and build index: the runner at 13 (the
+/// flight game's home is 0 and its levels 1 to 12; the vehicle selection, 14, comes later).
+/// </summary>
+public static class GameScenes
+{
+    public const string Runner = RunnerScene.SceneName;
+    public const int RunnerIndex = RunnerScene.BuildIndex;
+
+    /// <summary>
+    /// Registers every scene on <paramref name="world"/>. Start-up work that every load would
+    /// otherwise repeat (the synthesised sounds) is done here, reported through
+    /// <paramref name="progress"/> as a fraction and a word.
+    /// </summary>
+    public static void RegisterAll(World world, Action<float, string>? progress = null)
+    {
+        ArgumentNullException.ThrowIfNull(world);
+        progress ??= static (_, _) => { };
+        progress(0.05f, "sounds");
+        _ = RunnerSoundBank.Shared;
+        progress(0.6f, "track");
+        _ = RunnerPatches.All;
+        world.Scenes.Register(Runner, RunnerIndex, static w => RunnerScene.Build(w));
+        progress(0.9f, "scenes");
+    }
+}

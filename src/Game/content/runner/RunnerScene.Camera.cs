@@ -1,0 +1,77 @@
+namespace Trailrun.Game;
+
+public static partial class RunnerScene
+{
+    /// <summary>
+    /// The follow camera's offsets from the runner: 60 behind and 38 above, pitched 18° down,
+    /// which puts the runner in the lower third of the portrait picture with the track and the
+    /// horizon ahead (the class defaults, 10 behind and 35 above, look past the runner's head).
+    /// </summary>
+    public const float CameraBehind = -60f, CameraAbove = 38f;
+
+    public const float FieldOfView = 60f;
+
+    /// <summary>Where the collected coins fly to: the coin counter's corner, in front of the camera.</summary>
+    public static readonly Vector3 FinishCoinOffset = new(-9f, 17f, 40f);
+
+    /// <summary>
+    /// The menu view: the camera drifts in over the meadow toward the runner waiting at the
+    /// start while the flock flies in above it, and comes to rest on that picture.
+    /// </summary>
+    public static readonly (float Time, Vector3 Position, Vector3 Look)[] MenuFlight =
+    {
+        (0f, new Vector3(-20f, 34f, 74f), new Vector3(-112f, 22f, -6f)),
+        (5f, new Vector3(-50f, 26f, 52f), new Vector3(-114f, 26f, -4f)),
+        (10f, new Vector3(-64f, 20f, 38f), new Vector3(-114f, 28f, -6f)),
+    };
+
+    /// <summary>
+    /// The run-start fly-in: from the menu view down to the left of the track ahead of the
+    /// runner, where it holds while the runner comes; it ends before the runner passes (the
+    /// runner sets off half a second into the run and passes x = 0 after about 1.6 s).
+    /// </summary>
+    public static readonly (float Time, Vector3 Position, Vector3 Look)[] FlyInFlight =
+    {
+        (0f, new Vector3(-64f, 20f, 38f), new Vector3(-114f, 28f, -6f)),
+        (0.7f, new Vector3(-40f, 26f, 48f), new Vector3(-90f, 8f, -6f)),
+        (1.3f, new Vector3(-10f, 24f, 44f), new Vector3(-60f, 6f, -6f)),
+    };
+
+    static void BuildCamera(Context ctx)
+    {
+        var cameraObject = new SceneObject("Main Camera") { Tag = Camera.MainCameraTag };
+        var start = MenuFlight[0];
+        cameraObject.Transform.Position = start.Position;
+        cameraObject.Transform.LookAt(start.Look);
+        var camera = cameraObject.AddComponent<Camera>();
+        camera.FieldOfView = FieldOfView;
+        camera.NearClip = 1f;
+        camera.FarClip = 1400f;
+        var follow = cameraObject.AddComponent<CameraController1>();
+        follow.fCameraPositionX = CameraBehind;
+        follow.fCameraPositionY = CameraAbove;
+        cameraObject.AddComponent<CameraShake>();
+        Child(cameraObject, "FinishCoin", FinishCoinOffset);
+        ctx.CameraObject = cameraObject;
+        ctx.Parts.Camera = camera;
+        ctx.Parts.FollowCamera = follow;
+
+        ctx.MenuPathObject = Flight("MenuCameraPath", MenuFlight, cameraObject.Transform, out var menu);
+        ctx.FlyInObject = Flight("FlyInCameraPath", FlyInFlight, cameraObject.Transform, out var flyIn);
+        // The fly-in only flies when a run starts; the menu view's flight is started by the flock.
+        ctx.FlyInObject.SetActive(false);
+        ctx.Parts.MenuPath = menu;
+        ctx.Parts.FlyInPath = flyIn;
+    }
+
+    static SceneObject Flight(string name, (float Time, Vector3 Position, Vector3 Look)[] keys, Transform camera, out CameraPath path)
+    {
+        var obj = new SceneObject(name);
+        obj.Transform.Position = keys[0].Position;
+        obj.Transform.LookAt(keys[0].Look);
+        path = obj.AddComponent<CameraPath>();
+        foreach (var (time, position, look) in keys) path.AddKey(time, position, look);
+        obj.AddComponent<CameraPathMount>()._Camera = camera;
+        return obj;
+    }
+}

@@ -1,0 +1,28 @@
+namespace Trailrun.Game;
+
+/// <summary>
+/// Lookups the screen controllers share. Controllers register a static instance at wake-up and
+/// never clear it, so an instance left over from an earlier scene (or another world) must not be
+/// taken for this scene's one.
+/// </summary>
+internal static class ScreenLinks
+{
+    /// <summary>The candidate if it is alive in <paramref name="world"/>; otherwise none.</summary>
+    public static T? Live<T>(T? candidate, World world) where T : Component =>
+        candidate != null && candidate.IsAlive && candidate.World == world ? candidate : null;
+
+    /// <summary>Switches an object on or off; a missing object is skipped.</summary>
+    public static void SetActive(SceneObject? obj, bool on)
+    {
+        if (obj != null && obj.IsAlive && obj.ActiveSelf != on) obj.SetActive(on);
+    }
+
+    /// <summary>The object at <paramref name="index"/> of a list the scene may have left short or empty.</summary>
+    public static T? At<T>(T?[]? list, int index) where T : class =>
+        list != null && (uint)index < (uint)list.Length ? list[index] : null;
+
+    public static void SetText(Text? label, string value)
+    {
+        if (label != null) label.Value = value;
+    }
+}

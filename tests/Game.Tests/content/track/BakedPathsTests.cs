@@ -1,0 +1,111 @@
+using System.Numerics;
+using Trailrun.Platform;
+
+namespace Trailrun.Game.Tests.Content.Track;
+
+[Collection("TrackWorld")]
+public sealed class BakedPathsTests
+{
+    readonly TrackWorld _track;
+
+    public BakedPathsTests(TrackWorld track) { _track = track; track.MakeCurrent(); }
+
+    [Fact]
+    public void Baking_every_template_again_gives_the_checked_in_paths()
+    {
+        var fresh = BakeTool.BakeAll();
+        var shipped = BakedPaths.Embedded;
+        Assert.Equal(36, fresh.Entries.Count);
+        Assert.Equal(fresh.Entries.Keys.OrderBy(k => k, StringComparer.Ordinal), shipped.Entries.Keys.OrderBy(k => k, StringComparer.Ordinal));
+        foreach (var (name, e) in fresh.Entries)
+        {
+            var s = shipped.Entries[name];
+            Assert.Equal(e.PathLength, s.PathLength, 3);
+            Assert.True(MathF.Abs(e.PathLengthReality - s.PathLengthReality) <= 1e-3f, $"{name}: measured length changed (bake again)");
+            Assert.Equal(e.Points.Length, s.Points.Length);
+            for (int i = 0; i < e.Points.Length; i++)
+                Assert.True(Vector3.Distance(e.Points[i], s.Points[i]) <= 1e-3f, $"{name}: point {i} is {s.Points[i]}, bakes to {e.Points[i]} (bake again)");
+        }
+        _track.MakeCurrent();
+    }
+
+    [Fact]
+    public void Each_baked_path_runs_from_the_first_marker_to_the_finish_on_the_ground()
+    {
+        for (int i = 0; i < 36; i++)
+        {
+            var drawer = _track.Patches[i].GetComponentInChildren<PathLineDrawer>()!;
+            var pts = drawer.Parameterized_CPPositions;
+            Assert.Equal(53, pts.Length);
+            var def = TrackWorld.Definition(i);
+            Assert.Equal(new Vector3(def.PathStartX, 0, 0), PathLineDrawer.Interp(pts, 0f));
+            Assert.Equal(new Vector3(drawer.fPathLength, 0, 0), PathLineDrawer.Interp(pts, 1f));
+            foreach (var p in pts) Assert.Equal(0f, p.Y);
+            Assert.True(drawer.fPathLengthReality >= drawer.fPathLength - def.PathStartX - 1f);
+        }
+    }
+
+    [Fact]
+    public void A_template_without_a_usable_baked_path_is_refused_with_an_error_naming_it()
+    {
+        var shipped = BakedPaths.Embedded;
+        var entries = new Dictionary<string, BakedPaths.Entry>(shipped.Entries);
+        string missing = RunnerPatches.Definitions[5].TemplateName;
+        string stunted = RunnerPatches.Definitions[9].TemplateName;
+        entries.Remove(missing);
+        entries[stunted] = entries[stunted] with { Points = new[] { Vector3.Zero, Vector3.UnitX, new Vector3(2, 0, 0) } };
+        var broken = new BakedPaths(entries);
+
+        var templates = RunnerPatches.Templates(broken);
+        var world = new World();
+        var ex = Assert.Throws<TemplateBuildException>(() => templates[5].Instantiate(world));
+        Assert.Contains(missing, ex.Message);
+        ex = Assert.Throws<TemplateBuildException>(() => templates[9].Instantiate(world));
+        Assert.Contains(stunted, ex.Message);
+        Assert.Contains("3", ex.Message);
+
+        var problems = new List<string>();
+        var playable = RunnerPatches.Playable(broken, problems);
+        Assert.Equal(34, playable.Length);
+        Assert.DoesNotContain(playable, t => t.Name == missing || t.Name == stunted);
+        Assert.Contains(problems, p => p.Contains(missing));
+        Assert.Contains(problems, p => p.Contains(stunted));
+        _track.MakeCurrent();
+    }
+
+    [Fact]
+    public void The_file_reads_back_exactly_what_was_written()
+    {
+        var shipped = BakedPaths.Embedded;
+        var again = BakedPaths.Parse(shipped.ToJson());
+        Assert.Equal(shipped.Entries.Count, again.Entries.Count);
+        foreach (var (name, e) in shipped.Entries)
+        {
+            var a = again.Entries[name];
+            Assert.Equal(e.PathLength, a.PathLength);
+            Assert.Equal(e.PathLengthReality, a.PathLengthReality);
+            Assert.Equal(e.Points, a.Points);
+        }
+        Assert.Throws<InvalidDataException>(() => BakedPaths.Parse("{\"format\": 1}"));
+    }
+
+    [Fact]
+    public void The_tool_writes_the_file_and_reports_what_it_baked()
+    {
+        string dir = Path.Combine(Path.GetTempPath(), "trailrun-bake-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            var output = new StringWriter();
+            int rc = BakeTool.Run(Path.Combine(dir, "baked-paths.json"), output);
+            Assert.Equal(0, rc);
+            Assert.Contains("36 patches", output.ToString());
+            var written = BakedPaths.Parse(File.ReadAllText(Path.Combine(dir, "baked-paths.json")));
+            Assert.Equal(36, written.Entries.Count);
+        }
+        finally
+        {
+            if (Directory.Exists(dir)) Directory.Delete(dir, recursive: true);
+            _track.MakeCurrent();
+        }
+    }
+}

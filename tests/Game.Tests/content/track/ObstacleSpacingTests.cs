@@ -1,0 +1,77 @@
+using static Trailrun.Game.MapScripts.MapType;
+
+namespace Trailrun.Game.Tests.Content.Track;
+
+[Collection("TrackWorld")]
+public sealed class ObstacleSpacingTests
+{
+    const float MinGap = 200f;
+    const float DuckAfterJump = 160f;
+
+    readonly TrackWorld _track;
+
+    public ObstacleSpacingTests(TrackWorld track) { _track = track; track.MakeCurrent(); }
+
+    float Length(int i) => _track.Patches[i].GetComponentInChildren<PathLineDrawer>()!.fPathLength;
+
+    [Fact]
+    public void Obstacles_within_a_patch_are_200_apart_and_no_duck_comes_within_160_after_a_jump()
+    {
+        for (int i = 0; i < 36; i++)
+        {
+            var o = _track.Obstacles(i);
+            for (int k = 1; k < o.Count; k++)
+            {
+                float gap = o[k].X - o[k - 1].X;
+                Assert.True(gap >= MinGap, $"patch {i}: obstacles at {o[k - 1].X} and {o[k].X}");
+                if (o[k - 1].Action == ObstacleScript.Action.Jump && o[k].Action == ObstacleScript.Action.Down)
+                    Assert.True(gap >= DuckAfterJump);
+            }
+        }
+    }
+
+    [Fact]
+    public void Obstacles_are_200_apart_across_every_seam_the_sequence_can_make()
+    {
+        for (int a = 0; a < 36; a++)
+        {
+            var oa = _track.Obstacles(a);
+            if (oa.Count == 0) continue;
+            foreach (int b in TrackWorld.Successors(a))
+            {
+                var ob = _track.Obstacles(b);
+                if (ob.Count == 0) continue;
+                float gap = Length(a) - oa[^1].X + ob[0].X;
+                Assert.True(gap >= MinGap, $"patches {a} then {b}: obstacles {gap} apart across the seam");
+            }
+        }
+    }
+
+    [Fact]
+    public void Turn_patches_keep_their_obstacles_200_before_the_junction()
+    {
+        for (int i = 0; i < 36; i++)
+        {
+            if (_track.Map(i)._MapType is not (Ro_TT or Ro_TL or Ro_TR)) continue;
+            float pivot = _track.Map(i)._CenterObj!.Transform.LocalPosition.X;
+            foreach (var o in _track.Obstacles(i))
+                Assert.True(o.X <= pivot - MinGap, $"patch {i}: obstacle at {o.X}, junction at {pivot}");
+        }
+    }
+
+    [Fact]
+    public void A_run_opens_with_1100_units_free_of_turns_and_trips_and_ten_seconds_free_of_any_obstacle()
+    {
+        // The runner starts 100 before the origin; patches 0 and 1 always come first.
+        for (int i = 0; i <= 1; i++)
+        {
+            Assert.Empty(_track.Obstacles(i));
+            Assert.DoesNotContain(_track.Map(i)._MapType, new[] { Ro_TT, Ro_TL, Ro_TR });
+        }
+        float clean = 100f + Length(0) + Length(1);
+        Assert.True(clean >= 1100f);
+        // Ten seconds from 150 a second, gaining half a unit a second each second.
+        float tenSeconds = 150f * 10f + 0.5f * 0.5f * 100f;
+        Assert.True(clean + _track.Obstacles(2)[0].X >= tenSeconds);
+    }
+}

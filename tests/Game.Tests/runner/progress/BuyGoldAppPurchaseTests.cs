@@ -1,0 +1,48 @@
+namespace Trailrun.Game.Tests.Progress;
+
+public class BuyGoldAppPurchaseTests : StoreScene
+{
+    [Theory]
+    [InlineData(0, "thanh toán: lumo.gold.g5000")]
+    [InlineData(3, "thanh toán: lumo.gold.g100000")]
+    public void A_coin_pack_only_logs_its_product_and_changes_no_balance(int pack, string line)
+    {
+        BuildScene();
+        Data._CoinAll = 120;
+        Data._GemAll = 4;
+        S.BuyCoin.SetActive(true);
+        Host.Step();
+        lock (Lines) Lines.Clear();
+
+        TapWhereShown(S.CoinPackButtons[pack]);
+
+        lock (Lines) Assert.Equal(new[] { line }, Lines.Where(l => l.Contains("lumo.gold")).ToArray());
+        Assert.Equal(120, Data._CoinAll);
+        Assert.Equal(4, Data._GemAll);
+        Assert.Equal("<absent>", Stored(Data._linkMoney));
+    }
+
+    [Fact]
+    public void The_screen_says_purchases_are_not_available()
+    {
+        BuildScene();
+        var texts = S.BuyCoin.GetComponentsInChildren<Trailrun.Platform.Text>(true).Select(t => t.Value);
+        Assert.Contains(BuyCoinScreen.Notice, texts);
+        Assert.Contains("not available", BuyCoinScreen.Notice);
+    }
+
+    [Fact]
+    public void Opened_from_the_header_it_closes_without_touching_the_clock()
+    {
+        BuildScene();
+        S.Header.SetActive(true);
+        Host.Step();
+
+        Tap(S.HeaderBuyCoins);
+        Assert.True(S.BuyCoin.ActiveSelf);
+        Tap(S.CloseBuyCoins);
+
+        Assert.False(S.BuyCoin.ActiveSelf);
+        Assert.Equal(1f, Trailrun.Platform.Time.TimeScale);
+    }
+}

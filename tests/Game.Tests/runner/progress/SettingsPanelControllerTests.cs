@@ -1,0 +1,131 @@
+using Trailrun.Platform;
+
+namespace Trailrun.Game.Tests.Progress;
+
+public class SettingsPanelControllerTests : StoreScene
+{
+    public override void Dispose()
+    {
+        Application.SetFocus(true);
+        base.Dispose();
+    }
+
+    [Theory]
+    [InlineData("False*True", false, true)]
+    [InlineData("True*False", true, false)]
+    [InlineData("False*False", false, false)]
+    public void The_switches_start_from_the_settings_record_read_when_the_scene_wakes(string record, bool music, bool sound)
+    {
+        Put(Data._linkSetting, record);
+        BuildScene();
+
+        Assert.Equal(music, Data._Music);
+        Assert.Equal(sound, Data._Sound);
+        Assert.Equal(music, S.SettingsPanelController._ToggleMusic!.IsOn);
+        Assert.Equal(sound, S.SettingsPanelController._ToggleSound!.IsOn);
+    }
+
+    [Fact]
+    public void Each_switch_is_saved_on_change_and_read_back_by_the_next_scene()
+    {
+        BuildScene();
+        Assert.Equal("<absent>", Stored(Data._linkSetting));
+        S.SettingsPanelController.Show();
+        Host.Step();
+        var c = S.SettingsPanelController;
+
+        TapWhereShown(c._ToggleMusic!);
+        Assert.Equal("False*True", Stored(Data._linkSetting));
+        TapWhereShown(c._ToggleSound!);
+        Assert.Equal("False*False", Stored(Data._linkSetting));
+        TapWhereShown(c._ToggleCameraShake!);
+        TapWhereShown(c._TogglePauseOnFocusLoss!);
+        Assert.False(GameSettings.CameraShake);
+        Assert.False(GameSettings.PauseOnFocusLoss);
+
+        // A later scene starts from the stored values.
+        Data.RestoreInitialValues();
+        GameSettings.RestoreDefaults();
+        BuildScene();
+        Assert.False(Data._Music);
+        Assert.False(Data._Sound);
+        Assert.False(GameSettings.CameraShake);
+        Assert.False(GameSettings.PauseOnFocusLoss);
+        Assert.False(S.SettingsPanelController._ToggleCameraShake!.IsOn);
+
+        TapWhereShown(OpenAndGet(s => s._ToggleMusic!));
+        Assert.Equal("True*False", Stored(Data._linkSetting));
+    }
+
+    [Fact]
+    public void The_panel_opens_on_the_switches_and_shows_the_controls_on_its_second_tab()
+    {
+        BuildScene();
+        var c = S.SettingsPanelController;
+        Assert.False(Shown(S.SettingsPanel));
+
+        c.Show();
+        Host.Step();
+        Assert.True(Shown(c._Pages[0]) && !Shown(c._Pages[1]));
+
+        TapWhereShown(c._TabControls[1]!.GetComponent<Button>()!);
+        Assert.True(Shown(c._Pages[1]) && !Shown(c._Pages[0]));
+        var lines = c._Pages[1]!.GetComponentsInChildren<Text>(true).Select(t => t.Value).ToArray();
+        foreach (var key in new[] { "Drag", "Double click", "A / D (hold)", "Space", "F", "Esc / P", "F11", "Left stick" })
+            Assert.Contains(key, lines);
+
+        TapWhereShown(S.CloseSettings);
+        Assert.False(Shown(S.SettingsPanel));
+    }
+
+    public static TheoryData<string, bool, bool, bool, bool, bool> FocusCases => new()
+    {
+        // case, setting on, run active, runner dead, already paused, expect a pause
+        { "a live run pauses", true, true, false, false, true },
+        { "the setting is off", false, true, false, false, false },
+        { "no run: the menus", true, false, true, true, false },
+        { "the run is already paused", true, true, false, true, false },
+    };
+
+    [Theory]
+    [MemberData(nameof(FocusCases))]
+    public void Losing_the_focus_pauses_a_live_run_when_the_setting_is_on(string @case, bool setting, bool active, bool dead,
+        bool paused, bool expectPause)
+    {
+        GameController game = null!;
+        BuildScene(() => game = new SceneObject("GameController").AddComponent<GameController>());
+        GameSettings.PauseOnFocusLoss = setting;
+        game._GameState._GameActive = active;
+        game._GameState._IsDie = dead;
+        game._GameState._GamePause = paused;
+        Time.TimeScale = paused ? 0f : 1f;
+
+        Application.SetFocus(false);
+
+        Assert.True(expectPause == (game._GameState._GamePause && !paused), @case);
+        Assert.Equal(expectPause || paused ? 0f : 1f, Time.TimeScale);
+    }
+
+    [Fact]
+    public void Focus_coming_back_leaves_the_run_paused_for_the_player_to_resume()
+    {
+        GameController game = null!;
+        BuildScene(() => game = new SceneObject("GameController").AddComponent<GameController>());
+        game._GameState._GameActive = true;
+        game._GameState._IsDie = false;
+        game._GameState._GamePause = false;
+
+        Application.SetFocus(false);
+        Application.SetFocus(true);
+
+        Assert.True(game._GameState._GamePause);
+        Assert.Equal(0f, Time.TimeScale);
+    }
+
+    Selectable OpenAndGet(Func<SettingsPanelController, Selectable> pick)
+    {
+        S.SettingsPanelController.Show();
+        Host.Step();
+        return pick(S.SettingsPanelController);
+    }
+}
