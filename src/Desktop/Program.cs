@@ -39,6 +39,8 @@ public static class Program
             return ExitOk;
         }
 
+        if (options.Tool == LaunchOptions.BakePathsTool) return BakePaths(options.ToolOutput, output, errors);
+
         bool seedLocked = GameRandom.SeedLocked;
         using var stop = new StopSignal();
         try
@@ -146,6 +148,39 @@ public static class Program
             audio?.Dispose();
             window?.Dispose();
         }
+    }
+
+    /// <summary>
+    /// The path bake: every patch template's checkpoint markers baked into the file the game
+    /// ships. Without --out the file in the source tree is rewritten (found from the working
+    /// folder, else from where the executable lies).
+    /// </summary>
+    static int BakePaths(string? outputPath, TextWriter output, TextWriter errors)
+    {
+        string? target = outputPath;
+        if (target == null)
+        {
+            var root = FindSourceTree(Directory.GetCurrentDirectory()) ?? FindSourceTree(AppContext.BaseDirectory);
+            if (root == null)
+            {
+                errors.WriteLine($"trailrun: bake-paths: no source tree (Trailrun.sln) above {Directory.GetCurrentDirectory()}; give the file with --out PATH");
+                return ExitUsage;
+            }
+            target = Path.Combine(root, Trailrun.Game.BakeTool.DefaultOutput);
+        }
+        try
+        {
+            int code = Trailrun.Game.BakeTool.Run(target, output);
+            return code == 0 ? ExitOk : ExitFailure;
+        }
+        finally { Log.CloseFile(); }
+    }
+
+    static string? FindSourceTree(string start)
+    {
+        for (var dir = new DirectoryInfo(start); dir != null; dir = dir.Parent)
+            if (File.Exists(Path.Combine(dir.FullName, "Trailrun.sln"))) return dir.FullName;
+        return null;
     }
 
     static DateTime ProcessStart()

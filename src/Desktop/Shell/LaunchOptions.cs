@@ -36,6 +36,12 @@ public sealed class LaunchOptions
     public bool Mute { get; init; }
     public string? FontPath { get; init; }
     public bool Help { get; init; }
+    /// <summary>A tool command to run instead of the game ("bake-paths"), or null.</summary>
+    public string? Tool { get; init; }
+    /// <summary>The tool's output file (bake-paths: the baked-paths file), null for its default.</summary>
+    public string? ToolOutput { get; init; }
+
+    public const string BakePathsTool = "bake-paths";
 
     /// <summary>Frames a headless run steps.</summary>
     public int HeadlessFrames => Frames ?? DefaultHeadlessFrames;
@@ -60,6 +66,10 @@ public sealed class LaunchOptions
                     label += " " + (option.HelpName ?? "VALUE");
                 writer.WriteLine($"  {label,-22}{option.Description}");
             }
+            writer.WriteLine();
+            writer.WriteLine("Tools:");
+            writer.WriteLine($"  {BakePathsTool} [--out PATH]");
+            writer.WriteLine($"  {"",-22}{cli.BakePaths.Description}");
             return writer.ToString();
         }
     }
@@ -74,6 +84,9 @@ public sealed class LaunchOptions
 
         if (parsed.GetValue(cli.Help))
             return LaunchParseResult.Ok(new LaunchOptions { Help = true });
+
+        if (ReferenceEquals(parsed.CommandResult.Command, cli.BakePaths) && parsed.Errors.Count == 0)
+            return LaunchParseResult.Ok(new LaunchOptions { Tool = BakePathsTool, ToolOutput = parsed.GetValue(cli.BakeOut) });
 
         if (parsed.Errors.Count > 0)
         {
@@ -142,6 +155,8 @@ public sealed class LaunchOptions
         };
         public readonly Option<bool> Mute = new("--mute") { Description = "no sound" };
         public readonly Option<string?> Font = new("--font") { HelpName = "PATH", Description = "TrueType font for the interface" };
+        public readonly Command BakePaths = new(BakePathsTool, "bake the patches' checkpoint paths into the baked-paths file the game ships (default src/Game/content/track/baked-paths.json)");
+        public readonly Option<string?> BakeOut = new("--out") { HelpName = "PATH", Description = "where the baked paths are written" };
 
         public CommandLine()
         {
@@ -165,6 +180,12 @@ public sealed class LaunchOptions
             RequireText(Report);
             RequireText(DataDir);
             RequireText(Font);
+            RequireText(BakeOut);
+            BakePaths.Options.Add(BakeOut);
+            Root.Subcommands.Add(BakePaths);
+            // The game itself runs without a command; only the tools are commands.
+            Root.SetAction(static _ => 0);
+            BakePaths.SetAction(static _ => 0);
         }
 
         static void RequireText(Option<string?> option)

@@ -13,7 +13,8 @@ namespace Trailrun.Desktop;
 ///   "bytesAllocatedPerFrame": b,                         over the second half of the frames
 ///   "run": { "distance", "score", "coins", "gems", "deaths" } }
 /// </code>
-/// "run" is present only when <see cref="RunProvider"/> is set and returns figures.
+/// "run" is present only when <see cref="RunProvider"/> (the game's figures, <see cref="GameFigures"/>,
+/// unless replaced) is set and returns figures.
 /// </summary>
 public static class RunReport
 {
@@ -21,7 +22,7 @@ public static class RunReport
     /// Set by the game to report the run's distance, score, coins, gems and deaths; called once,
     /// at exit, with the world that ran. Null (or a null result) leaves "run" out of the report.
     /// </summary>
-    public static Func<World, RunFigures?>? RunProvider { get; set; }
+    public static Func<World, RunFigures?>? RunProvider { get; set; } = GameFigures.Read;
 
     public static void Write(string path, FrameStats stats, RunContext context, World world)
     {

@@ -51,8 +51,8 @@ public sealed class WindowHost : IDisposable
     {
         using var renderer = new SceneRenderer();
         var painter = new UiPainter(FontSet.Load(_options.FontPath));
-        var input = new RaylibInputSource();
-        PlatformLinks.UseInput(world, input);
+        // The built-in player, when it plays, has the controls already; the devices are not read then.
+        if (world.Input.Source == null) PlatformLinks.UseInput(world, new RaylibInputSource());
 
         int limit = _options.Frames ?? int.MaxValue;
         string? screenshot = _options.ScreenshotPath;

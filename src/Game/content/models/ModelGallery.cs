@@ -85,6 +85,13 @@ public static class ModelGallery
             Place(m, row, new Vector3(45f + i * 28f, 12f, 0), 160f + i * 15f);
             m.GetComponent<ClipAnimation>()!.Play(clips[i]);
         }
+        var charger = GroundEnemyModels.BuildCharger();
+        Place(charger, row, new Vector3(130f, 0, 0), 200f);
+        charger.GetComponentInChildren<Animator>()!.SetBool("Run", true);
+        var walker = GroundEnemyModels.BuildWalker();
+        Place(walker, row, new Vector3(145f, 0, 0), 160f);
+        var hold = walker.AddComponent<GalleryPoseHold>();
+        hold.State = "Attack"; hold.NormalizedTime = 0.6f;
     }
 
     static void PickupRow(SceneObject row)

@@ -7,7 +7,7 @@ namespace Trailrun.Game;
 /// </summary>
 public static class ModelMaterials
 {
-    static Material? _flat, _coin, _doubleCoin, _gem, _glow, _shield, _aura, _flame, _water, _ice, _crystal, _eyeGlow;
+    static Material? _flat, _coin, _doubleCoin, _gem, _glow, _shield, _aura, _flame, _water, _crystal;
 
     /// <summary>White: the vertex colours show as they are, lit by the sun.</summary>
     public static Material Flat => LazyInitializer.EnsureInitialized(ref _flat, () => new Material("Models/Flat", Color.White));
@@ -31,11 +31,6 @@ public static class ModelMaterials
 
     public static Material Water => LazyInitializer.EnsureInitialized(ref _water, () => new Material("Models/Water", Color.White.WithAlpha(0.82f)) { Emission = new Color(0.02f, 0.06f, 0.10f) });
 
-    public static Material Ice => LazyInitializer.EnsureInitialized(ref _ice, () => new Material("Models/Ice", Color.White.WithAlpha(0.85f)) { Emission = new Color(0.05f, 0.10f, 0.14f) });
-
     /// <summary>Cave crystals: they light the dark.</summary>
     public static Material Crystal => LazyInitializer.EnsureInitialized(ref _crystal, () => new Material("Models/Crystal", Color.White) { Emission = new Color(0.18f, 0.30f, 0.30f) });
-
-    /// <summary>Creatures' eyes, bright in any light.</summary>
-    public static Material EyeGlow => LazyInitializer.EnsureInitialized(ref _eyeGlow, () => new Material("Models/EyeGlow", Color.White) { Unlit = true });
 }

@@ -142,24 +142,8 @@ public static class RunnerFigure
         animator.Controller = Controller;
         var poser = figure.AddComponent<RunnerPoser>();
 
-        var hips = ModelParts.Part(figure, HipsName, RunnerMeshes.Hips, null, new Vector3(0, -0.9f, 0));
-        var torso = ModelParts.Part(hips, TorsoName, RunnerMeshes.Torso, null, new Vector3(0, 0.15f, 0));
-        var head = ModelParts.Part(torso, HeadName, RunnerMeshes.Head, null, new Vector3(0, 2.45f, 0));
-        var scarf = ModelParts.Part(torso, ScarfTailName, RunnerMeshes.ScarfTail, null, new Vector3(0.35f, 2.22f, -0.62f));
-        var armL = ModelParts.Part(torso, ArmLName, RunnerMeshes.UpperArm, null, new Vector3(-1.22f, 2.0f, 0));
-        var foreL = ModelParts.Part(armL, ForearmLName, RunnerMeshes.Forearm, null, new Vector3(0, -0.92f, 0));
-        var armR = ModelParts.Part(torso, ArmRName, RunnerMeshes.UpperArm, null, new Vector3(1.22f, 2.0f, 0));
-        var foreR = ModelParts.Part(armR, ForearmRName, RunnerMeshes.Forearm, null, new Vector3(0, -0.92f, 0));
-        var legL = ModelParts.Part(hips, LegLName, RunnerMeshes.Thigh, null, new Vector3(-0.52f, -0.1f, 0));
-        var shinL = ModelParts.Part(legL, ShinLName, RunnerMeshes.Shin, null, new Vector3(0, -1.35f, 0));
-        var legR = ModelParts.Part(hips, LegRName, RunnerMeshes.Thigh, null, new Vector3(0.52f, -0.1f, 0));
-        var shinR = ModelParts.Part(legR, ShinRName, RunnerMeshes.Shin, null, new Vector3(0, -1.35f, 0));
-        poser.Hips = hips.Transform; poser.Torso = torso.Transform; poser.Head = head.Transform;
-        poser.ScarfTail = scarf.Transform;
-        poser.ArmL = armL.Transform; poser.ForearmL = foreL.Transform;
-        poser.ArmR = armR.Transform; poser.ForearmR = foreR.Transform;
-        poser.LegL = legL.Transform; poser.ShinL = shinL.Transform;
-        poser.LegR = legR.Transform; poser.ShinR = shinR.Transform;
+        var torso = BuildSkeleton(figure, poser, RunnerMeshes.Hips, RunnerMeshes.Torso, RunnerMeshes.Head, RunnerMeshes.UpperArm,
+            RunnerMeshes.Forearm, RunnerMeshes.Thigh, RunnerMeshes.Shin, RunnerMeshes.ScarfTail);
 
         var undie = BuildUnDie(ani);
         var defence = BuildDefence(ani);
@@ -175,6 +159,34 @@ public static class RunnerFigure
             Animator = animator, BodyAnimator = bodyAnimator, Poser = poser, BodyPoser = bodyPoser,
             UnDie = undie, Defence = defence, Fly = fly, Duck = duck, Cart = cart,
         };
+    }
+
+    /// <summary>
+    /// Hangs the limbs under <paramref name="figure"/> in the runner's proportions (feet 4 below
+    /// it) and hands them to <paramref name="poser"/>; returns the torso.
+    /// </summary>
+    internal static SceneObject BuildSkeleton(SceneObject figure, RunnerPoser poser, Mesh hipsMesh, Mesh torsoMesh, Mesh headMesh,
+        Mesh upperArm, Mesh forearm, Mesh thigh, Mesh shin, Mesh? scarfTail)
+    {
+        var hips = ModelParts.Part(figure, HipsName, hipsMesh, null, new Vector3(0, -0.9f, 0));
+        var torso = ModelParts.Part(hips, TorsoName, torsoMesh, null, new Vector3(0, 0.15f, 0));
+        var head = ModelParts.Part(torso, HeadName, headMesh, null, new Vector3(0, 2.45f, 0));
+        if (scarfTail != null)
+            poser.ScarfTail = ModelParts.Part(torso, ScarfTailName, scarfTail, null, new Vector3(0.35f, 2.22f, -0.62f)).Transform;
+        var armL = ModelParts.Part(torso, ArmLName, upperArm, null, new Vector3(-1.22f, 2.0f, 0));
+        var foreL = ModelParts.Part(armL, ForearmLName, forearm, null, new Vector3(0, -0.92f, 0));
+        var armR = ModelParts.Part(torso, ArmRName, upperArm, null, new Vector3(1.22f, 2.0f, 0));
+        var foreR = ModelParts.Part(armR, ForearmRName, forearm, null, new Vector3(0, -0.92f, 0));
+        var legL = ModelParts.Part(hips, LegLName, thigh, null, new Vector3(-0.52f, -0.1f, 0));
+        var shinL = ModelParts.Part(legL, ShinLName, shin, null, new Vector3(0, -1.35f, 0));
+        var legR = ModelParts.Part(hips, LegRName, thigh, null, new Vector3(0.52f, -0.1f, 0));
+        var shinR = ModelParts.Part(legR, ShinRName, shin, null, new Vector3(0, -1.35f, 0));
+        poser.Hips = hips.Transform; poser.Torso = torso.Transform; poser.Head = head.Transform;
+        poser.ArmL = armL.Transform; poser.ForearmL = foreL.Transform;
+        poser.ArmR = armR.Transform; poser.ForearmR = foreR.Transform;
+        poser.LegL = legL.Transform; poser.ShinL = shinL.Transform;
+        poser.LegR = legR.Transform; poser.ShinR = shinR.Transform;
+        return torso;
     }
 
     /// <summary>The landing effect: a puff of dust that plays once (the root of `_EffectDuck`'s template).</summary>

@@ -8,20 +8,24 @@ namespace Trailrun.Game;
 public sealed class RunnerPoser : Behaviour
 {
     public Transform? Hips, Torso, Head, ArmL, ForearmL, ArmR, ForearmR, LegL, ShinL, LegR, ShinR, ScarfTail;
+    /// <summary>The animator to follow; its own object's when unset.</summary>
+    public Animator? Source;
+    /// <summary>The object moved and turned as a whole; its own when unset (a figure under a physics body).</summary>
+    public Transform? Figure;
 
     Animator? _animator;
     AnimatorController? _mappedFor;
     int _mappedVersion = -1;
     RunnerPoseKind[] _kinds = Array.Empty<RunnerPoseKind>();
 
-    protected override void Awake() => _animator = GetComponent<Animator>();
+    protected override void Awake() => _animator = Source ?? GetComponent<Animator>();
 
     protected override void LateUpdate() => Apply();
 
     /// <summary>Poses the figure for the animator's present state (also callable outside the loop).</summary>
     public void Apply()
     {
-        _animator ??= GetComponent<Animator>();
+        _animator ??= Source ?? GetComponent<Animator>();
         var a = _animator;
         var controller = a?.Controller;
         if (a == null || controller == null) return;
@@ -52,8 +56,9 @@ public sealed class RunnerPoser : Behaviour
 
     void Pose(in RunnerPose p)
     {
-        Transform.LocalPosition = p.Offset;
-        Transform.LocalRotation = EulerAngles.ToQuaternion(p.Body);
+        var figure = Figure ?? Transform;
+        figure.LocalPosition = p.Offset;
+        figure.LocalRotation = EulerAngles.ToQuaternion(p.Body);
         Turn(Torso, p.Torso);
         Turn(Head, p.Head);
         Turn(ArmL, p.ArmL);

@@ -14,6 +14,8 @@ internal sealed class GestureHint : Behaviour
     public Vector2 To;
     public bool Sway;
     public float Cycle = 1.2f;
+    /// <summary>The hand's scale at rest.</summary>
+    public float Size = 1.25f;
 
     protected override void LateUpdate()
     {
@@ -37,7 +39,7 @@ internal sealed class GestureHint : Behaviour
         Hand.AnchoredPosition = Vector2.Lerp(From, To, slide);
         float alpha = p < 0.15f ? p / 0.15f : p > 0.8f ? Math.Max(0f, 1f - (p - 0.8f) / 0.2f) : 1f;
         if (HandGroup != null) HandGroup.Alpha = alpha;
-        float press = p < 0.15f ? 1.12f - 0.12f * (p / 0.15f) : 1f;
+        float press = Size * (p < 0.15f ? 1.12f - 0.12f * (p / 0.15f) : 1f);
         Hand.Transform.LocalScale = new Vector3(press, press, 1f);
     }
 }

@@ -9,8 +9,11 @@ public static partial class RunnerScreens
         {
             var menu = NewScreen(UIManager.Menu, "PanelMenu");
             // A soft shade at the bottom keeps the controls readable over any sky.
-            var shade = UiKit.Box("BottomShade", menu, UiKit.Bottom, Vector2.Zero, new Vector2(1400, 760), UiKit.Bottom);
-            UiKit.Picture(shade, Sprite.Solid("Shade", new Color(0.02f, 0.04f, 0.10f, 0.38f)));
+            for (int band = 0; band < 8; band++)
+            {
+                var shade = UiKit.Box("BottomShade" + band, menu, UiKit.Bottom, Vector2.Zero, new Vector2(1400, 760 - band * 80), UiKit.Bottom);
+                UiKit.Picture(shade, Sprite.Solid("Shade", new Color(0.02f, 0.04f, 0.10f, 0.06f)));
+            }
 
             var back = BackButton(menu);
             back.Bind(_menu, nameof(PanelMenuController.btnBack));
@@ -67,6 +70,7 @@ public static partial class RunnerScreens
             UiKit.Picture(tag, _sprites.Pill);
             UiKit.FillLabel("Text", tag, "Outrun the flock!", 32f, Color.White, bold: true);
             UiStatePoser.Attach(banner, animator, ScreenAnimations.PanelStartMotions());
+            screen.AddComponent<StartBannerGuard>().RunDisplay = _screens[UIManager.PanelMain];
         }
 
         /// <summary>Screen 2, "PanelStoreState": the coin and gem balances at the top of the menu, the pages and the store.</summary>

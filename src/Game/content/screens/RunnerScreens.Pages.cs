@@ -199,9 +199,10 @@ public static partial class RunnerScreens
             UiKit.Label("Goal", cell, goal, 17f, ScreenPalette.TextMuted, UiKit.TopLeft, new Vector2(90, -38), new Vector2(230, 24), TextAnchor.MiddleLeft);
             _challenges._ScrollBar[index] = UiKit.Bar("Progress", cell, UiKit.BottomLeft, new Vector2(90, 12), new Vector2(222, 14), color);
 
-            var collect = UiKit.WideButton("btnCollect", cell, _sprites, ScreenPalette.Green, "COLLECT", 22f, UiKit.Right, new Vector2(-70, 0), new Vector2(128, 54));
+            // Once achieved, the collect control takes the place of the goal and the bar.
+            var collect = UiKit.WideButton("btnCollect", cell, _sprites, ScreenPalette.Green, "COLLECT", 24f, UiKit.BottomLeft, new Vector2(204, 30), new Vector2(232, 46));
             collect.Bind(_challenges, nameof(ChallengeController.CollectLegendary), index);
-            collect.SceneObject.AddComponent<UiPulse>().Amount = 0.05f;
+            collect.SceneObject.AddComponent<UiPulse>().Amount = 0.04f;
             collect.SceneObject.SetActive(false);
             _challenges._btnCollect[index] = collect.SceneObject;
         }

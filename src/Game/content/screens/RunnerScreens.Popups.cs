@@ -11,27 +11,28 @@ public static partial class RunnerScreens
             UiKit.Veil(screen, _sprites);
             var card = UiKit.Card("Card", screen, _sprites, UiKit.Center, new Vector2(0, 90), new Vector2(640, 700), "GAME OVER", ScreenPalette.Red);
 
-            UiKit.Label("ScoreCaption", card, "SCORE", 28f, ScreenPalette.TextMuted, UiKit.Top, new Vector2(0, -74), new Vector2(560, 40), bold: true);
-            _over._lbText[0] = UiKit.Label("Score", card, "0", 84f, Color.White, UiKit.Top, new Vector2(0, -148), new Vector2(580, 100), bold: true,
+            UiKit.Label("ScoreCaption", card, "SCORE", 28f, ScreenPalette.TextMuted, UiKit.Top, new Vector2(0, -62), new Vector2(560, 40), bold: true);
+            _over._lbText[0] = UiKit.Label("Score", card, "0", 84f, Color.White, UiKit.Top, new Vector2(0, -100), new Vector2(580, 100), bold: true,
                 effect: TextEffect.Outline, effectColor: new Color(0.02f, 0.04f, 0.12f, 0.9f));
-            _over._ScrollBar[0] = BestBar(card, "ScoreBar", -222f, ScreenPalette.Gold);
+            _over._ScrollBar[0] = BestBar(card, "ScoreBar", -226f, ScreenPalette.Gold);
 
-            UiKit.Label("DistanceCaption", card, "DISTANCE", 28f, ScreenPalette.TextMuted, UiKit.Top, new Vector2(0, -290), new Vector2(560, 40), bold: true);
-            _over._lbText[1] = UiKit.Label("Distance", card, "0m", 58f, Color.White, UiKit.Top, new Vector2(0, -348), new Vector2(580, 76), bold: true);
-            _over._ScrollBar[1] = BestBar(card, "DistanceBar", -408f, ScreenPalette.Teal);
+            UiKit.Label("DistanceCaption", card, "DISTANCE", 28f, ScreenPalette.TextMuted, UiKit.Top, new Vector2(0, -276), new Vector2(560, 40), bold: true);
+            _over._lbText[1] = UiKit.Label("Distance", card, "0m", 60f, Color.White, UiKit.Top, new Vector2(0, -312), new Vector2(580, 76), bold: true,
+                effect: TextEffect.Outline, effectColor: new Color(0.02f, 0.04f, 0.12f, 0.9f));
+            _over._ScrollBar[1] = BestBar(card, "DistanceBar", -414f, ScreenPalette.Teal);
 
             // Coins, gems and the multiplier of the run, side by side.
             _over._lbText[2] = Tile(card, "CoinsTile", -196f, _sprites.Coin, "COINS", ScreenPalette.Gold);
             _over._lbText[3] = Tile(card, "GemsTile", 0f, _sprites.Gem, "GEMS", ScreenPalette.Gem);
             _over._lbText[4] = Tile(card, "MultiplierTile", 196f, _sprites.Icon("bolt", ScreenPalette.Purple, shadow: true), "MULTIPLIER", ScreenPalette.Purple);
 
-            var again = UiKit.WideButton("PlayAgain", screen, _sprites, ScreenPalette.Green, "RUN AGAIN", 44f, UiKit.Center, new Vector2(0, -380),
-                new Vector2(330, 124), "restart");
+            var again = UiKit.WideButton("PlayAgain", screen, _sprites, ScreenPalette.Green, "RUN AGAIN", 42f, UiKit.Center, new Vector2(0, -380),
+                new Vector2(350, 124), "restart");
             BindRun(again, _game, nameof(GameController.StartGame));
             again.SceneObject.AddComponent<UiPulse>().Amount = 0.03f;
-            var home = UiKit.RoundButton("Menu", screen, _sprites, ScreenPalette.Blue, "home", 116f, UiKit.Center, new Vector2(-250, -380), "MENU", 23f);
+            var home = UiKit.RoundButton("Menu", screen, _sprites, ScreenPalette.Blue, "home", 112f, UiKit.Center, new Vector2(-262, -380), "MENU", 23f);
             BindRun(home, _game, nameof(GameController.ShowStoreMenu));
-            var store = UiKit.RoundButton("Store", screen, _sprites, ScreenPalette.Orange, "cart", 116f, UiKit.Center, new Vector2(250, -380), "STORE", 23f);
+            var store = UiKit.RoundButton("Store", screen, _sprites, ScreenPalette.Orange, "cart", 112f, UiKit.Center, new Vector2(262, -380), "STORE", 23f);
             store.Bind(_ui, nameof(UIManager.ShowPopupStore));
 
             // The challenges are reached through the menu, so their badge sits on the menu control.
@@ -73,7 +74,7 @@ public static partial class RunnerScreens
             var screen = NewScreen(UIManager.SaveMe, "PanelSaveMe");
             UiKit.Veil(screen, _sprites, light: true);
             var card = UiKit.Card("Card", screen, _sprites, UiKit.Center, new Vector2(0, 60), new Vector2(560, 560), "SAVE ME!", ScreenPalette.Green);
-            UiKit.Picture("Glow", card, Sprite.Circle("SaveGlow", new Color(1f, 0.35f, 0.40f, 0.22f)), UiKit.Center, new Vector2(0, 120), new Vector2(220, 220));
+            UiKit.Picture("Glow", card, Sprite.Circle("SaveGlow", new Color(1f, 0.35f, 0.40f, 0.12f)), UiKit.Center, new Vector2(0, 120), new Vector2(210, 210));
             var heart = UiKit.Picture("Heart", card, _sprites.Icon("heart", ScreenPalette.Red, shadow: true), UiKit.Center, new Vector2(0, 120), new Vector2(150, 150));
             heart.SceneObject.AddComponent<UiPulse>().Amount = 0.08f;
 

@@ -91,11 +91,14 @@ public static partial class RunnerScreens
 
         void BuildUseItem(SceneObject main)
         {
-            var show = UiKit.Box("ShowUseItem", main, UiKit.Center, new Vector2(0, 140), new Vector2(220, 220));
+            var show = UiKit.Box("ShowUseItem", main, UiKit.Center, new Vector2(0, 20), new Vector2(220, 220));
             var animator = ScreenAnimations.AddAnimator(show, ScreenAnimations.UseItem(), realTime: false);
             UiKit.Picture("Glow", show, Sprite.Circle("UseGlow", new Color(1f, 0.9f, 0.5f, 0.35f)), UiKit.Center, Vector2.Zero, new Vector2(220, 220));
             UiKit.Picture("Disc", show, _sprites.RoundButton(new Color(0.12f, 0.18f, 0.38f)), UiKit.Center, Vector2.Zero, new Vector2(160, 160));
             _items._ImgUseItem = UiKit.Picture("Icon", show, null, UiKit.Center, Vector2.Zero, new Vector2(100, 100));
+            var tag = UiKit.Box("Tag", show, UiKit.Bottom, new Vector2(0, -26), new Vector2(230, 54), UiKit.Center);
+            UiKit.Picture(tag, _sprites.Button(ScreenPalette.Orange, 22f));
+            UiKit.FillLabel("Caption", tag, "BOOST ON!", 30f, Color.White, bold: true, effect: TextEffect.Outline, effectColor: ScreenPalette.Deep(ScreenPalette.Orange));
             _items._ShowUseItem = show;
             UiStatePoser.Attach(show, animator, ScreenAnimations.UseItemMotions());
         }
@@ -169,60 +172,71 @@ public static partial class RunnerScreens
             return button;
         }
 
-        /// <summary>The gesture hints and the tutorial's animator.</summary>
+        /// <summary>The gesture hints and the tutorial's animator, low on the view so the track ahead stays clear.</summary>
         void BuildTutorial()
         {
             var root = UiKit.Fill("Tutorial", _root);
-            var hints = UiKit.Box("TutorialHints", root, UiKit.Center, new Vector2(0, -150), new Vector2(640, 360));
+            var hints = UiKit.Box("TutorialHints", root, UiKit.Bottom, new Vector2(0, 130), new Vector2(640, 340), UiKit.Bottom);
             var animator = ScreenAnimations.AddAnimator(hints, ScreenAnimations.Tutorial(), realTime: false);
             _tutorial._TutoObj = hints;
             _tutorial._ani = animator;
 
-            var tilt = Hint(hints, "HintTilt", new Vector2(0, 0), new Vector2(360, 300), "TILT TO STEER");
-            var phone = ScreenPictures.Phone(tilt, new Vector2(0, 20));
-            Sway(phone, animator, new Vector2(-70, 20), new Vector2(70, 20));
-            var tiltLeft = UiKit.Picture("TiltLeft", hints, _sprites.Icon("arrow_left", new Color(1, 1, 1, 0.9f), shadow: true), UiKit.Center,
-                new Vector2(-200, 20), new Vector2(90, 90)).SceneObject;
-            var tiltRight = UiKit.Picture("TiltRight", hints, _sprites.Icon("arrow_right", new Color(1, 1, 1, 0.9f), shadow: true), UiKit.Center,
-                new Vector2(200, 20), new Vector2(90, 90)).SceneObject;
+            var tilt = Hint(hints, "HintTilt", Vector2.Zero, "TILT TO STEER");
+            var phone = ScreenPictures.Phone(tilt, new Vector2(0, 40));
+            Sway(phone, animator, new Vector2(-60, 40), new Vector2(60, 40));
+            var tiltLeft = UiKit.Picture("TiltLeft", hints, _sprites.Icon("arrow_left", ScreenPalette.Gold, shadow: true), UiKit.Center,
+                new Vector2(-190, 40), new Vector2(84, 84)).SceneObject;
+            var tiltRight = UiKit.Picture("TiltRight", hints, _sprites.Icon("arrow_right", ScreenPalette.Gold, shadow: true), UiKit.Center,
+                new Vector2(190, 40), new Vector2(84, 84)).SceneObject;
 
-            var up = SwipeHint(hints, "HintUp", Vector2.Zero, "arrow_up", new Vector2(0, -70), new Vector2(0, 90), animator, "SWIPE UP TO JUMP");
-            var turnLeft = SwipeHint(hints, "HintTurnLeft", new Vector2(-165, 0), "arrow_left", new Vector2(40, -10), new Vector2(-80, -10), animator,
-                "SWIPE TO TURN", captionOffset: 165f, padWidth: 290f);
-            var turnRight = SwipeHint(hints, "HintTurnRight", new Vector2(165, 0), "arrow_right", new Vector2(-40, -10), new Vector2(80, -10), animator,
-                null, padWidth: 290f);
-            var down = SwipeHint(hints, "HintDown", Vector2.Zero, "arrow_down", new Vector2(0, 90), new Vector2(0, -60), animator, "SWIPE DOWN TO SLIDE");
-            var left = SwipeHint(hints, "HintLeft", Vector2.Zero, "arrow_left", new Vector2(90, -10), new Vector2(-90, -10), animator, "SWIPE LEFT TO TURN");
-            var right = SwipeHint(hints, "HintRight", Vector2.Zero, "arrow_right", new Vector2(-90, -10), new Vector2(90, -10), animator, "SWIPE RIGHT TO TURN");
+            var up = SwipeHint(hints, "HintUp", Vector2.Zero, "arrow_up", new Vector2(0, -40), new Vector2(0, 100), animator, "SWIPE UP TO JUMP");
+            var turnLeft = SwipeHint(hints, "HintTurnLeft", new Vector2(-160, 0), "arrow_left", new Vector2(50, 30), new Vector2(-60, 30), animator,
+                "SWIPE TO TURN", captionOffset: 160f);
+            var turnRight = SwipeHint(hints, "HintTurnRight", new Vector2(160, 0), "arrow_right", new Vector2(-50, 30), new Vector2(60, 30), animator, null);
+            // The hand hangs below its fingertip, so the down arrow goes beside the path, where the hand leaves it in view.
+            var down = SwipeHint(hints, "HintDown", Vector2.Zero, "arrow_down", new Vector2(0, 120), new Vector2(0, -10), animator, "SWIPE DOWN TO SLIDE",
+                arrowAt: new Vector2(100, 40));
+            var left = SwipeHint(hints, "HintLeft", Vector2.Zero, "arrow_left", new Vector2(80, 30), new Vector2(-80, 30), animator, "SWIPE LEFT TO TURN");
+            var right = SwipeHint(hints, "HintRight", Vector2.Zero, "arrow_right", new Vector2(-80, 30), new Vector2(80, 30), animator, "SWIPE RIGHT TO TURN");
 
             SceneObject[] list = { tilt, tiltLeft, tiltRight, up, turnLeft, turnRight, down, left, right };
             for (int i = 0; i < list.Length; i++)
             {
                 _tutorial._ListObj[i] = list[i];
                 list[i].SetActive(false);
+                // Hints never stand between the finger and the game.
                 foreach (var image in list[i].GetComponentsInChildren<Image>(true)) image.RaycastTarget = false;
             }
         }
 
-        /// <summary>A hint's backdrop pad and caption.</summary>
-        SceneObject Hint(SceneObject parent, string name, Vector2 position, Vector2 size, string? caption, float captionOffset = 0f)
+        /// <summary>A hint: a soft shade to set the gesture off the view, and its caption on a pill.</summary>
+        SceneObject Hint(SceneObject parent, string name, Vector2 position, string? caption, float captionOffset = 0f)
         {
-            var hint = UiKit.Box(name, parent, UiKit.Center, position, size);
-            UiKit.Picture("Pad", hint, Sprite.Panel("HintPad", new Color(0.03f, 0.06f, 0.16f, 0.42f), cornerRadius: 40f, borderWidth: 3f, shadow: false),
-                UiKit.Center, new Vector2(0, 10), new Vector2(size.X, size.Y - 60)).Sprite!.BorderColor = new Color(1f, 1f, 1f, 0.35f);
+            var hint = UiKit.Box(name, parent, UiKit.Center, position, new Vector2(320, 340));
+            UiKit.Picture("Shade", hint, Sprite.Circle("HintShade", new Color(0.02f, 0.05f, 0.14f, 0.28f)), UiKit.Center, new Vector2(0, 36), new Vector2(250, 250));
             if (caption != null)
-                UiKit.Label("Caption", hint, caption, 36f, Color.White, UiKit.Bottom, new Vector2(captionOffset, -4), new Vector2(620, 50),
-                    bold: true, effect: TextEffect.Outline, effectColor: new Color(0.02f, 0.05f, 0.15f, 0.95f));
+            {
+                var pill = UiKit.Box("Caption", hint, UiKit.Bottom, new Vector2(captionOffset, 0), new Vector2(430, 58), UiKit.Bottom);
+                UiKit.Picture(pill, _sprites.Pill);
+                UiKit.FillLabel("Text", pill, caption, 32f, Color.White, bold: true, effect: TextEffect.Outline, effectColor: new Color(0.02f, 0.05f, 0.15f, 0.95f));
+            }
             return hint;
         }
 
+        /// <summary>A swipe hint: a dotted path, the arrowhead where it ends, and a hand that draws the swipe.</summary>
         SceneObject SwipeHint(SceneObject parent, string name, Vector2 position, string arrow, Vector2 from, Vector2 to, Animator animator,
-            string? caption, float captionOffset = 0f, float padWidth = 360f)
+            string? caption, float captionOffset = 0f, Vector2? arrowAt = null)
         {
-            var hint = Hint(parent, name, position, new Vector2(padWidth, 330), caption, captionOffset);
+            var hint = Hint(parent, name, position, caption, captionOffset);
             var dir = Vector2.Normalize(to - from);
-            UiKit.Picture("Trail", hint, _sprites.Icon(arrow, new Color(1f, 1f, 1f, 0.28f)), UiKit.Center, (from + to) / 2f + new Vector2(0, 20), new Vector2(200, 200));
-            UiKit.Picture("Arrow", hint, _sprites.Icon(arrow, ScreenPalette.Gold, shadow: true), UiKit.Center, to + dir * 40f + new Vector2(0, 20), new Vector2(76, 76));
+            var dot = Sprite.Circle("HintDot", new Color(1f, 1f, 1f, 0.7f));
+            for (int i = 0; i < 5; i++)
+            {
+                var at = Vector2.Lerp(from, to, i / 5f);
+                float size = 12f + 3f * i;
+                UiKit.Picture("Dot" + i, hint, dot, UiKit.Center, at, new Vector2(size, size));
+            }
+            UiKit.Picture("Arrow", hint, _sprites.Icon(arrow, ScreenPalette.Gold, shadow: true), UiKit.Center, arrowAt ?? to + dir * 30f, new Vector2(88, 88));
             var hand = ScreenPictures.Hand(hint, from);
             var gesture = hint.AddComponent<GestureHint>();
             gesture.Source = animator;

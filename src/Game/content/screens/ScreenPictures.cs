@@ -52,6 +52,8 @@ internal static class ScreenPictures
     public static SceneObject Hand(SceneObject parent, Vector2 position)
     {
         var hand = UiKit.Box("Hand", parent, UiKit.Center, position, new Vector2(80, 120), new Vector2(0.5f, 0.92f));
+        // Drawn a quarter larger than its box: a hand must read at a glance.
+        hand.Transform.LocalScale = new Vector3(1.25f, 1.25f, 1f);
         var skin = new Sprite("HandSkin", SpriteKind.RoundedPanel) { Color = HandFill, BorderColor = HandLine, BorderWidth = 4f, CornerRadius = 16f, Shadow = true };
         var palmSkin = new Sprite("HandPalm", SpriteKind.RoundedPanel) { Color = HandFill, BorderColor = HandLine, BorderWidth = 4f, CornerRadius = 26f, Shadow = true };
         // A touch ripple under the fingertip shows the finger is on the glass.

@@ -16,6 +16,8 @@ internal sealed class ScreenSprites
     public readonly Sprite Gem = Sprite.Icon("Gem", "gem", ScreenPalette.Gem);
     public readonly Sprite White = Sprite.Solid("White", Color.White);
 
+    static readonly Color Sheen = new(1f, 1f, 1f, 0.05f);
+
     readonly Dictionary<string, Sprite> _buttons = new();
     readonly Dictionary<string, Sprite> _icons = new();
 
@@ -23,6 +25,11 @@ internal sealed class ScreenSprites
     {
         Card.BorderColor = ScreenPalette.CardBorder;
         Pill.BorderColor = ScreenPalette.PillBorder;
+        // Dark faces get only a faint sheen; the painter's default gloss is meant for bright buttons.
+        Card.Accent = Sheen;
+        CardInner.Accent = Sheen;
+        CardDeep.Accent = Sheen;
+        Pill.Accent = Sheen;
         Coin.Shadow = true;
         Gem.Shadow = true;
     }
@@ -33,6 +40,7 @@ internal sealed class ScreenSprites
         string key = $"{color}/{radius}";
         if (_buttons.TryGetValue(key, out var s)) return s;
         s = Sprite.Panel("Button", color, cornerRadius: radius, borderWidth: 4f, shadow: true);
+        if (color.r + color.g + color.b < 1.0f) s.Accent = Sheen;
         _buttons[key] = s;
         return s;
     }

@@ -40,16 +40,17 @@ internal static class SettingsScreen
     {
         var host = StoreUi.Fill(RunnerStoreScreens.SettingsName, overlayCanvas);
         var panel = StoreUi.Fill(RunnerStoreScreens.SettingsPanelName, host);
-        StoreUi.Paint(StoreUi.Fill("Dim", panel), Sprite.Solid("Settings Dim", StoreStyle.Dim));
+        var veil = StoreUi.Fill("Veil", panel);
+        veil.GetComponent<RectTransform>()!.Stretch(-400f, -400f, -400f, -400f);
+        StoreUi.Paint(veil, StoreStyle.Veiled);
         var frame = StoreUi.Frame("Layout", panel);
-        var sheet = StoreUi.Panel("Sheet", frame, 40f, 150f, SheetW, SheetH, StoreStyle.SheetSprite, catchesPointer: true);
+        var sheet = StoreUi.Panel("Sheet", frame, 40f, 130f, SheetW, SheetH, StoreStyle.Sheet, catchesPointer: true);
 
         var c = host.AddComponent<SettingsPanelController>();
         c._Panel = panel;
 
-        StoreUi.Icon("Gear", sheet, "gear", StoreStyle.InkSoft, 36f, SheetH - 98f, 60f);
-        StoreUi.Label("Title", sheet, 110f, SheetH - 104f, 380f, 76f, "SETTINGS", 44f, StoreStyle.Ink, bold: true, shadow: true);
-        s.CloseSettings = StoreUi.RoundButton("Close", sheet, SheetW - 90f, SheetH - 102f, 72f, "cross");
+        StoreUi.Ribbon(sheet, SheetW, SheetH, "SETTINGS", StoreStyle.Blue);
+        s.CloseSettings = StoreUi.RoundButton("Close", sheet, SheetW - 62f, SheetH - 42f, 80f, "cross", StoreStyle.Red);
         s.CloseSettings.Bind(c, nameof(SettingsPanelController.Hide));
 
         Tab(sheet, c, 30f, "OPTIONS", "gear", nameof(SettingsPanelController.ShowSettingsPage), c._TabSettings);
@@ -61,8 +62,15 @@ internal static class SettingsScreen
         c._ToggleCameraShake = Row(options, 2, "bolt", "Camera shake", "The view jolts when you crash", c, nameof(SettingsPanelController.SetCameraShake));
         c._TogglePauseOnFocusLoss = Row(options, 3, "pause", "Pause when away", "Pause the run when the window loses focus", c, nameof(SettingsPanelController.SetPauseOnFocusLoss));
 
+        StoreUi.Label("Note", options, 40f, 150f, SheetW - 80f, 40f, "Every change is kept at once.", 22f, StoreStyle.InkSoft, TextAnchor.MiddleCenter);
+        var done = StoreUi.Button("Done", options, (SheetW - 280f) / 2f, 44f, 280f, 96f, StoreStyle.InUseButton);
+        var doneText = StoreUi.FillLabel("Caption", done.SceneObject, "DONE", 40f, StoreStyle.Ink);
+        doneText.Effect = TextEffect.Outline;
+        doneText.EffectColor = StoreStyle.Deep(StoreStyle.Green);
+        done.Bind(c, nameof(SettingsPanelController.Hide));
+
         var controls = StoreUi.Fill("Controls", sheet);
-        float y = SheetH - 218f;
+        float y = SheetH - 176f;
         y = Section(controls, "MOUSE", Mouse, y);
         y = Section(controls, "KEYBOARD", Keyboard, y - 8f);
         Section(controls, "GAMEPAD", Gamepad, y - 8f);
@@ -78,11 +86,11 @@ internal static class SettingsScreen
 
     static void Tab(SceneObject sheet, SettingsPanelController c, float x, string name, string icon, string operation, SceneObject?[] looks)
     {
-        const float y = SheetH - 196f, w = 280f, h = 76f;
-        var on = StoreUi.Panel(name + " On", sheet, x, y, w, h, StoreStyle.TabOnSprite);
+        const float y = SheetH - 150f, w = 280f, h = 76f;
+        var on = StoreUi.Panel(name + " On", sheet, x, y, w, h, StoreStyle.TabOn);
         StoreUi.Icon("Icon", on, icon, StoreStyle.InkDark, 22f, 18f, 40f);
         StoreUi.Label("Name", on, 62f, 0f, w - 76f, h, name, 26f, StoreStyle.InkDark, TextAnchor.MiddleCenter, bold: true);
-        var off = StoreUi.Button(name + " Off", sheet, x, y, w, h, StoreStyle.TabOffSprite);
+        var off = StoreUi.Button(name + " Off", sheet, x, y, w, h, StoreStyle.TabOff);
         StoreUi.Icon("Icon", off.SceneObject, icon, StoreStyle.InkSoft, 22f, 18f, 40f);
         StoreUi.Label("Name", off.SceneObject, 62f, 0f, w - 76f, h, name, 26f, StoreStyle.InkSoft, TextAnchor.MiddleCenter, bold: true);
         off.Bind(c, operation);
@@ -92,9 +100,9 @@ internal static class SettingsScreen
 
     static Toggle Row(SceneObject page, int index, string icon, string name, string about, SettingsPanelController c, string operation)
     {
-        float y = SheetH - 340f - index * 142f;
-        var row = StoreUi.Panel("Row " + index, page, 30f, y, 580f, 124f, StoreStyle.CardSprite);
-        StoreUi.Medallion("Picture", row, icon, new Color(0.20f, 0.26f, 0.43f), StoreStyle.Ink, 18f, 22f, 80f);
+        float y = SheetH - 300f - index * 146f;
+        var row = StoreUi.Panel("Row " + index, page, 30f, y, 580f, 124f, StoreStyle.Row);
+        StoreUi.Medallion("Picture", row, icon, StoreStyle.Slate, StoreStyle.Ink, 18f, 22f, 80f);
         StoreUi.Label("Name", row, 116f, 62f, 300f, 46f, name, 30f, StoreStyle.Ink, bold: true);
         StoreUi.Label("About", row, 116f, 14f, 300f, 46f, about, 20f, StoreStyle.InkSoft, TextAnchor.UpperLeft);
         var toggle = StoreUi.Switch("Switch", row, 434f, 30f);

@@ -18,11 +18,11 @@ internal static class StoreGoods
 
     public static readonly Good[] Abilities =
     {
-        new("Mega Deal", "Mega Head Start costs 5% less per level.", "arrow_up", new Color(0.86f, 0.36f, 0.22f), White),
-        new("Multiplier", "Head Start 5% cheaper; the multiplier item adds your level.", "trophy", new Color(0.56f, 0.34f, 0.90f), new Color(1f, 0.86f, 0.30f)),
-        new("Coin Meter", "With its item, coin rows come 5% closer per level.", "coin", new Color(0.95f, 0.62f, 0.12f), new Color(1f, 0.86f, 0.30f)),
-        new("Double Coins", "With its item, double coins appear 250 m sooner per level.", "plus", new Color(0.18f, 0.66f, 0.52f), White),
-        new("Power Boost", "With its item, bonus powers last 5% longer per level.", "bolt", new Color(0.20f, 0.52f, 0.92f), new Color(1f, 0.90f, 0.35f)),
+        new("Mega Deal", "Mega Head Start costs 5% less a level.", "arrow_up", new Color(0.86f, 0.36f, 0.22f), White),
+        new("Multiplier", "Head Start 5% cheaper a level; the multiplier item adds your level.", "trophy", new Color(0.56f, 0.34f, 0.90f), new Color(1f, 0.86f, 0.30f)),
+        new("Coin Meter", "Its item brings coin rows 5% closer a level.", "coin", new Color(0.95f, 0.62f, 0.12f), new Color(1f, 0.86f, 0.30f)),
+        new("Double Coins", "Its item brings double coins 250 m sooner a level.", "plus", new Color(0.18f, 0.66f, 0.52f), White),
+        new("Power Boost", "Its item makes bonus powers last 5% longer a level.", "bolt", new Color(0.20f, 0.52f, 0.92f), new Color(1f, 0.90f, 0.35f)),
     };
 
     public static readonly Good[] Utilities =

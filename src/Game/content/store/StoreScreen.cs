@@ -1,7 +1,7 @@
 namespace Trailrun.Game;
 
 /// <summary>
-/// The store: a back control and title over three tabs (special powers, abilities,
+/// The store pages: three tabs (special powers, abilities,
 /// utilities), each page a column of five cards. Each page root carries its controller and
 /// holds the page's selected look with its content, and its unselected tab.
 /// </summary>
@@ -20,19 +20,21 @@ internal static class StoreScreen
         "Spend them from the item panel as a run starts. Up to 9 each.",
     };
 
-    public static void Build(SceneObject store, RunnerStoreScreens.Screens s)
+    /// <summary>
+    /// Builds the pages into <paramref name="pages"/>, the part of the store screen under its
+    /// header band of <paramref name="headerHeight"/>; positions are those of the whole 720 x 1280 layout.
+    /// </summary>
+    public static void Build(SceneObject pages, float headerHeight, RunnerStoreScreens.Screens s)
     {
-        StoreUi.Paint(store.GetComponent<Image>() == null ? store : StoreUi.Fill("Backdrop", store), Sprite.Solid("Store Backdrop", StoreStyle.Backdrop));
-        var frame = StoreUi.Frame("Layout", store);
-        StoreUi.Panel("Top Band", frame, -400f, 1164f, 1520f, 200f, Sprite.Solid("Store Top Band", StoreStyle.TopBand));
-
-        s.Back = StoreUi.RoundButton("Back", frame, 22f, 1182f, 82f, "back");
-        StoreUi.Label("Title", frame, 122f, 1182f, 200f, 82f, "STORE", 44f, StoreStyle.Ink, bold: true, shadow: true);
+        var frame = StoreUi.Node("Layout", pages);
+        var rt = frame.AddComponent<RectTransform>();
+        rt.AnchorMin = rt.AnchorMax = rt.Pivot = new Vector2(0.5f, 1f);
+        rt.AnchoredPosition = new Vector2(0f, headerHeight);
+        rt.SizeDelta = new Vector2(Canvas.DefaultReferenceWidth, Canvas.DefaultReferenceHeight);
 
         s.Powers = BuildPowers(frame, s);
         s.Abilities = BuildAbilities(frame, s);
         s.Utilities = BuildUtilities(frame, s);
-        s.Back.Bind(s.Powers, nameof(PowerUpController.btnBack));
     }
 
     // ---------------------------------------------------------------- the page frame
@@ -52,11 +54,11 @@ internal static class StoreScreen
         p.Unselected = StoreUi.Fill("Unselected", p.Root);
         float x = 18f + index * (TabW + 12f);
 
-        var on = StoreUi.Panel("Tab", p.Selected, x, TabY, TabW, TabH, StoreStyle.TabOnSprite);
+        var on = StoreUi.Panel("Tab", p.Selected, x, TabY, TabW, TabH, StoreStyle.TabOn);
         TabFace(on, index, StoreStyle.InkDark);
         (p.Badges[0], p.BadgeCounts[0]) = StoreUi.Badge("New", on, TabW - 14f, TabH - 10f);
 
-        p.Tab = StoreUi.Button("Tab", p.Unselected, x, TabY, TabW, TabH, StoreStyle.TabOffSprite);
+        p.Tab = StoreUi.Button("Tab", p.Unselected, x, TabY, TabW, TabH, StoreStyle.TabOff);
         TabFace(p.Tab.SceneObject, index, StoreStyle.InkSoft);
         (p.Badges[1], p.BadgeCounts[1]) = StoreUi.Badge("New", p.Tab.SceneObject, TabW - 14f, TabH - 10f);
 
@@ -75,16 +77,18 @@ internal static class StoreScreen
 
     static SceneObject Card(Page p, int i, StoreGoods.Good good, float textWidth, bool shortDescription)
     {
-        var card = StoreUi.Panel("Card " + i, p.Content, CardX, CardBottom(i), CardW, CardH, StoreStyle.CardSprite);
+        var card = StoreUi.Panel("Card " + i, p.Content, CardX, CardBottom(i), CardW, CardH, StoreStyle.ItemCard);
         StoreUi.Medallion("Picture", card, good.Icon, good.Disc, good.IconColor, 22f, 30f, 112f);
-        StoreUi.Label("Name", card, 152f, 102f, textWidth, 50f, good.Name, 31f, StoreStyle.Ink, bold: true);
         if (shortDescription)
-            StoreUi.Label("About", card, 152f, 62f, textWidth, 40f, good.Description, 20f, StoreStyle.InkSoft);
-        else
         {
-            var about = StoreUi.Label("About", card, 152f, 18f, textWidth, 84f, good.Description, 22f, StoreStyle.InkSoft, TextAnchor.UpperLeft);
-            about.LineSpacing = 1.1f;
+            StoreUi.Label("Name", card, 152f, 112f, textWidth, 46f, good.Name, 31f, StoreStyle.Ink, bold: true);
+            var line = StoreUi.Label("About", card, 152f, 58f, textWidth, 54f, good.Description, 21f, StoreStyle.InkSoft, TextAnchor.UpperLeft);
+            line.LineSpacing = 1.05f;
+            return card;
         }
+        StoreUi.Label("Name", card, 152f, 102f, textWidth, 50f, good.Name, 31f, StoreStyle.Ink, bold: true);
+        var about = StoreUi.Label("About", card, 152f, 18f, textWidth, 84f, good.Description, 22f, StoreStyle.InkSoft, TextAnchor.UpperLeft);
+        about.LineSpacing = 1.1f;
         return card;
     }
 
@@ -92,7 +96,7 @@ internal static class StoreScreen
     static (Button Button, Text Price, Text Caption, SceneObject Coin) BuyButton(SceneObject card, Sprite sprite, string price)
     {
         var button = StoreUi.Button("Buy", card, ButtonX, ButtonY, ButtonW, ButtonH, sprite);
-        var coin = StoreUi.Icon("Coin", button.SceneObject, "coin", StoreStyle.Gold, 16f, 20f, 44f, StoreStyle.GoldDark);
+        var coin = StoreUi.Icon("Coin", button.SceneObject, "coin", StoreStyle.Gold, 16f, 20f, 44f, StoreStyle.GoldDeep);
         var priceText = StoreUi.Label("Price", button.SceneObject, 64f, 0f, ButtonW - 76f, ButtonH, price, 31f, StoreStyle.InkDark, TextAnchor.MiddleCenter, bold: true);
         var caption = StoreUi.FillLabel("Caption", button.SceneObject, "", 28f, StoreStyle.Ink);
         return (button, priceText, caption, coin);
@@ -117,13 +121,13 @@ internal static class StoreScreen
         var p = PageFrame(frame, StorePages.PowerPage, "Powers Page");
         var c = p.Root.AddComponent<PowerUpController>();
         WirePage(p, c._ListObjTab, c._imgNew, c._lbNew);
-        c._ListPriteButton[0] = StoreStyle.GoldButton;
-        c._ListPriteButton[1] = StoreStyle.BlueButton;
-        c._ListPriteButton[2] = StoreStyle.GreenButton;
+        c._ListPriteButton[0] = StoreStyle.BuyButton;
+        c._ListPriteButton[1] = StoreStyle.UseButton;
+        c._ListPriteButton[2] = StoreStyle.InUseButton;
         for (int i = 0; i < 5; i++)
         {
             var card = Card(p, i, StoreGoods.Powers[i], 320f, false);
-            var (button, price, caption, coin) = BuyButton(card, StoreStyle.GoldButton, StorePages.Number(Data._PricePowerUp[i]));
+            var (button, price, caption, coin) = BuyButton(card, StoreStyle.BuyButton, StorePages.Number(Data._PricePowerUp[i]));
             button.Bind(c, nameof(PowerUpController.btnBuy), i);
             c._ListImageButton[i] = button.SceneObject.GetComponent<Image>();
             c._ListTextPrice[i] = price;
@@ -150,16 +154,20 @@ internal static class StoreScreen
         {
             var card = Card(p, i, StoreGoods.Abilities[i], 318f, true);
             // The level row: its own image first, then the five pips, as the page reads them.
-            var row = StoreUi.Panel("Levels", card, 152f, 20f, 312f, 36f, StoreStyle.WellSprite);
+            var row = StoreUi.Panel("Levels", card, 152f, 16f, 312f, 36f, StoreStyle.Well);
             for (int k = 0; k < 5; k++) StoreUi.Panel("Pip " + (k + 1), row, 8f + k * 60f, 8f, 54f, 20f, StoreStyle.PipEmpty);
             c._ListObjImageAbilities[i] = row;
 
             int next = Data.AbilityPrice(i, 0);
-            var (button, price, caption, coin) = BuyButton(card, StoreStyle.GoldButton, next >= 0 ? StorePages.Number(next) : "");
-            caption.Color = StoreStyle.InkDark;
+            var (button, price, _, coin) = BuyButton(card, StoreStyle.BuyButton, next >= 0 ? StorePages.Number(next) : "");
             button.Bind(c, nameof(AbilitiesController.btnUpdate), i);
+            // At the top level a plate covers the button (it lets taps through; they are ignored then).
+            var maxed = StoreUi.Panel("Maxed", button.SceneObject, 0f, 0f, ButtonW, ButtonH, StoreStyle.MaxedPlate);
+            StoreUi.Icon("Check", maxed, "check", StoreStyle.Ink, 22f, 20f, 44f);
+            StoreUi.Label("Caption", maxed, 66f, 0f, ButtonW - 80f, ButtonH, "MAX", 30f, StoreStyle.Ink, TextAnchor.MiddleCenter, bold: true);
+            maxed.SetActive(false);
             c._ListTextPrice[i] = price;
-            c._ListTextState[i] = caption;
+            c._ListObjMaxed[i] = maxed;
             c._ListObjCoin[i] = coin;
             c._listImgBtnNew[i] = Marker(card);
             s.AbilityButtons[i] = button;
@@ -179,12 +187,17 @@ internal static class StoreScreen
         for (int i = 0; i < 5; i++)
         {
             var card = Card(p, i, StoreGoods.Utilities[i], 226f, false);
-            var stock = StoreUi.Panel("Stock", card, 388f, ButtonY, 80f, ButtonH, StoreStyle.WellSprite);
+            var stock = StoreUi.Panel("Stock", card, 388f, ButtonY, 80f, ButtonH, StoreStyle.Well);
             StoreUi.Label("Caption", stock, 0f, 52f, 80f, 26f, "OWNED", 15f, StoreStyle.InkSoft, TextAnchor.MiddleCenter, bold: true);
             var count = StoreUi.Label("Count", stock, 0f, 4f, 80f, 52f, "0", 36f, StoreStyle.Ink, TextAnchor.MiddleCenter, bold: true);
 
-            var (button, price, _, _) = BuyButton(card, StoreStyle.GoldButton, StorePages.Number(Data._PriceUtilities[i]));
+            var (button, price, _, _) = BuyButton(card, StoreStyle.BuyButton, StorePages.Number(Data._PriceUtilities[i]));
             button.Bind(c, nameof(UtilitiesController.btnBuy), i);
+            // A full stock: a plate covers the button (taps go through and are ignored).
+            var full = StoreUi.Panel("Full", button.SceneObject, 0f, 0f, ButtonW, ButtonH, StoreStyle.FullPlate);
+            StoreUi.Label("Caption", full, 0f, 0f, ButtonW, ButtonH, "FULL", 30f, StoreStyle.InkSoft, TextAnchor.MiddleCenter, bold: true);
+            full.SetActive(false);
+            c._ListObjFull[i] = full;
             c._ListlbNum[i] = count;
             c._ListTextPrice[i] = price;
             c._listImgBtnNew[i] = Marker(card);

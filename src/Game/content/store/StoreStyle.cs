@@ -1,58 +1,80 @@
 namespace Trailrun.Game;
 
-/// <summary>The colours and sprites of the store, the coin packs and the settings panel.</summary>
+/// <summary>
+/// The colours and pictures of the store, the coin packs and the settings panel: the same
+/// night-blue cards, warm action colours, gold for coins and ice blue for gems as the rest of
+/// the runner's screens.
+/// </summary>
 internal static class StoreStyle
 {
-    public static readonly Color Backdrop = new(0.05f, 0.07f, 0.13f, 0.97f);
-    public static readonly Color Dim = new(0.02f, 0.03f, 0.07f, 0.78f);
-    public static readonly Color TopBand = new(0.08f, 0.11f, 0.20f, 1f);
-    public static readonly Color Card = new(0.12f, 0.16f, 0.28f, 1f);
-    public static readonly Color CardBorder = new(0.22f, 0.29f, 0.47f, 1f);
-    public static readonly Color Sheet = new(0.10f, 0.13f, 0.24f, 1f);
-    public static readonly Color Well = new(0.07f, 0.10f, 0.18f, 1f);
-    public static readonly Color TabOff = new(0.15f, 0.19f, 0.32f, 1f);
-    public static readonly Color Gold = new(1.00f, 0.78f, 0.20f, 1f);
-    public static readonly Color GoldDark = new(0.40f, 0.25f, 0.02f, 1f);
-    public static readonly Color Blue = new(0.22f, 0.52f, 0.95f, 1f);
-    public static readonly Color Green = new(0.22f, 0.74f, 0.42f, 1f);
-    public static readonly Color Red = new(0.93f, 0.26f, 0.30f, 1f);
-    public static readonly Color Amber = new(1.00f, 0.70f, 0.28f, 1f);
-    public static readonly Color Grey = new(0.32f, 0.36f, 0.46f, 1f);
-    public static readonly Color Ink = new(0.98f, 0.98f, 1.00f, 1f);
-    public static readonly Color InkSoft = new(0.70f, 0.76f, 0.90f, 1f);
-    public static readonly Color InkDark = new(0.16f, 0.10f, 0.02f, 1f);
-    public static readonly Color Gem = new(0.35f, 0.85f, 0.95f, 1f);
+    public static readonly Color Veil = new(0.03f, 0.05f, 0.11f, 0.74f);
+    public static readonly Color Card = new(0.114f, 0.153f, 0.290f, 0.97f);
+    public static readonly Color CardBorder = new(0.33f, 0.42f, 0.68f);
+    public static readonly Color CardInner = new(0.16f, 0.21f, 0.38f);
+    public static readonly Color CardDeep = new(0.09f, 0.12f, 0.23f);
+    public static readonly Color Pill = new(0.05f, 0.07f, 0.16f, 0.62f);
+    public static readonly Color PillBorder = new(1f, 1f, 1f, 0.18f);
 
-    public static Sprite Panel(string name, Color color, float radius = 22f, float border = 0f, Color? borderColor = null, bool shadow = false)
+    public static readonly Color Ink = new(1f, 1f, 1f);
+    public static readonly Color InkSoft = new(0.70f, 0.76f, 0.90f);
+    public static readonly Color InkDark = new(0.10f, 0.12f, 0.22f);
+
+    public static readonly Color Gold = new(1.00f, 0.78f, 0.22f);
+    public static readonly Color GoldDeep = new(0.78f, 0.50f, 0.06f);
+    public static readonly Color Gem = new(0.36f, 0.86f, 1.00f);
+    public static readonly Color Green = new(0.24f, 0.78f, 0.36f);
+    public static readonly Color Orange = new(1.00f, 0.54f, 0.22f);
+    public static readonly Color Red = new(0.96f, 0.27f, 0.31f);
+    public static readonly Color Purple = new(0.60f, 0.42f, 1.00f);
+    public static readonly Color Blue = new(0.24f, 0.55f, 0.97f);
+    public static readonly Color Teal = new(0.16f, 0.74f, 0.72f);
+    public static readonly Color Slate = new(0.34f, 0.40f, 0.56f);
+
+    /// <summary>A darker shade for outlined captions on a coloured ribbon.</summary>
+    public static Color Deep(Color c) => new(c.R * 0.45f, c.G * 0.45f, c.B * 0.45f, 0.9f);
+
+    static Sprite Panel(string name, Color color, float radius, float border, Color? borderColor = null, bool shadow = false, Color? gloss = null)
     {
         var s = Sprite.Panel(name, color, radius, border, shadow);
         if (borderColor is { } b) s.BorderColor = b;
+        if (gloss is { } g) s.Accent = g;
         return s;
     }
 
-    public static readonly Sprite CardSprite = Panel("Store Card", Card, 26f, 2f, CardBorder, shadow: true);
-    public static readonly Sprite SheetSprite = Panel("Store Sheet", Sheet, 34f, 3f, CardBorder, shadow: true);
-    public static readonly Sprite WellSprite = Panel("Store Well", Well, 16f);
-    public static readonly Sprite TabOnSprite = Panel("Store Tab On", Gold, 22f, 0f, null, shadow: true);
-    public static readonly Sprite TabOffSprite = Panel("Store Tab Off", TabOff, 22f, 2f, CardBorder);
-    public static readonly Sprite GoldButton = Panel("Store Buy", Gold, 22f, 0f, null, shadow: true);
-    public static readonly Sprite BlueButton = Panel("Store Use", Blue, 22f, 0f, null, shadow: true);
-    public static readonly Sprite GreenButton = Panel("Store In Use", Green, 22f, 0f, null, shadow: true);
-    public static readonly Sprite GreyButton = Panel("Store Unavailable", Grey, 22f, 0f, null, shadow: false);
-    public static readonly Sprite PipEmpty = Panel("Level Pip Empty", new Color(0.22f, 0.27f, 0.42f), 8f);
-    public static readonly Sprite PipFull = Panel("Level Pip Full", Gold, 8f);
-    public static readonly Sprite BadgeSprite = Sprite.Circle("New Badge", Red, 3f);
-    public static readonly Sprite MarkerSprite = Panel("New Marker", Red, 14f, 0f, null, shadow: true);
-    public static readonly Sprite PillSprite = Panel("Balance Pill", new Color(0.06f, 0.08f, 0.15f, 0.9f), 30f, 2f, CardBorder);
-    public static readonly Sprite NoticeSprite = Panel("Notice", Amber, 20f);
-    public static readonly Sprite RoundButton = Sprite.Circle("Round Button", new Color(0.20f, 0.26f, 0.43f), 0f);
-    public static readonly Sprite KeyCap = Panel("Key Cap", new Color(0.20f, 0.25f, 0.40f), 12f, 2f, new Color(0.32f, 0.39f, 0.58f));
-    public static readonly Sprite SwitchOff = Panel("Switch Off", new Color(0.25f, 0.29f, 0.40f), 30f);
-    public static readonly Sprite SwitchOn = Panel("Switch On", Green, 30f);
-    public static readonly Sprite Knob = Sprite.Circle("Switch Knob", Ink, 0f);
+    /// <summary>A barely-there top light, for small panels where the painter's gloss would read as a stripe.</summary>
+    static readonly Color FaintGloss = new(1f, 1f, 1f, 0.035f);
 
+    public static readonly Sprite Veiled = Sprite.Solid("Store Veil", Veil);
+    public static readonly Sprite Sheet = Panel("Store Sheet", Card, 30f, 4f, CardBorder, shadow: true);
+    public static readonly Sprite ItemCard = Panel("Store Card", Card, 24f, 3f, CardBorder, shadow: true, gloss: new Color(1f, 1f, 1f, 0.03f));
+    public static readonly Sprite Row = Panel("Settings Row", CardInner, 20f, 0f, gloss: FaintGloss);
+    public static readonly Sprite Well = Panel("Store Well", CardDeep, 16f, 0f, gloss: FaintGloss);
+    public static readonly Sprite TabOn = Panel("Store Tab On", Gold, 24f, 4f, GoldDeep, shadow: true);
+    public static readonly Sprite TabOff = Panel("Store Tab Off", CardInner, 24f, 3f, CardBorder);
+    public static readonly Sprite BuyButton = Panel("Store Buy", Gold, 24f, 4f, GoldDeep, shadow: true);
+    public static readonly Sprite UseButton = Panel("Store Use", Blue, 24f, 4f, Deep(Blue), shadow: true);
+    public static readonly Sprite InUseButton = Panel("Store In Use", Green, 24f, 4f, Deep(Green), shadow: true);
+    public static readonly Sprite MaxedPlate = Panel("Store Maxed", Green, 24f, 4f, Deep(Green), shadow: false);
+    public static readonly Sprite FullPlate = Panel("Store Full", Slate, 24f, 4f, Deep(Slate), shadow: false);
+    public static readonly Sprite PackTile = Panel("Coin Pack", CardInner, 22f, 3f, CardBorder, shadow: true, gloss: FaintGloss);
+    public static readonly Sprite PipEmpty = Panel("Level Pip Empty", new Color(0.24f, 0.30f, 0.48f), 8f, 0f, gloss: FaintGloss);
+    public static readonly Sprite PipFull = Panel("Level Pip Full", Gold, 8f, 0f);
+    public static readonly Sprite Badge = new("New Badge", SpriteKind.Circle) { Color = Red, BorderWidth = 3f, BorderColor = Color.White, Shadow = true };
+    public static readonly Sprite Marker = Panel("New Marker", Red, 14f, 2f, Color.White, shadow: true);
+    public static readonly Sprite PillSprite = Panel("Balance Pill", Pill, 32f, 2f, PillBorder);
+    public static readonly Sprite KeyCap = Panel("Key Cap", CardInner, 12f, 2f, CardBorder, gloss: FaintGloss);
+    public static readonly Sprite SwitchOff = Panel("Switch Off", new Color(0.28f, 0.32f, 0.44f), 32f, 0f, gloss: FaintGloss);
+    public static readonly Sprite SwitchOn = Panel("Switch On", Green, 32f, 0f);
+    public static readonly Sprite Knob = new("Switch Knob", SpriteKind.Circle) { Color = Ink, Shadow = true };
+
+    public static Sprite RoundButton(Color color) => new("Round Button", SpriteKind.Circle) { Color = color, BorderWidth = 5f, Shadow = true };
+    public static Sprite Ribbon(Color color) => Panel("Ribbon", color, 24f, 4f, null, shadow: true);
     public static Sprite Disc(string name, Color color) => Sprite.Circle(name, color, 0f);
 
-    public static Sprite Icon(string iconName, Color color, Color? accent = null) =>
-        Sprite.Icon("Icon " + iconName, iconName, color, accent);
+    public static Sprite Icon(string iconName, Color color, Color? accent = null, bool shadow = false)
+    {
+        var s = Sprite.Icon("Icon " + iconName, iconName, color, accent);
+        s.Shadow = shadow;
+        return s;
+    }
 }

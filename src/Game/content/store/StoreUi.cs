@@ -85,10 +85,10 @@ internal static class StoreUi
         return text;
     }
 
-    public static SceneObject Icon(string name, SceneObject parent, string iconName, Color color, float x, float y, float size, Color? accent = null)
+    public static SceneObject Icon(string name, SceneObject parent, string iconName, Color color, float x, float y, float size, Color? accent = null, bool shadow = false)
     {
         var obj = Box(name, parent, x, y, size, size);
-        var image = Paint(obj, StoreStyle.Icon(iconName, color, accent), false);
+        var image = Paint(obj, StoreStyle.Icon(iconName, color, accent, shadow), false);
         image.PreserveAspect = true;
         return obj;
     }
@@ -109,9 +109,9 @@ internal static class StoreUi
     }
 
     /// <summary>A round button with an icon (back, close, settings).</summary>
-    public static Button RoundButton(string name, SceneObject parent, float x, float y, float size, string iconName)
+    public static Button RoundButton(string name, SceneObject parent, float x, float y, float size, string iconName, Color? color = null)
     {
-        var button = Button(name, parent, x, y, size, size, StoreStyle.RoundButton);
+        var button = Button(name, parent, x, y, size, size, StoreStyle.RoundButton(color ?? StoreStyle.Slate));
         float inner = size * 0.52f;
         Icon("Icon", button.SceneObject, iconName, StoreStyle.Ink, (size - inner) / 2f, (size - inner) / 2f, inner);
         return button;
@@ -120,17 +120,27 @@ internal static class StoreUi
     /// <summary>A red count badge centred on (cx, cy).</summary>
     public static (SceneObject Badge, Text Count) Badge(string name, SceneObject parent, float cx, float cy, float size = 46f)
     {
-        var obj = Panel(name, parent, cx - size / 2f, cy - size / 2f, size, size, StoreStyle.BadgeSprite);
-        var count = FillLabel("Count", obj, "0", size * 0.52f, StoreStyle.Ink);
+        var obj = Panel(name, parent, cx - size / 2f, cy - size / 2f, size, size, StoreStyle.Badge);
+        var count = FillLabel("Count", obj, "0", size * 0.5f, StoreStyle.Ink);
         return (obj, count);
     }
 
     /// <summary>A small red "NEW" tag with its top-right corner at (right, top).</summary>
     public static SceneObject NewMarker(string name, SceneObject parent, float right, float top)
     {
-        var obj = Panel(name, parent, right - 70f, top - 34f, 78f, 38f, StoreStyle.MarkerSprite);
+        var obj = Panel(name, parent, right - 70f, top - 34f, 78f, 38f, StoreStyle.Marker);
         FillLabel("Text", obj, "NEW", 20f, StoreStyle.Ink);
         return obj;
+    }
+
+    /// <summary>A title ribbon centred on the top edge of a card of width <paramref name="cardWidth"/> and height <paramref name="cardHeight"/>.</summary>
+    public static Text Ribbon(SceneObject card, float cardWidth, float cardHeight, string title, Color color, float width = 400f, float height = 86f)
+    {
+        var ribbon = Panel("Title", card, (cardWidth - width) / 2f, cardHeight - height / 2f, width, height, StoreStyle.Ribbon(color));
+        var text = FillLabel("Caption", ribbon, title, 46f, StoreStyle.Ink);
+        text.Effect = TextEffect.Outline;
+        text.EffectColor = StoreStyle.Deep(color);
+        return text;
     }
 
     /// <summary>

@@ -2,7 +2,7 @@ namespace Trailrun.Game;
 
 /// <summary>
 /// The small creatures beside the track whose calls the runner hears as it comes near. They are
-/// scenery (merged with the patch) except the monkey, which drops from its branch.
+/// scenery (merged with the patch's geometry) except the monkey, which drops from its branch.
 /// </summary>
 public static class CreatureModels
 {
@@ -20,7 +20,11 @@ public static class CreatureModels
         body.LocalPosition = new Vector3(0, y, 0);
     });
 
-    public static void Add(SceneObject spot, ProximitySound kind, float side)
+    /// <summary>
+    /// The creature at <paramref name="spot"/> (patch-local, also its object's position): still
+    /// parts go into the patch's geometry, the monkey's body is a part of its own that moves.
+    /// </summary>
+    public static void Add(SceneObject spot, ProximitySound kind, float side, MeshSink sink, Vector3 at)
     {
         var s = new MeshBuilder();
         switch (kind)
@@ -30,13 +34,13 @@ public static class CreatureModels
                 s.AddCylinder(new Vector3(0, 9f, side * 6f), 1.2f, 0.9f, 18f, 6, new Color(0.44f, 0.30f, 0.18f));
                 s.AddBox(new Vector3(0, 15.2f, side * 2f), new Vector3(1f, 0.8f, 9f), new Color(0.44f, 0.30f, 0.18f));
                 s.AddIcosphere(new Vector3(0, 21f, side * 6f), new Vector3(7f, 5f, 7f), 1, new Color(0.30f, 0.56f, 0.24f));
-                Part(spot, "Tree", s.ToMesh("MonkeyTree"), isStatic: true, Vector3.Zero);
+                sink.Solid.AddMesh(s.ToMesh("MonkeyTree"), Matrix4x4.CreateTranslation(at), Color.White);
                 var m = new MeshBuilder();
                 m.AddIcosphere(new Vector3(0, 1.6f, 0), new Vector3(1.3f, 1.6f, 1.2f), 1, Fur);
                 m.AddIcosphere(new Vector3(0, 3.6f, 0), new Vector3(1.1f, 1.1f, 1.1f), 1, Fur);
                 m.AddIcosphere(new Vector3(-0.8f, 3.5f, 0), new Vector3(0.5f, 0.6f, 0.7f), 0, Face);
                 m.AddCylinder(new Vector3(0.9f, 1f, 0), 0.2f, 0.1f, 3f, 4, Fur);
-                Part(spot, "Body", m.ToMesh("Monkey"), isStatic: false, new Vector3(0, 16f, 0));
+                Part(spot, "Body", m.ToMesh("Monkey"), new Vector3(0, 16f, 0));
                 return;
             }
             case ProximitySound.Snake:
@@ -73,10 +77,10 @@ public static class CreatureModels
                 s.AddCylinder(new Vector3(2.8f, 6.4f, 0), 0.4f, 0.1f, 2.4f, 4, new Color(0.30f, 0.62f, 0.50f));
                 break;
         }
-        Part(spot, "Body", s.ToMesh(kind.ToString()), isStatic: true, Vector3.Zero);
+        sink.Solid.AddMesh(s.ToMesh(kind.ToString()), Matrix4x4.CreateTranslation(at), Color.White);
     }
 
-    static void Part(SceneObject parent, string name, Mesh mesh, bool isStatic, Vector3 at)
+    static void Part(SceneObject parent, string name, Mesh mesh, Vector3 at)
     {
         var obj = new SceneObject(name);
         obj.Transform.SetParent(parent.Transform, false);
@@ -84,7 +88,6 @@ public static class CreatureModels
         var r = obj.AddComponent<MeshRenderer>();
         r.Mesh = mesh;
         r.Material = TrackMaterials.Solid;
-        r.IsStatic = isStatic;
-        r.CastsShadow = !isStatic;
+        r.CastsShadow = true;
     }
 }

@@ -1,16 +1,19 @@
 namespace Trailrun.Game;
 
 /// <summary>
-/// Collects the static geometry of a template per material and hands it out as a few piece
-/// objects, each small enough for one GPU mesh, for <see cref="StaticMerge"/> to fold together.
+/// Collects the static geometry of a template per material, in groups (the land, then stretches
+/// of scenery along the patch), and hands each group out as an object of static pieces for
+/// <see cref="StaticMerge"/> to fold together. A stretch behind the camera or off to the side
+/// is then left out of a frame as a whole, and a patch still draws in a handful of calls.
 /// </summary>
 public sealed class MeshSink
 {
     const int FlushAt = 40000;
 
     readonly Dictionary<Material, MeshBuilder> _open = new();
-    readonly List<(Mesh Mesh, Material Material)> _done = new();
+    readonly List<(string Group, Mesh Mesh, Material Material)> _done = new();
     readonly string _name;
+    string _group = "Land";
 
     public MeshSink(string name) { _name = name; }
 
@@ -18,36 +21,69 @@ public sealed class MeshSink
     public MeshBuilder Glow => For(TrackMaterials.Glow);
     public MeshBuilder Water => For(TrackMaterials.Water);
 
+    /// <summary>The group geometry goes into from now on.</summary>
+    public string Group
+    {
+        get => _group;
+        set
+        {
+            if (value == _group) return;
+            CloseAll();
+            _group = value;
+        }
+    }
+
     /// <summary>The open builder of a material; a full one is closed first.</summary>
     public MeshBuilder For(Material material)
     {
         if (_open.TryGetValue(material, out var b))
         {
             if (b.VertexCount < FlushAt) return b;
-            _done.Add((b.ToMesh($"{_name}/{material.Name}{_done.Count}"), material));
+            Close(material, b);
         }
         b = new MeshBuilder();
         _open[material] = b;
         return b;
     }
 
-    /// <summary>Makes one static piece object per mesh under <paramref name="parent"/>.</summary>
-    public int Emit(Transform parent)
+    void Close(Material material, MeshBuilder b)
     {
-        foreach (var (material, b) in _open)
-            if (b.VertexCount > 0) _done.Add((b.ToMesh($"{_name}/{material.Name}{_done.Count}"), material));
-        _open.Clear();
+        if (b.VertexCount > 0) _done.Add((_group, b.ToMesh($"{_name}/{_group}/{material.Name}{_done.Count}"), material));
+        _open.Remove(material);
+    }
+
+    void CloseAll()
+    {
+        foreach (var (material, b) in new List<KeyValuePair<Material, MeshBuilder>>(_open)) Close(material, b);
+    }
+
+    /// <summary>
+    /// Makes one object per group under <paramref name="parent"/>, holding one static piece per
+    /// mesh, and returns the groups (to be merged one by one).
+    /// </summary>
+    public List<SceneObject> Emit(Transform parent)
+    {
+        CloseAll();
+        var groups = new List<SceneObject>();
+        var byName = new Dictionary<string, SceneObject>();
         for (int i = 0; i < _done.Count; i++)
         {
+            var (group, mesh, material) = _done[i];
+            if (!byName.TryGetValue(group, out var g))
+            {
+                g = new SceneObject(group);
+                g.Transform.SetParent(parent, false);
+                byName[group] = g;
+                groups.Add(g);
+            }
             var obj = new SceneObject($"Piece_{i:00}");
-            obj.Transform.SetParent(parent, false);
+            obj.Transform.SetParent(g.Transform, false);
             var r = obj.AddComponent<MeshRenderer>();
-            r.Mesh = _done[i].Mesh;
-            r.Material = _done[i].Material;
+            r.Mesh = mesh;
+            r.Material = material;
             r.IsStatic = true;
         }
-        int n = _done.Count;
         _done.Clear();
-        return n;
+        return groups;
     }
 }

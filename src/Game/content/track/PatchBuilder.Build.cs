@@ -26,17 +26,19 @@ public sealed partial class PatchBuilder
         LaySides(sink);
         LayScenery(sink);
         LayVergeDetails(sink);
+        sink.Group = "Details";
         LayStreams(root, sink);
         LayRiding(sink);
         LayZoneMarkers(root);
-        LaySounds(root);
+        LaySounds(root, sink);
         LayDarkZones(root);
         LayStructureMarkers(root);
         if (IsTurn) LayJunction(root, map, sink);
 
+        // One merge per group: the land, and each stretch of scenery.
         var scenery = Child(root, "Scenery", Vector3.Zero);
-        sink.Emit(scenery.Transform);
-        StaticMerge.Apply(root, TemplateName);
+        foreach (var group in sink.Emit(scenery.Transform))
+            StaticMerge.Apply(group, $"{TemplateName}/{group.Name}");
         // The pieces were folded into the merged meshes; let their copies go.
         foreach (var r in scenery.GetComponentsInChildren<MeshRenderer>(includeInactive: true))
             if (!r.Enabled) r.Mesh = null;

@@ -115,14 +115,14 @@ public sealed partial class PatchBuilder
     }
 
     /// <summary>Creatures beside the band with their proximity sound; the monkey drops from its branch.</summary>
-    void LaySounds(SceneObject root)
+    void LaySounds(SceneObject root, MeshSink sink)
     {
         int n = 0;
         foreach (var (x, side, kind) in _sounds)
         {
             var spot = new Vector3(x, 0, Path.ZAt(x) + side * SoundOffset);
             var obj = Child(root, $"Sound_{++n:00}_{kind}", spot);
-            CreatureModels.Add(obj, kind, side);
+            CreatureModels.Add(obj, kind, side, sink, spot);
             const float reach = 200f;
             switch (kind)
             {
@@ -218,10 +218,13 @@ public sealed partial class PatchBuilder
     /// <summary>The theme's dead-end wall across the junction, with a sign above it showing the open ways.</summary>
     void DeadEndLook(SceneObject root, MeshSink sink, float x)
     {
+        // The wall model's meshes join the patch's own geometry; the model object itself goes.
+        sink.Group = "Junction";
         var wall = ObstacleModels.Get(Theme.Models, ObstacleKind.DeadEndWall).Build();
-        wall.Transform.SetParent(root.Transform, false);
-        wall.Transform.LocalPosition = new Vector3(x, 0, 0);
-        foreach (var r in wall.GetComponentsInChildren<MeshRenderer>(includeInactive: true)) r.IsStatic = true;
+        wall.Transform.Position = new Vector3(x, 0, 0);
+        foreach (var r in wall.GetComponentsInChildren<MeshRenderer>(includeInactive: true))
+            if (r.Mesh != null) sink.For(r.Material ?? TrackMaterials.Solid).AddMesh(r.Mesh, r.Transform.LocalToWorldMatrix, Color.White);
+        wall.World.DestroyImmediate(wall);
 
         var b = sink.Solid;
         var board = new Color(0.24f, 0.18f, 0.14f);

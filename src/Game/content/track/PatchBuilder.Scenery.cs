@@ -5,8 +5,10 @@ namespace Trailrun.Game;
 public sealed partial class PatchBuilder
 {
     const float ScatterCell = 14f;
-    const float ScatterReach = 250f;
+    const float ScatterReach = 210f;
     const float ClearOfTrail = 38f;
+    /// <summary>Scenery is merged in stretches this long, so the renderer can leave out what is out of view.</summary>
+    const float StretchLength = 200f;
 
     void LaySides(MeshSink sink)
     {
@@ -125,6 +127,7 @@ public sealed partial class PatchBuilder
         int ix = 0;
         for (float x = x0 + ScatterCell * 0.5f; x < x1; x += ScatterCell, ix++)
         {
+            sink.Group = $"Stretch_{(int)MathF.Floor((x - x0) / StretchLength):00}";
             int iz = 0;
             float pathZ = IsTurn ? 0f : Path.ZAt(x);
             for (float off = -zr; off <= zr; off += ScatterCell, iz++)
@@ -137,7 +140,7 @@ public sealed partial class PatchBuilder
                 if (!deadEnd && d < ClearOfTrail) continue;
                 if (!SideAllows(p, off + jz)) continue;
                 if (Reserved(p)) continue;
-                float chance = deadEnd ? 0.7f : (d < 70f ? 0.34f : d < 120f ? 0.2f : d < 180f ? 0.1f : 0.05f) * Theme.Density;
+                float chance = deadEnd ? 0.7f : (d < 70f ? 0.32f : d < 120f ? 0.16f : d < 170f ? 0.07f : 0.035f) * Theme.Density;
                 if (TrackHash.Value(ix, iz, Index * 3 + 3) > chance) continue;
                 bool near = d < 95f || deadEnd;
                 var kind = Pick(near ? Theme.NearProps : Theme.FarProps, TrackHash.Value(ix, iz, Index * 3 + 4));
@@ -165,6 +168,8 @@ public sealed partial class PatchBuilder
         float x0 = IsTurn ? 0f : X0, x1 = IsTurn ? PivotX - 40f : X1;
         int i = 0;
         for (float x = x0 + 4f; x < x1; x += 9f, i++)
+        {
+            sink.Group = $"Stretch_{(int)MathF.Floor((x - x0) / StretchLength):00}";
             for (int side = -1; side <= 1; side += 2)
             {
                 if (TrackHash.Value(i, side, Index * 5 + 1) > 0.45f) continue;
@@ -175,6 +180,7 @@ public sealed partial class PatchBuilder
                 TrackProps.Place(sink, kind, i, new Vector3(p.X, 0, p.Y), scale * TrackHash.Range(i, side, Index * 5 + 4, 0.7f, 1.3f),
                     TrackHash.Range(i, side, Index * 5 + 5, 0, 360), Color.White);
             }
+        }
     }
 
     static PropKind Pick((PropKind Kind, float Weight)[] table, float u)

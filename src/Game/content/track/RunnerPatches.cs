@@ -77,7 +77,7 @@ public static class RunnerPatches
             new PatchBuilder(10, "Weir", river, 900).Jump(200).Stream(420).Duck(600).Steer(800),
             new PatchBuilder(11, "Crossing", river, 720).Turn(Ro_TR).Jump(180),
             new PatchBuilder(12, "Meander", river, 880).SCurve(35).Steer(334).Jump(546).Stream(780),
-            new PatchBuilder(13, "Rapids", river, 820).Stream(140).Duck(320).Steer(540).Jump(720).Sound(430, ProximitySound.Snake, side: -1),
+            new PatchBuilder(13, "Rapids", river, 820).Stream(140).Duck(320).Steer(520).Jump(720).Sound(430, ProximitySound.Snake, side: -1),
             new PatchBuilder(14, "Delta", river, 700).Turn(Ro_TT).Duck(160),
 
             // Caves, with a ride on the rails

@@ -16,13 +16,11 @@ public class AbilitiesController : Behaviour
     public Text?[] _ListTextPrice = new Text?[5];
 
     /// <summary>
-    /// Optional dressing of each upgrade button: a caption that reads "MAX" once the ability
-    /// is at its top level, and the coin mark beside the price, which goes with the price then.
+    /// Optional dressing of each upgrade button: a plate shown over it once the ability is at
+    /// its top level, and the coin mark beside the price, which goes with the price then.
     /// </summary>
-    public Text?[] _ListTextState = new Text?[5];
+    public SceneObject?[] _ListObjMaxed = new SceneObject?[5];
     public SceneObject?[] _ListObjCoin = new SceneObject?[5];
-
-    public const string MaxCaption = "MAX";
 
     const int FilledPip = 1;
 
@@ -139,7 +137,7 @@ public class AbilitiesController : Behaviour
         int price = Data.AbilityPrice(index, Data._ValueAbilities[index]);
         bool maxed = Data._ValueAbilities[index] >= Data.MaxAbilityLevel;
         StorePages.SetText(_ListTextPrice, index, maxed || price < 0 ? "" : StorePages.Number(price));
-        StorePages.SetText(_ListTextState, index, maxed ? MaxCaption : "");
+        if (index < _ListObjMaxed.Length) StorePages.Show(_ListObjMaxed[index], maxed);
         if (index < _ListObjCoin.Length) StorePages.Show(_ListObjCoin[index], !maxed);
     }
 

@@ -15,6 +15,9 @@ public class UtilitiesController : Behaviour
     public Text?[] _ListTextPrice = new Text?[5];
     public int _MaxNum = 9;
 
+    /// <summary>Optional dressing: a plate over each buy button while that stock is full.</summary>
+    public SceneObject?[] _ListObjFull = new SceneObject?[5];
+
     /// <summary>The unit prices before the discounts of abilities 0 and 1.</summary>
     static readonly int[] BasePrices = { 500, 1000, 1500, 5000, 7000 };
 
@@ -26,7 +29,7 @@ public class UtilitiesController : Behaviour
     public void LoadNum()
     {
         Data.LoadUtilities();
-        for (int i = 0; i < Data._NumUtilities.Length; i++) StorePages.SetText(_ListlbNum, i, StorePages.Number(Data._NumUtilities[i]));
+        for (int i = 0; i < Data._NumUtilities.Length; i++) ShowStock(i);
         Data.LoadAbilities();
 
         var prices = (int[])BasePrices.Clone();
@@ -47,11 +50,17 @@ public class UtilitiesController : Behaviour
 
         Data._CoinAll -= price;
         Data._NumUtilities[index]++;
-        StorePages.SetText(_ListlbNum, index, StorePages.Number(Data._NumUtilities[index]));
+        ShowStock(index);
         Data.SaveUtilities();
         StorePages.UpdateHeaderCoin();
         Data.SaveMoney();
         ReloadNew();
+    }
+
+    void ShowStock(int index)
+    {
+        StorePages.SetText(_ListlbNum, index, StorePages.Number(Data._NumUtilities[index]));
+        if (index < _ListObjFull.Length) StorePages.Show(_ListObjFull[index], Data._NumUtilities[index] >= _MaxNum);
     }
 
     public void setTab(bool isOn)

@@ -338,7 +338,7 @@ public class ElementsGenerator : Behaviour
         var pool = _ObjectPool ??= ObjectPool.instance;
         var templates = pool?.objectPrefabs ?? Array.Empty<Template>();
         if (_kinds.Length != templates.Length) _kinds = new KindInfo[templates.Length];
-        for (int i = 0; i < templates.Length; i++)
+        for (int i = 0; i < Math.Min(templates.Length, _NumPowerUp); i++)
         {
             if (ReferenceEquals(_kinds[i].Template, templates[i])) continue;
             var idle = pool != null && i < pool.pooledObjects.Length ? pool.pooledObjects[i] : null;

@@ -14,6 +14,8 @@ public sealed class ModelBuildTests
         yield return new object[] { "FlockLeader", 1500 };
         yield return new object[] { "FlockCentre", 1500 };
         yield return new object[] { "FlockRight", 1500 };
+        yield return new object[] { "Charger", 1500 };
+        yield return new object[] { "Walker", 1500 };
         yield return new object[] { "Coin", 100 };
         yield return new object[] { "DoubleCoin", 200 };
         yield return new object[] { "Gem", 100 };
@@ -35,6 +37,8 @@ public sealed class ModelBuildTests
             case "FlockLeader": return PursuerModels.BuildFlockMember(FlockMember.Leader);
             case "FlockCentre": return PursuerModels.BuildFlockMember(FlockMember.Centre);
             case "FlockRight": return PursuerModels.BuildFlockMember(FlockMember.Right);
+            case "Charger": return GroundEnemyModels.BuildCharger();
+            case "Walker": return GroundEnemyModels.BuildWalker();
             case "Coin": return PickupModels.Coin();
             case "DoubleCoin":
             {

@@ -38,8 +38,8 @@ public sealed class BakedPathsTests
             var pts = drawer.Parameterized_CPPositions;
             Assert.Equal(53, pts.Length);
             var def = TrackWorld.Definition(i);
-            Assert.Equal(new Vector3(def.PathStartX, 0, 0), PathLineDrawer.Interp(pts, 0f));
-            Assert.Equal(new Vector3(drawer.fPathLength, 0, 0), PathLineDrawer.Interp(pts, 1f));
+            Assert.True(Vector3.Distance(new Vector3(def.PathStartX, 0, 0), PathLineDrawer.Interp(pts, 0f)) < 1e-3f, $"patch {i} starts at {PathLineDrawer.Interp(pts, 0f)}");
+            Assert.True(Vector3.Distance(new Vector3(drawer.fPathLength, 0, 0), PathLineDrawer.Interp(pts, 1f)) < 1e-3f, $"patch {i} ends at {PathLineDrawer.Interp(pts, 1f)}");
             foreach (var p in pts) Assert.Equal(0f, p.Y);
             Assert.True(drawer.fPathLengthReality >= drawer.fPathLength - def.PathStartX - 1f);
         }

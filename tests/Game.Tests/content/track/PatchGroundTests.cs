@@ -76,7 +76,7 @@ public sealed class PatchGroundTests
         var patch = RunnerPatches.All[index].Instantiate(_track.World);
         try
         {
-            float start = 90000f;
+            float start = 200000f;
             patch.Transform.Position = new Vector3(start, 0, 0);
             var map = patch.GetComponent<MapScripts>()!;
             var pivot = map._CenterObj!.Transform.Position;
@@ -117,7 +117,7 @@ public sealed class PatchGroundTests
         var patch = RunnerPatches.All[index].Instantiate(_track.World);
         try
         {
-            patch.Transform.Position = new Vector3(90000f, 0, 0);
+            patch.Transform.Position = new Vector3(200000f, 0, 0);
             var pivot = patch.GetComponent<MapScripts>()!._CenterObj!.Transform.Position;
             patch.Transform.RotateAround(pivot, Vector3.UnitY, def.MapType == Ro_TL ? -90f : 90f);
             Assert.False(Ground(pivot + new Vector3(150f, 0, 0), out _));

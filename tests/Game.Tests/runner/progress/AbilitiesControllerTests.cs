@@ -66,7 +66,8 @@ public class AbilitiesControllerTests : StoreScene
 
         Assert.Equal(new[] { 2, 0, 5, 1, 0 }, new[] { FilledPips(0), FilledPips(1), FilledPips(2), FilledPips(3), FilledPips(4) });
         Assert.Equal(new[] { "17000", "5000", "", "2500", "1000" }, Prices());
-        Assert.Equal(AbilitiesController.MaxCaption, S.Abilities._ListTextState[2]!.Value);
+        Assert.True(Shown(S.Abilities._ListObjMaxed[2]));
+        Assert.False(Shown(S.Abilities._ListObjMaxed[0]));
         Assert.False(Shown(S.Abilities._ListObjCoin[2]));
         Assert.True(Shown(S.Abilities._ListObjCoin[0]));
     }

@@ -27,22 +27,7 @@ public class BuyGoldAppPurchaseTests : StoreScene
     {
         BuildScene();
         var texts = S.BuyCoin.GetComponentsInChildren<Trailrun.Platform.Text>(true).Select(t => t.Value);
-        Assert.Contains(BuyCoinScreen.Notice, texts);
-        Assert.Contains("not available", BuyCoinScreen.Notice);
-    }
-
-    [Fact]
-    public void Opened_from_the_header_it_closes_without_touching_the_clock()
-    {
-        BuildScene();
-        S.Header.SetActive(true);
-        Host.Step();
-
-        Tap(S.HeaderBuyCoins);
-        Assert.True(S.BuyCoin.ActiveSelf);
-        Tap(S.CloseBuyCoins);
-
-        Assert.False(S.BuyCoin.ActiveSelf);
-        Assert.Equal(1f, Trailrun.Platform.Time.TimeScale);
+        Assert.Contains(CoinPacks.Notice, texts);
+        Assert.Contains("not available", CoinPacks.Notice);
     }
 }

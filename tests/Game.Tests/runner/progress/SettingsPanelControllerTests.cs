@@ -78,6 +78,29 @@ public class SettingsPanelControllerTests : StoreScene
         Assert.False(Shown(S.SettingsPanel));
     }
 
+    [Fact]
+    public void Music_off_silences_the_background_at_once_and_on_brings_the_menu_ambience_back()
+    {
+        BackgoundSoundControler background = null!;
+        BuildScene(() =>
+        {
+            var obj = new SceneObject("Background Sound");
+            for (int i = 0; i < 5; i++) obj.AddComponent<AudioSource>();
+            background = obj.AddComponent<BackgoundSoundControler>();
+            background.EffectUrl = new AudioClip?[5];
+            for (int i = 0; i < 5; i++) background.EffectUrl[i] = new AudioClip("layer " + i, 8000, new float[8000]);
+        });
+        background.PlayBird(true);
+        background.PlayStream(true);
+        Assert.True(background.audioOther1!.IsPlaying);
+
+        S.SettingsPanelController.SetMusic(false);
+        Assert.False(background.audioOther1.IsPlaying || background.audioOther2!.IsPlaying || background.audioMain!.IsPlaying);
+
+        S.SettingsPanelController.SetMusic(true);
+        Assert.True(background.audioOther1.IsPlaying && background.audioOther2.IsPlaying);
+    }
+
     public static TheoryData<string, bool, bool, bool, bool, bool> FocusCases => new()
     {
         // case, setting on, run active, runner dead, already paused, expect a pause

@@ -121,7 +121,7 @@ public class StorePagesTests : StoreScene
         S.Header.SetActive(true);
 
         Assert.Equal("900", HeaderCoins);
-        Assert.Equal("3", S.HeaderBalances._lbGem!.Value);
+        Assert.Equal("3", S.HeaderBalances!._lbGem!.Value);
         Assert.Equal(900, Data._CoinAll);
     }
 

@@ -89,7 +89,7 @@ public abstract class StoreScene : IDisposable
 
     protected static bool Shown(SceneObject? obj) => obj != null && obj.ActiveInHierarchy;
 
-    protected string HeaderCoins => S.HeaderBalances._lbCoin!.Value;
+    protected string HeaderCoins => S.HeaderBalances!._lbCoin!.Value;
 
     public virtual void Dispose()
     {

@@ -52,6 +52,7 @@ public class UtilitiesControllerTests : StoreScene
         Assert.Equal(stocksAfter, Stored(Data._linkUniliti));
         Assert.Equal(stocksAfter.Split('*')[utility], S.Utilities._ListlbNum[utility]!.Value);
         Assert.Equal(coins == coinsAfter ? "<absent>" : $"{coinsAfter}*0*10", Stored(Data._linkMoney));
+        Assert.Equal(stocksAfter.Split('*')[utility] == "9", Shown(S.Utilities._ListObjFull[utility]));
     }
 
     [Fact]

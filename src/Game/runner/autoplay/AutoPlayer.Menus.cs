@@ -1,0 +1,108 @@
+namespace Trailrun.Game;
+
+public sealed partial class AutoPlayer
+{
+    enum Moment { Menu, Dying, Offer, GameOver }
+
+    Moment _moment = Moment.Menu;
+    int _menuFrames;
+    readonly List<Button> _buttons = new();
+    GameController? _buttonsOf;
+
+    /// <summary>The lateral offset the player is steering for (+z is left), for tests and the log.</summary>
+    public float LaneTarget => _laneTarget;
+
+    /// <summary>Between runs: continue when the offer is affordable, else tap play once the screen has been seen.</summary>
+    void Menus(GameController game)
+    {
+        var saveMe = PanelSaveMeController.instance;
+        bool offer = saveMe != null && saveMe.IsAlive && saveMe._isShowSaveMe;
+        var moment = offer ? Moment.Offer
+            : RunStats.Ended ? Moment.GameOver
+            : RunStats.Runs > 0 ? Moment.Dying
+            : Moment.Menu;
+        if (moment != _moment)
+        {
+            _moment = moment;
+            _menuFrames = 0;
+        }
+        _menuFrames++;
+        if (!_input.IsIdle) return;
+
+        switch (moment)
+        {
+            case Moment.Offer:
+                if (_menuFrames < SaveMeFrames || Data._GemAll < saveMe!._GemNumSaveMeCurrent) return;
+                if (Press(game, nameof(GameController.SaveMe)))
+                {
+                    Continues++;
+                    _menuFrames = int.MinValue / 2;
+                }
+                return;
+            case Moment.GameOver:
+            case Moment.Menu:
+                if (_menuFrames < (moment == Moment.Menu ? MenuFrames : GameOverFrames)) return;
+                if (Press(game, nameof(GameController.StartGame)))
+                {
+                    RunsStarted++;
+                    _menuFrames = int.MinValue / 2;
+                }
+                return;
+        }
+    }
+
+    /// <summary>
+    /// Taps the topmost control on screen that is bound to <paramref name="operation"/> of the run
+    /// controller: through the input, as a finger would, when nothing covers it; otherwise as
+    /// the screen reader of a phone would, on the control itself.
+    /// </summary>
+    bool Press(GameController game, string operation)
+    {
+        var button = FindButton(game, operation);
+        if (button == null) return false;
+        var rect = button.GetComponent<RectTransform>();
+        var canvas = rect?.Canvas;
+        if (rect != null && canvas != null)
+        {
+            var r = rect.CanvasRect;
+            var centre = new Vector2(r.X + r.Width * 0.5f, r.Y + r.Height * 0.5f);
+            var screen = canvas.CanvasToScreen(centre, _input.ScreenWidth, _input.ScreenHeight);
+            if (ReferenceEquals(World.Ui.SelectableAtScreen(screen), button))
+            {
+                _input.ClickScreen(screen);
+                return true;
+            }
+        }
+        return World.Ui.Click(button);
+    }
+
+    Button? FindButton(GameController game, string operation)
+    {
+        if (!ReferenceEquals(_buttonsOf, game)) CollectButtons(game);
+        Button? found = null;
+        for (int i = 0; i < _buttons.Count; i++)
+        {
+            var b = _buttons[i];
+            if (!b.IsAlive || !b.IsInteractable()) continue;
+            var bindings = b.ClickBindings;
+            for (int k = 0; k < bindings.Count; k++)
+                if (ReferenceEquals(bindings[k].Target, game) && bindings[k].OperationName == operation)
+                    found = b;   // later in the tree draws on top
+        }
+        return found;
+    }
+
+    void CollectButtons(GameController game)
+    {
+        _buttons.Clear();
+        _buttonsOf = game;
+        var objects = World.Objects;
+        for (int i = 0; i < objects.Count; i++)
+        {
+            var o = objects[i];
+            if (!o.IsAlive) continue;
+            var b = o.GetComponent<Button>();
+            if (b != null) _buttons.Add(b);
+        }
+    }
+}

@@ -1,0 +1,272 @@
+namespace Trailrun.Game;
+
+public sealed partial class AutoPlayer
+{
+    // The runner's body: the front sensor's leading face is 8 ahead of its origin, its back 6.
+    const float SensorFront = 8f, SensorBack = 6f;
+    /// <summary>The peak of a jump comes after this many physics steps; the player aims it at the middle of what it jumps.</summary>
+    const float JumpPeakSteps = 19f;
+    /// <summary>A duck lasts 0.7 s; the player starts it so that the obstacle falls in its middle.</summary>
+    const float DuckLeadSeconds = 0.3f;
+    /// <summary>Frames after an answer before the player tries again when the runner did not act on it.</summary>
+    const int RetryFrames = 12;
+
+    int _lastTurnSwipeFrame = -1000;
+    int _lastTapFrame = -1000;
+    float _attackHeld = -1f;
+    bool _attackDown;
+    PowerupScript? _pickupTarget;
+    int _pickupJumpFrame = -1000;
+    float _laneTarget;
+    int _scanFrame = -1000;
+    float _coinLane;
+    bool _coinLaneSet;
+
+    void Drive(GameController game, PlayerControler runner, CheckPointsMain path)
+    {
+        _sight.Look(runner, path);
+        var pos = runner.Transform.Position;
+        float v = MathF.Max(1f, runner.fCurrentWalkSpeed);
+        float frame = Time.DeltaTime > 0f ? Time.DeltaTime : 1f / 60f;
+        float step = v * Time.FixedDeltaTime;
+        float latency = LatencyFrames * v * frame;
+        float front = pos.X + SensorFront;
+        float max = runner._DistanceForwardMax;
+        bool flying = runner._IsFly;
+        int now = Time.FrameCount;
+
+        bool steering = false;
+        float steerTo = 0f;
+        float nearestThreat = float.PositiveInfinity;
+
+        for (int i = 0; i < _sight.ObstacleCount; i++)
+        {
+            ref var seen = ref _sight.Obstacles[i];
+            var b = seen.Bounds;
+            if (b.Max.X < pos.X + SensorBack - 1f) continue;   // the sensor is past it
+            float gap = b.Min.X - front;
+            if (gap < nearestThreat) nearestThreat = gap;
+            var script = seen.Script;
+
+            if (script.obstacleAreaType == ElementsGenerator.ElementType.SingleLaneObstacle)
+            {
+                // Tilt to the half the block leaves open, early enough to settle there.
+                if (gap < 0.6f * v + 40f && !steering)
+                {
+                    float centre = _sight.PathZAhead(b.Center.X - pos.X);
+                    float side = b.Center.Z >= centre ? 1f : -1f;
+                    steering = true;
+                    steerTo = -side * max;
+                }
+                continue;
+            }
+            if (flying || script.obstacleAreaType != ElementsGenerator.ElementType.MultiLaneObstacle) continue;
+
+            float depth = b.Max.X - b.Min.X;
+            switch (script._Action)
+            {
+                case ObstacleScript.Action.Jump:
+                {
+                    float airStep = step + 0.3f;
+                    float want = JumpPeakSteps * airStep - depth * 0.5f - 1f;
+                    if (gap <= want + latency && NeedsAnswer(ref seen, now, runner.bInAir || runner.bInJump)) Answer(ref seen, GestureDirection.Up, now);
+                    break;
+                }
+                case ObstacleScript.Action.Down:
+                {
+                    float want = MathF.Max(4f, DuckLeadSeconds * v - depth * 0.5f);
+                    if (gap <= want + latency && NeedsAnswer(ref seen, now, runner.bInDuck)) Answer(ref seen, GestureDirection.Down, now);
+                    break;
+                }
+                default:
+                    // Across the track and neither jumped nor ducked: the plant. Kick it before it bites.
+                    if (gap <= 30f + latency && seen.AnsweredFrame < 0)
+                    {
+                        seen.AnsweredFrame = now;
+                        PressAttack();
+                    }
+                    break;
+            }
+        }
+
+        Junction(runner, pos, latency, flying, now);
+        UpdateAttack();
+
+        if (!steering)
+        {
+            ScanPickups(pos, now);
+            steerTo = PickupLane(runner, pos, step, latency, nearestThreat, flying, now);
+            // Near a junction the middle of the band is the safe place.
+            if (_sight.DeadEndX - pos.X < 260f) steerTo = 0f;
+        }
+        _laneTarget = Math.Clamp(steerTo, -max, max);
+        float gain = runner._SpeedFoward != 0f ? runner._SpeedFoward : 1f;
+        // The runner's offset is minus the gain times the tilt.
+        _input.Tilt(-_laneTarget / gain);
+
+        UsePowerBar(now, nearestThreat, v);
+    }
+
+    /// <summary>The obstacle has not been answered yet, or the runner did not act on the answer in time.</summary>
+    static bool NeedsAnswer(ref TrackSight.Seen seen, int now, bool acted)
+    {
+        if (seen.AnsweredFrame < 0) return true;
+        return !acted && now - seen.AnsweredFrame > RetryFrames;
+    }
+
+    void Answer(ref TrackSight.Seen seen, GestureDirection direction, int now)
+    {
+        seen.AnsweredFrame = now;
+        if (direction == GestureDirection.Up) Jumps++; else Ducks++;
+        // An answer to an obstacle goes before anything still being played.
+        if (!_input.IsIdle) _input.Gestures.Clear();
+        _input.Swipe(direction);
+    }
+
+    /// <summary>Inside a junction's zone, with no way chosen yet: swipe toward an open arm.</summary>
+    void Junction(PlayerControler runner, Vector3 pos, float latency, bool flying, int now)
+    {
+        if (flying || !runner._CheckTurn || runner._TurnDirection != PlayerControler.StrafeDirection.straight) return;
+        if (now - _lastTurnSwipeFrame <= RetryFrames) return;
+        var zone = _sight.TurnZone;
+        // Too late to be read inside the zone: a sideways swipe outside one would trip the runner.
+        if (zone != null && pos.X + SensorFront + latency > zone.Bounds.Max.X - 2f) return;
+
+        var type = _sight.TurnZone != null ? _sight.TurnType : CurrentPatchType();
+        GestureDirection way = type switch
+        {
+            MapScripts.MapType.Ro_TL => GestureDirection.Left,
+            MapScripts.MapType.Ro_TR => GestureDirection.Right,
+            _ => (_turnToggle++ & 1) == 0 ? GestureDirection.Left : GestureDirection.Right,
+        };
+        if (!_input.IsIdle) _input.Gestures.Clear();
+        _input.Swipe(way);
+        _lastTurnSwipeFrame = now;
+        TurnSwipes++;
+    }
+
+    static MapScripts.MapType CurrentPatchType()
+    {
+        var patch = PatchesRandomizer.instance?.goCurrentPatch;
+        return patch?.GetComponent<MapScripts>()?._MapType ?? MapScripts.MapType.Ro_TT;
+    }
+
+    void PressAttack()
+    {
+        _input.PressKey(KeyCode.F);
+        _attackDown = true;
+        _attackHeld = 0f;
+    }
+
+    void UpdateAttack()
+    {
+        if (!_attackDown) return;
+        _attackHeld += Time.UnscaledDeltaTime;
+        if (_attackHeld > 0.3f) ReleaseAttack();
+    }
+
+    void ReleaseAttack()
+    {
+        if (!_attackDown) return;
+        _input.ReleaseKey(KeyCode.F);
+        _attackDown = false;
+    }
+
+    /// <summary>
+    /// A glance at the patch under the runner and the one ahead (every few frames): the nearest
+    /// gem or bonus item ahead worth jumping for, and the lane of the nearest coins ahead.
+    /// </summary>
+    void ScanPickups(Vector3 pos, int now)
+    {
+        if (now - _scanFrame < 3) return;
+        _scanFrame = now;
+        if (_pickupTarget != null && (!_pickupTarget.IsAlive || !_pickupTarget.SceneObject.ActiveInHierarchy
+            || _pickupTarget.PUState != 0 || _pickupTarget.Transform.Position.X < pos.X - 5f))
+            _pickupTarget = null;
+
+        _coinLaneSet = false;
+        float nearestCoin = float.PositiveInfinity;
+        float nearestSingle = _pickupTarget != null ? _pickupTarget.Transform.Position.X : float.PositiveInfinity;
+        var sequencer = PatchesRandomizer.instance;
+        if (sequencer == null) return;
+        for (int p = 0; p < 2; p++)
+        {
+            var patch = p == 0 ? sequencer.goCurrentPatch : sequencer.goNextPatch;
+            if (patch == null || !patch.ActiveInHierarchy) continue;
+            var t = patch.Transform;
+            for (int c = 0; c < t.ChildCount; c++)
+            {
+                var child = t.GetChild(c).SceneObject;
+                if (!child.ActiveSelf) continue;
+                var pickup = child.GetComponent<PowerupScript>();
+                if (pickup == null || pickup.PUState != 0) continue;
+                var at = child.Transform.Position;
+                float ahead = at.X - pos.X;
+                if (pickup.powerupType == PowerupsMainController.PowerUps.Currency)
+                {
+                    if (ahead > 4f && ahead < 150f && ahead < nearestCoin)
+                    {
+                        nearestCoin = ahead;
+                        _coinLane = at.Z - _sight.PathZAhead(ahead);
+                        _coinLaneSet = true;
+                    }
+                }
+                else if (ahead > 30f && ahead < 300f && at.X < nearestSingle)
+                {
+                    nearestSingle = at.X;
+                    _pickupTarget = pickup;
+                }
+            }
+        }
+    }
+
+    /// <summary>
+    /// The lane to hold when no block is in the way: under a gem or bonus item worth a jump (and
+    /// jumps for it when nothing else needs answering near it), else the nearest coins, else the middle.
+    /// </summary>
+    float PickupLane(PlayerControler runner, Vector3 pos, float step, float latency, float nearestThreat, bool flying, int now)
+    {
+        var target = _pickupTarget;
+        if (target != null && !flying)
+        {
+            var at = target.Transform.Position;
+            float ahead = at.X - pos.X;
+            bool clear = ObstacleFree(at.X - 190f, at.X + 170f) && _sight.DeadEndX > at.X + 150f && _sight.TurnZone == null;
+            if (clear)
+            {
+                float lane = at.Z - _sight.PathZAhead(ahead);
+                float airStep = step + 0.3f;
+                float lead = JumpPeakSteps * airStep + latency;
+                if (ahead <= lead && ahead > lead * 0.6f && !runner.bInAir && !runner.bInJump && _input.IsIdle && now - _pickupJumpFrame > 40)
+                {
+                    _input.Swipe(GestureDirection.Up);
+                    _pickupJumpFrame = now;
+                    PickupJumps++;
+                }
+                return lane;
+            }
+        }
+        return _coinLaneSet ? _coinLane : 0f;
+    }
+
+    bool ObstacleFree(float fromX, float toX)
+    {
+        for (int i = 0; i < _sight.ObstacleCount; i++)
+        {
+            var b = _sight.Obstacles[i].Bounds;
+            if (b.Max.X >= fromX && b.Min.X <= toX) return false;
+        }
+        return true;
+    }
+
+    /// <summary>A full power bar is released with a double tap, when nothing needs answering just ahead.</summary>
+    void UsePowerBar(int now, float nearestThreat, float v)
+    {
+        var powerUps = PowerupsMainController.instance;
+        var bar = powerUps?._ImgShowPower;
+        if (bar == null || bar.FillAmount < 0.999f) return;
+        if (nearestThreat < 0.8f * v || !_input.IsIdle || now - _lastTapFrame < 180) return;
+        _input.DoubleTap();
+        _lastTapFrame = now;
+    }
+}

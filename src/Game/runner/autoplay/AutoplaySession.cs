@@ -1,0 +1,66 @@
+namespace Trailrun.Game;
+
+/// <summary>
+/// The runner scene played by the built-in player on a manual clock, for the end-to-end tests
+/// and the game bench: a fresh world with the game's scenes, progress kept in memory (a run
+/// never depends on what an earlier one saved), the shared generator seeded and locked, the
+/// runner scene loaded and the player attached. Every error line logged meanwhile is kept.
+/// <para>
+/// The game keeps its progress and its controllers in process-wide statics: one session at a
+/// time, on one thread.
+/// </para>
+/// </summary>
+public sealed class AutoplaySession : IDisposable
+{
+    public const float DefaultFrameTime = 1f / 60f;
+
+    readonly List<string> _errors = new();
+    readonly bool _seedLocked;
+    bool _disposed;
+
+    public AutoplaySession(int seed, float frameTime = DefaultFrameTime, IPreferenceStore? store = null)
+    {
+        Seed = seed;
+        _seedLocked = GameRandom.SeedLocked;
+        Log.LineWritten += OnLine;
+        PlayerPrefs.Use(store ?? new MemoryPreferenceStore());
+        Data.RestoreInitialValues();
+        RunStats.Clear();
+        GameRandom.Seed(seed);
+        GameRandom.SeedLocked = true;
+
+        World = new World();
+        Host = new HeadlessHost(World, frameTime);
+        GameScenes.RegisterAll(World);
+        World.Scenes.LoadNow(GameScenes.Runner);
+        Player = AutoPlayer.Attach(World);
+    }
+
+    public int Seed { get; }
+    public World World { get; }
+    public HeadlessHost Host { get; }
+    public AutoPlayer Player { get; }
+
+    /// <summary>The error lines logged since the session began.</summary>
+    public IReadOnlyList<string> Errors { get { lock (_errors) return _errors.ToArray(); } }
+
+    public void Step() => Host.Step();
+
+    public void RunFrames(int frames) => Host.RunFrames(frames);
+
+    void OnLine(LogLevel level, string text)
+    {
+        if (level != LogLevel.Error) return;
+        lock (_errors) _errors.Add(text);
+    }
+
+    public void Dispose()
+    {
+        if (_disposed) return;
+        _disposed = true;
+        Log.LineWritten -= OnLine;
+        GameRandom.SeedLocked = _seedLocked;
+        PlayerPrefs.Use(new MemoryPreferenceStore());
+        Data.RestoreInitialValues();
+    }
+}

@@ -1,0 +1,316 @@
+using System.Numerics;
+using Trailrun.Platform;
+
+namespace Trailrun.Game.Tests.Audio;
+
+/// <summary>Short-lived effects end on time: back in the object pool, or destroyed; effect groups switch as one.</summary>
+[Collection("Runner")]
+public sealed class EffectPoolTests : IDisposable
+{
+    const float Frame = 0.02f;
+    readonly World _world;
+    readonly HeadlessHost _host;
+    readonly RecordingAudioBackend _device = new();
+
+    public EffectPoolTests()
+    {
+        AudioRig.ClearInstances();
+        PlayerPrefs.Use(new MemoryPreferenceStore());
+        Data.RestoreInitialValues();
+        GameRandom.Seed(3);
+        _world = new World();
+        _host = new HeadlessHost(_world, Frame);
+        _world.Audio.Backend = _device;
+        Time.TimeScale = 1f;
+    }
+
+    public void Dispose()
+    {
+        Data.RestoreInitialValues();
+        AudioRig.ClearInstances();
+    }
+
+    ObjectPool MakePool(params Template[] kinds)
+    {
+        var pool = new SceneObject("Pool").AddComponent<ObjectPool>();
+        pool.objectPrefabs = kinds;
+        pool.amountToBuffer = kinds.Select(_ => 1).ToArray();
+        _host.Step();
+        return pool;
+    }
+
+    static Template SoundKind(string name, float length, bool pool, params AudioClip[] clips) => new(name, () =>
+    {
+        var o = new SceneObject(name);
+        var source = o.AddComponent<AudioSource>();
+        var fx = o.AddComponent<SoundEffectPool>();
+        fx.soundSource = source;
+        fx.soundClips = clips;
+        fx.effectLength = length;
+        fx.poolAfterComplete = pool;
+        return o;
+    });
+
+    static Template VisualKind(string name, float length, bool pool) => new(name, () =>
+    {
+        var o = new SceneObject(name);
+        var fx = o.AddComponent<EffectPool>();
+        fx.effectLength = length;
+        fx.poolAfterComplete = pool;
+        return o;
+    });
+
+    public enum Effect { Sound, Visual }
+
+    [Theory]
+    [InlineData(Effect.Sound)]
+    [InlineData(Effect.Visual)]
+    public void A_pooled_effect_goes_back_to_the_pool_after_its_time_and_can_be_laid_again(Effect kind)
+    {
+        var template = kind == Effect.Sound ? SoundKind("Fx", 0.5f, true, AudioRig.Clip("Chime", 2f)) : VisualKind("Fx", 0.5f, true);
+        var pool = MakePool(template);
+
+        var fx = EffectSpawner.Spawn("Fx", new Vector3(10, 2, 3))!;
+        Assert.NotNull(fx);
+        Assert.Equal(new Vector3(10, 2, 3), fx.Transform.Position);
+        Assert.Empty(pool.pooledObjects[0]);
+
+        _host.RunFor(0.44f);
+        Assert.True(fx.ActiveSelf);
+        _host.RunFor(0.1f);
+        Assert.False(fx.ActiveSelf);
+        Assert.True(fx.IsAlive);
+        Assert.Same(fx, Assert.Single(pool.pooledObjects[0]));
+
+        // Laid again: its time starts afresh.
+        var again = EffectSpawner.Spawn("Fx", Vector3.Zero);
+        Assert.Same(fx, again);
+        _host.RunFor(0.3f);
+        Assert.True(fx.ActiveSelf);
+        _host.RunFor(0.3f);
+        Assert.False(fx.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(Effect.Sound)]
+    [InlineData(Effect.Visual)]
+    public void Without_pooling_the_effect_is_destroyed_after_its_time(Effect kind)
+    {
+        var template = kind == Effect.Sound ? SoundKind("Fx", 0.4f, false, AudioRig.Clip("Chime", 2f)) : VisualKind("Fx", 0.4f, false);
+        var fx = template.Instantiate(_world);
+        _host.RunFor(0.36f);
+        Assert.True(fx.IsAlive);
+        _host.RunFor(0.1f);
+        Assert.False(fx.IsAlive);
+    }
+
+    [Fact]
+    public void A_pooled_effect_the_pool_does_not_keep_is_destroyed_rather_than_left_on_screen()
+    {
+        MakePool(VisualKind("Other", 1f, true));
+        var stray = VisualKind("Fx", 0.2f, true).Instantiate(_world);   // named "Fx(Clone)": no kind of the pool
+        _host.RunFor(0.3f);
+        Assert.False(stray.IsAlive);
+    }
+
+    [Fact]
+    public void A_fresh_instance_made_when_the_pool_is_empty_still_comes_back_to_it()
+    {
+        var pool = MakePool(VisualKind("Fx", 0.2f, true));
+        var first = EffectSpawner.Spawn("Fx", Vector3.Zero)!;
+        var second = EffectSpawner.Spawn("Fx", Vector3.Zero)!;   // the pool had one: this one is new
+        Assert.NotSame(first, second);
+        _host.RunFor(0.3f);
+        Assert.Equal(2, pool.pooledObjects[0].Count);
+        Assert.True(first.IsAlive && second.IsAlive);
+    }
+
+    [Fact]
+    public void A_sound_effect_with_one_clip_always_plays_that_clip_and_one_of_several_otherwise()
+    {
+        var only = AudioRig.Clip("Only", 0.1f);
+        for (int i = 0; i < 10; i++)
+        {
+            var fx = SoundKind("One", 1f, false, only).Instantiate(_world);
+            Assert.Equal("Only", _device.LastShotOf(fx.GetComponent<AudioSource>()!));
+        }
+
+        var names = new HashSet<string>();
+        var clips = new[] { AudioRig.Clip("A", 0.1f), AudioRig.Clip("B", 0.1f), AudioRig.Clip("C", 0.1f) };
+        for (int i = 0; i < 60; i++)
+        {
+            var fx = SoundKind("Three", 1f, false, clips).Instantiate(_world);
+            var shots = _device.ShotsOf(fx.GetComponent<AudioSource>()!);
+            names.Add(Assert.Single(shots));
+            // Played over the source: its own clip is left alone.
+            Assert.Null(fx.GetComponent<AudioSource>()!.Clip);
+        }
+        Assert.Equal(new[] { "A", "B", "C" }, names.OrderBy(n => n));
+    }
+
+    [Fact]
+    public void With_the_sound_switch_off_a_sound_effect_is_silent_but_still_ends_on_time()
+    {
+        Data._Sound = false;
+        var fx = SoundKind("Fx", 0.3f, false, AudioRig.Clip("Chime", 1f)).Instantiate(_world);
+        Assert.Empty(_device.ShotsOf(fx.GetComponent<AudioSource>()!));
+        _host.RunFor(0.4f);
+        Assert.False(fx.IsAlive);
+    }
+
+    [Fact]
+    public void The_wait_is_game_time_and_stands_still_while_the_game_is_paused()
+    {
+        var fx = VisualKind("Fx", 0.3f, false).Instantiate(_world);
+        Time.TimeScale = 0f;
+        _host.RunFor(2f);
+        Assert.True(fx.IsAlive);
+        Time.TimeScale = 1f;
+        _host.RunFor(0.4f);
+        Assert.False(fx.IsAlive);
+    }
+
+    // ---------------------------------------------------------------- effect parenting
+
+    [Theory]
+    [InlineData("point", 0f, "Player", 0.5f)]
+    [InlineData("point", -1f, "Player", 0.5f)]
+    [InlineData("", 0f, "EffetcsRoot", 0.5f)]
+    [InlineData("spark", 1.2f, "EffetcsRoot", 1.2f)]
+    public void An_effect_rides_under_its_root_keeping_its_place_and_is_destroyed_after_its_time(
+        string id, float custom, string root, float life)
+    {
+        var player = new SceneObject("Player") { Tag = "Player" };
+        player.Transform.Position = new Vector3(100, 4, 0);
+        var effects = new SceneObject("EffetcsRoot");
+        effects.Transform.Position = new Vector3(-50, 0, 0);
+        _host.Step();
+
+        var (fx, c) = MakeParented(id, custom, new Vector3(110, 6, 2));
+        Assert.Equal(root, fx.Transform.Parent!.SceneObject.Name);
+        Assert.Same(fx.Transform.Parent.SceneObject, c.effetcsRoot);
+        Assert.True(Vector3.Distance(new Vector3(110, 6, 2), fx.Transform.Position) < 1e-3f);
+
+        // Following its root as it moves.
+        player.Transform.Position += new Vector3(40, 0, 0);
+        effects.Transform.Position += new Vector3(40, 0, 0);
+        _host.Step();
+        Assert.True(Vector3.Distance(new Vector3(150, 6, 2), fx.Transform.Position) < 1e-3f);
+
+        _host.RunFor(life - 0.06f);
+        Assert.True(fx.IsAlive);
+        _host.RunFor(0.08f);
+        Assert.False(fx.IsAlive);
+    }
+
+    /// <summary>An effect object set up as a scene would, then woken (its enable call runs once the fields are set).</summary>
+    (SceneObject, EffetcController) MakeParented(string id, float custom, Vector3 at)
+    {
+        _world.BeginConstruction();
+        var fx = new SceneObject("Fx");
+        fx.Transform.Position = at;
+        var c = fx.AddComponent<EffetcController>();
+        c.ID = id;
+        c.customDestroyTime = custom;
+        _world.EndConstruction();
+        return (fx, c);
+    }
+
+    [Fact]
+    public void An_effect_without_a_root_in_the_scene_stays_where_it_is_and_still_ends()
+    {
+        var (fx, _) = MakeParented("point", 0f, Vector3.One);
+        Assert.Null(fx.Transform.Parent);
+        _host.RunFor(0.56f);
+        Assert.False(fx.IsAlive);
+    }
+
+    // ---------------------------------------------------------------- particle groups
+
+    sealed class Group
+    {
+        public SpecialEffect Effect = null!;
+        public ParticleSystem[] Systems = null!;
+        public MeshRenderer[] Renderers = null!;
+    }
+
+    Group MakeGroup(SpecialEffect.EffectType type)
+    {
+        var root = new SceneObject("Group");
+        var g = new Group { Effect = root.AddComponent<SpecialEffect>() };
+        g.Effect.type = type;
+        g.Systems = Enumerable.Range(0, 2).Select(i =>
+        {
+            var ps = new SceneObject($"P{i}").AddComponent<ParticleSystem>();
+            ps.Transform.SetParent(root.Transform, false);
+            ps.PlayOnAwake = false;
+            ps.Looping = true;
+            ps.EmissionRate = 50f;
+            ps.Lifetime = 1f;
+            return ps;
+        }).ToArray();
+        g.Renderers = Enumerable.Range(0, 2).Select(i => new SceneObject($"R{i}").AddComponent<MeshRenderer>()).ToArray();
+        g.Effect.particles.AddRange(g.Systems);
+        g.Effect.nonParticles.AddRange(g.Renderers);
+        _host.Step();
+        return g;
+    }
+
+    [Theory]
+    [InlineData(SpecialEffect.EffectType.Once)]
+    [InlineData(SpecialEffect.EffectType.Continuous)]
+    public void A_group_switches_on_together(SpecialEffect.EffectType type)
+    {
+        var g = MakeGroup(type);
+        g.Effect.Disable();
+        Assert.All(g.Renderers, r => Assert.False(r.Enabled));
+
+        g.Effect.Enable();
+        _host.RunFor(0.2f);
+        Assert.All(g.Systems, ps => Assert.True(ps.IsPlaying && ps.EmissionEnabled && ps.ParticleCount > 0));
+        Assert.All(g.Renderers, r => Assert.True(r.Enabled));
+    }
+
+    [Fact]
+    public void Switching_off_a_one_off_group_stops_its_systems()
+    {
+        var g = MakeGroup(SpecialEffect.EffectType.Once);
+        g.Effect.Enable();
+        _host.RunFor(0.2f);
+
+        g.Effect.SetEnabled(false);
+        Assert.All(g.Systems, ps => Assert.False(ps.IsPlaying));
+        Assert.All(g.Renderers, r => Assert.False(r.Enabled));
+    }
+
+    [Fact]
+    public void Switching_off_a_continuous_group_stops_emission_but_lets_live_particles_fade()
+    {
+        var g = MakeGroup(SpecialEffect.EffectType.Continuous);
+        g.Effect.Enable();
+        _host.RunFor(0.5f);
+        var before = g.Systems.Select(ps => ps.ParticleCount).ToArray();
+
+        g.Effect.SetEnabled(false);
+        _host.RunFor(0.2f);
+        Assert.All(g.Systems, ps => Assert.True(ps.IsPlaying && !ps.EmissionEnabled));
+        for (int i = 0; i < 2; i++) Assert.InRange(g.Systems[i].ParticleCount, 1, before[i]);
+        Assert.All(g.Renderers, r => Assert.False(r.Enabled));
+        _host.RunFor(1.2f);
+        Assert.All(g.Systems, ps => Assert.Equal(0, ps.ParticleCount));
+
+        g.Effect.SetEnabled(true);
+        _host.RunFor(0.2f);
+        Assert.All(g.Systems, ps => Assert.True(ps.EmissionEnabled && ps.ParticleCount > 0));
+    }
+
+    [Fact]
+    public void A_group_with_a_destroyed_member_still_switches_the_rest()
+    {
+        var g = MakeGroup(SpecialEffect.EffectType.Once);
+        SceneObject.Destroy(g.Systems[0].SceneObject);
+        _host.Step();
+        g.Effect.Enable();
+        Assert.True(g.Systems[1].IsPlaying);
+    }
+}

@@ -1,0 +1,107 @@
+using System.Numerics;
+using Trailrun.Platform;
+
+namespace Trailrun.Game.Tests.Audio;
+
+/// <summary>The runner's effect templates play where they are laid and end on their own.</summary>
+[Collection("Runner")]
+public sealed class EffectTemplatesTests : IDisposable
+{
+    const float Frame = 0.02f;
+    readonly World _world = new();
+    readonly HeadlessHost _host;
+    readonly RecordingAudioBackend _device = new();
+
+    public EffectTemplatesTests()
+    {
+        AudioRig.ClearInstances();
+        PlayerPrefs.Use(new MemoryPreferenceStore());
+        Data.RestoreInitialValues();
+        GameRandom.Seed(9);
+        _host = new HeadlessHost(_world, Frame);
+        _world.Audio.Backend = _device;
+        Time.TimeScale = 1f;
+    }
+
+    public void Dispose()
+    {
+        Data.RestoreInitialValues();
+        AudioRig.ClearInstances();
+    }
+
+    static int Particles(SceneObject o) => o.GetComponentsInChildren<ParticleSystem>().Sum(p => p.ParticleCount);
+
+    [Fact]
+    public void The_landing_dust_puffs_with_a_thud_where_it_is_copied_and_is_gone_after_its_time()
+    {
+        var at = new Vector3(50, 1, -3);
+        var dust = SceneObject.Instantiate(EffectTemplates.LandingDust, at, Quaternion.Identity);
+        Assert.Equal(RunnerFigure.LandingDustName + "(Clone)", dust.Name);
+        _host.Step();
+
+        Assert.True(Particles(dust) > 0);
+        var ps = dust.GetComponent<ParticleSystem>()!;
+        Assert.All(ps.Positions.ToArray(), p => Assert.True(Vector3.Distance(p, at) < 5f));
+        Assert.Equal("Land", _device.LastShotOf(dust.GetComponent<AudioSource>()!));
+
+        _host.RunFor(EffectTemplates.LandingDustLife - 0.06f);
+        Assert.True(dust.IsAlive);
+        _host.RunFor(0.1f);
+        Assert.False(dust.IsAlive);
+    }
+
+    [Theory]
+    [InlineData(EffectTemplates.PickupSparkleName, EffectTemplates.PickupSparkleLife)]
+    [InlineData(EffectTemplates.GemSparkleName, EffectTemplates.GemSparkleLife)]
+    public void A_sparkle_bursts_where_it_is_laid_and_is_back_in_the_pool_after_its_time(string kind, float life)
+    {
+        var pool = new SceneObject("Pool").AddComponent<ObjectPool>();
+        pool.objectPrefabs = EffectTemplates.Pooled;
+        pool.amountToBuffer = new[] { 2, 2 };
+        _host.Step();
+        int index = Array.FindIndex(pool.objectPrefabs, t => t.Name == kind);
+
+        for (int round = 0; round < 2; round++)
+        {
+            var at = new Vector3(200 + round * 100, 20, 15);
+            var fx = EffectSpawner.Spawn(kind, at)!;
+            _host.Step();
+            Assert.True(Particles(fx) > 0, $"round {round}");
+            var ps = fx.GetComponent<ParticleSystem>()!;
+            Assert.True(Vector3.Distance(ps.Positions[0], at) < 3f);
+
+            _host.RunFor(life + 0.04f);
+            Assert.False(fx.ActiveSelf);
+            Assert.Contains(fx, pool.pooledObjects[index]);
+            Assert.Equal(0, Particles(fx));
+        }
+    }
+
+    [Fact]
+    public void The_power_burst_rides_with_the_runner_and_ends_on_its_own()
+    {
+        var runner = new SceneObject("Player") { Tag = "Player" };
+        runner.Transform.Position = new Vector3(10, 4, 0);
+        _host.Step();
+
+        var burst = SceneObject.Instantiate(EffectTemplates.PowerUpBurst, runner.Transform.Position, Quaternion.Identity);
+        Assert.Same(runner.Transform, burst.Transform.Parent);
+        runner.Transform.Position += new Vector3(100, 0, 0);
+        _host.Step();
+        Assert.Equal(110f, burst.Transform.Position.X, 3);
+        Assert.True(Particles(burst) > 0);
+
+        _host.RunFor(EffectTemplates.PowerUpBurstLife + 0.04f);
+        Assert.False(burst.IsAlive);
+    }
+
+    [Fact]
+    public void Spawning_without_a_pool_or_of_a_kind_it_does_not_keep_gives_nothing()
+    {
+        Assert.Null(EffectSpawner.Spawn(EffectTemplates.PickupSparkleName, Vector3.Zero));
+        var pool = new SceneObject("Pool").AddComponent<ObjectPool>();
+        pool.objectPrefabs = EffectTemplates.Pooled;
+        _host.Step();
+        Assert.Null(EffectSpawner.Spawn("NoSuchEffect", Vector3.Zero));
+    }
+}

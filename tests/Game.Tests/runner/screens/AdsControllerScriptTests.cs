@@ -1,0 +1,224 @@
+using Trailrun.Platform;
+
+namespace Trailrun.Game.Tests.Screens;
+
+/// <summary>
+/// The advertising wrapper against the offline stand-in: everything is requested under
+/// "default", the banner sits at the top, the two service events are followed while the object
+/// is enabled, and the show calls leave readiness to the service (the rewarded video alone is
+/// checked first).
+/// </summary>
+[Collection("Runner")]
+public sealed class AdsControllerScriptTests : IDisposable
+{
+    const float Frame = 0.05f;
+    readonly World _world = new();
+    readonly HeadlessHost _host;
+    readonly List<string> _lines = new();
+    readonly bool _echo;
+    AdsControllerScript _ads = null!;
+
+    public AdsControllerScriptTests()
+    {
+        AdsControllerScript.instance = null;
+        _echo = Log.EchoToConsole;
+        Log.EchoToConsole = false;
+        Log.LineWritten += OnLine;
+        _host = new HeadlessHost(_world, Frame);
+    }
+
+    public void Dispose()
+    {
+        Log.LineWritten -= OnLine;
+        Log.EchoToConsole = _echo;
+        AdsControllerScript.instance = null;
+    }
+
+    void OnLine(LogLevel level, string text)
+    {
+        lock (_lines) _lines.Add(text);
+    }
+
+    int Lines(string text) { lock (_lines) return _lines.Count(l => l == text); }
+    int LinesContaining(string text) { lock (_lines) return _lines.Count(l => l.Contains(text, StringComparison.Ordinal)); }
+
+    AdService Service => _world.Ads;
+
+    void Begin()
+    {
+        _ads = new SceneObject("Ads").AddComponent<AdsControllerScript>();
+        _host.Step();
+    }
+
+    static readonly AdFormat[] FullScreen = { AdFormat.Interstitial, AdFormat.Video, AdFormat.RewardedVideo };
+
+    [Fact]
+    public void At_start_it_initialises_requests_everything_under_default_and_puts_the_banner_at_the_top()
+    {
+        Begin();
+        Assert.Same(_ads, AdsControllerScript.instance);
+        Assert.True(Service.IsInitialized);
+        Assert.Equal(1, Lines("ONEnable"));
+        Assert.Equal("default", Service.BannerTag);
+        Assert.Equal(BannerPosition.Top, Service.BannerPosition);
+        Assert.Equal(BannerSize.Standard, Service.BannerSize);
+
+        _host.RunFor(0.6f);
+        Assert.True(Service.BannerVisible);
+        foreach (var f in FullScreen) Assert.True(Service.IsReady(f, "default"), f.ToString());
+        Assert.Equal(4, Lines("AdAvailable"));
+        foreach (var type in new[] { "Banner", "Interstitial", "Video", "RewardedVideo" })
+            Assert.Equal(1, Lines($"AdAvailable Type: {type} - Tag: default"));
+    }
+
+    [Fact]
+    public void When_the_configuration_arrives_the_requests_are_repeated_and_the_banner_goes_back_to_the_top()
+    {
+        Begin();
+        _ads.ShowBanner();
+        Assert.Equal(BannerPosition.Bottom, Service.BannerPosition);
+        Assert.Equal(0, Lines("loaded Config"));
+
+        _host.RunFor(1.1f);
+        Assert.Equal(1, Lines("loaded Config"));
+        Assert.Equal(BannerPosition.Top, Service.BannerPosition);
+        Assert.Equal("default", Service.BannerTag);
+    }
+
+    [Fact]
+    public void A_used_format_is_loaded_again_by_the_configuration_event()
+    {
+        Begin();
+        _host.RunFor(0.6f);
+        _ads.ShowStaticInterstitial();
+        Assert.True(Service.CloseOverlay());
+        Assert.False(Service.IsReady(AdFormat.Interstitial, "default"));
+
+        _host.RunFor(1.1f);   // the configuration arrives at 1 s and loads it again
+        Assert.True(Service.IsReady(AdFormat.Interstitial, "default"));
+    }
+
+    [Fact]
+    public void While_disabled_it_hears_no_events_and_enabling_again_does_not_double_them()
+    {
+        Begin();
+        _ads.Enabled = false;
+        Assert.Equal(1, Lines("ONDisable"));
+        _host.RunFor(1.2f);
+        Assert.Equal(0, Lines("AdAvailable"));
+        Assert.Equal(0, Lines("loaded Config"));
+
+        _ads.Enabled = true;
+        Assert.Equal(2, Lines("ONEnable"));
+        _ads.LoadStaticInterstitial();
+        _ads.ShowStaticInterstitial();
+        Service.CloseOverlay();
+        _ads.LoadStaticInterstitial();
+        _host.RunFor(0.6f);
+        Assert.Equal(1, Lines("AdAvailable Type: Interstitial - Tag: default"));
+    }
+
+    [Fact]
+    public void The_interstitial_shows_only_once_one_is_ready_and_can_be_closed_at_once()
+    {
+        Begin();
+        _ads.ShowStaticInterstitial();
+        Assert.Null(Service.CurrentOverlay);
+
+        _host.RunFor(0.6f);
+        _ads.ShowStaticInterstitial();
+        var overlay = Assert.IsType<AdOverlay>(Service.CurrentOverlay);
+        Assert.Equal(AdFormat.Interstitial, overlay.Format);
+        Assert.Equal("default", overlay.Tag);
+        Assert.True(overlay.CanClose);
+        Assert.True(Service.CloseOverlay());
+
+        // Nothing is loaded again after a show: the next one waits for a load.
+        _ads.ShowStaticInterstitial();
+        Assert.Null(Service.CurrentOverlay);
+        _ads.LoadStaticInterstitial();
+        _host.RunFor(0.6f);
+        _ads.ShowStaticInterstitial();
+        Assert.NotNull(Service.CurrentOverlay);
+    }
+
+    [Fact]
+    public void The_video_shows_under_default_and_runs_before_it_can_be_closed()
+    {
+        Begin();
+        _host.RunFor(0.6f);
+        _ads.ShowVideoInterstitial();
+        var overlay = Assert.IsType<AdOverlay>(Service.CurrentOverlay);
+        Assert.Equal(AdFormat.Video, overlay.Format);
+        Assert.Equal("default", overlay.Tag);
+        Assert.False(Service.CloseOverlay());
+        _host.RunFor(Service.VideoLength + 0.1f);
+        Assert.True(Service.CloseOverlay());
+
+        _ads.LoadVideoInterstitial();
+        _host.RunFor(0.6f);
+        Assert.True(Service.IsReady(AdFormat.Video, "default"));
+    }
+
+    [Fact]
+    public void A_rewarded_video_is_shown_only_when_ready_and_reports_its_reward_after_running_to_the_end()
+    {
+        Begin();
+        var rewards = new List<string>();
+        _ads.RewardedVideoCompleted += rewards.Add;
+
+        _ads.LoadRewardedVideoInterstitial();   // not ready yet: nothing, not even a complaint from the service
+        Assert.Null(Service.CurrentOverlay);
+        Assert.Equal(0, LinesContaining("no RewardedVideo ready"));
+
+        _host.RunFor(0.6f);
+        _ads.LoadRewardedVideoInterstitial();
+        var overlay = Assert.IsType<AdOverlay>(Service.CurrentOverlay);
+        Assert.Equal(AdFormat.RewardedVideo, overlay.Format);
+        _host.RunFor(Service.RewardedVideoLength - 1f);
+        Assert.False(overlay.Completed);
+        _host.RunFor(1.1f);
+        Assert.True(overlay.Completed);
+        Assert.Empty(rewards);
+        Assert.True(Service.CloseOverlay());
+        Assert.Equal(new[] { "default" }, rewards);
+    }
+
+    [Fact]
+    public void A_rewarded_video_skipped_before_its_end_earns_nothing()
+    {
+        Begin();
+        var rewards = new List<string>();
+        _ads.RewardedVideoCompleted += rewards.Add;
+        _host.RunFor(0.6f);
+        _ads.LoadRewardedVideoInterstitial();
+        _host.RunFor(1f);
+        Assert.True(Service.CloseOverlay());
+        Assert.Empty(rewards);
+    }
+
+    [Fact]
+    public void The_banner_can_be_requested_again_and_moved_to_the_bottom()
+    {
+        Begin();
+        _host.RunFor(0.6f);
+        Service.DestroyBanner();
+        _ads.LoadBanner();
+        _host.RunFor(0.6f);
+        Assert.True(Service.IsBannerReady("default"));
+        _ads.ShowBanner();
+        Assert.True(Service.BannerVisible);
+        Assert.Equal(BannerPosition.Bottom, Service.BannerPosition);
+    }
+
+    [Fact]
+    public void Destroying_the_object_unsubscribes_it()
+    {
+        Begin();
+        SceneObject.Destroy(_ads.SceneObject);
+        _host.Step();
+        Assert.Equal(1, Lines("ONDisable"));
+        _host.RunFor(1.2f);
+        Assert.Equal(0, Lines("AdAvailable"));
+    }
+}

@@ -1,0 +1,100 @@
+using Trailrun.Platform;
+
+namespace Trailrun.Game.Tests.Screens;
+
+[Collection("Runner")]
+public class PanelMainControllerTests
+{
+    [Theory]
+    [InlineData(500, "500 (m)")]
+    [InlineData(1000, "1.000 (m)")]
+    [InlineData(1500, "1.500 (m)")]
+    [InlineData(10000, "10.000 (m)")]
+    [InlineData(100500, "100.500 (m)")]
+    [InlineData(1000000, "1.000.000 (m)")]
+    [InlineData(2500000, "2.500.000 (m)")]
+    public void Distance_notices_group_thousands_with_dots(int distance, string text)
+    {
+        using var s = new ScreenScene();
+        var main = s.Screens.PanelMain;
+        main.ShowDistanceNoti(distance);
+        Assert.Equal(text, main._lbDestanceNoti!.Value);
+    }
+
+    [Fact]
+    public void A_distance_notice_replays_the_notice_animation_at_half_speed()
+    {
+        using var s = new ScreenScene();
+        s.Ui.StartGame();
+        var main = s.Screens.PanelMain;
+        var animator = main._lbDestanceNoti!.Transform.Parent!.SceneObject.GetComponent<Animator>()!;
+        main.ShowDistanceNoti(500);
+        s.RunFor(1f);
+        Assert.Equal(PanelMainController.ScoreNotiState, animator.CurrentStateName);
+        Assert.Equal(0.5f, animator.StateTime, 2);
+
+        main.ShowDistanceNoti(1000);
+        Assert.Equal(0f, animator.StateTime);
+        Assert.Equal(0.5f, animator.Speed);
+    }
+
+    [Fact]
+    public void Negative_scores_and_coin_counts_leave_the_labels_as_they_were()
+    {
+        using var s = new ScreenScene();
+        var main = s.Screens.PanelMain;
+        main.ShowScore(1234);
+        main.ShowCoin(56);
+        main.ShowScore(-1);
+        main.ShowCoin(-1);
+        Assert.Equal("1234", main._lbScore!.Value);
+        Assert.Equal("56", main._lbCoin!.Value);
+        main.ShowScore(0);
+        main.ShowCoin(1000000);
+        Assert.Equal("0", main._lbScore.Value);
+        Assert.Equal("1000000", main._lbCoin.Value);
+    }
+
+    [Fact]
+    public void Writing_the_score_every_step_allocates_nothing()
+    {
+        using var s = new ScreenScene();
+        var main = s.Screens.PanelMain;
+        main.ShowScore(int.MaxValue);
+        Count(main);                               // every length once, and the code warmed up
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Count(main);
+        long after = GC.GetAllocatedBytesForCurrentThread();
+        Assert.Equal(0, after - before);
+        Assert.Equal((9999 * 31 + 7).ToString(System.Globalization.CultureInfo.InvariantCulture), main._lbScore!.Value);
+    }
+
+    static void Count(PanelMainController main)
+    {
+        for (int i = 0; i < 10000; i++) main.ShowScore(i * 31 + 7);
+    }
+
+    [Theory]
+    [InlineData(new[] { true, false, false, false, false }, 0)]
+    [InlineData(new[] { false, false, true, true, false }, 2)]
+    [InlineData(new[] { false, false, false, false, true }, 4)]
+    public void The_power_icon_shows_the_lowest_selected_power(bool[] chosen, int expected)
+    {
+        using var s = new ScreenScene();
+        var main = s.Screens.PanelMain;
+        chosen.CopyTo(Data._ChoosePowerUp, 0);
+        main.LoadPowerIcon();
+        Assert.Same(main._ListSpritePower[expected], main._PowerUpIcon!.Sprite);
+    }
+
+    [Fact]
+    public void With_no_power_selected_the_icon_stays()
+    {
+        using var s = new ScreenScene();
+        var main = s.Screens.PanelMain;
+        main._PowerUpIcon!.Sprite = main._ListSpritePower[3];
+        Array.Clear(Data._ChoosePowerUp);
+        main.LoadPowerIcon();
+        Assert.Same(main._ListSpritePower[3], main._PowerUpIcon.Sprite);
+    }
+}

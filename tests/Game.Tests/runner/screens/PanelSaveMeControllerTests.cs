@@ -1,0 +1,95 @@
+using Trailrun.Platform;
+
+namespace Trailrun.Game.Tests.Screens;
+
+[Collection("Runner")]
+public class PanelSaveMeControllerTests
+{
+    [Fact]
+    public void Opening_the_countdown_banks_the_runs_gems_and_fills_the_bar()
+    {
+        using var s = new ScreenScene((Data._linkMoney, "0*4*10"));
+        var saveMe = s.Screens.SaveMe;
+        Data._GemCurrent = 3;
+        long total = Data._GemTotal;
+        saveMe._ScrollBar!.Size = 0.2f;
+
+        saveMe.Reset();
+
+        Assert.Equal(7, Data._GemAll);
+        Assert.Equal(total + 3, Data._GemTotal);
+        Assert.Equal(0, Data._GemCurrent);
+        Assert.Equal(1f, saveMe._ScrollBar.Size);
+        Assert.True(saveMe._isShowSaveMe);
+        Assert.Equal(Time.GameTime, saveMe._timeCount);
+    }
+
+    [Fact]
+    public void The_countdown_stands_still_while_time_does()
+    {
+        using var s = new ScreenScene((Data._linkMoney, "0*4*10"));
+        var saveMe = s.Screens.SaveMe;
+        s.Ui.ShowPanelSaveMe();
+        saveMe.Reset();
+        saveMe.Pause(true);
+        s.RunFor(20f);
+        Assert.True(saveMe._isShowSaveMe);
+        Assert.Equal(1f, saveMe._ScrollBar!.Size);
+        Assert.False(s.Shown(UIManager.OverGame));
+
+        saveMe.Pause(false);
+        s.RunFor(5.1f);
+        Assert.False(saveMe._isShowSaveMe);
+        Assert.True(s.Shown(UIManager.OverGame));
+    }
+
+    [Fact]
+    public void A_countdown_that_runs_out_makes_the_next_continue_cost_one_gem_again()
+    {
+        using var s = new ScreenScene((Data._linkMoney, "0*9*10"));
+        var saveMe = s.Screens.SaveMe;
+        saveMe._GemNumSaveMeCurrent = 4;
+        s.Ui.ShowPanelSaveMe();
+        saveMe.Reset();
+        s.RunFor(5.1f);
+        Assert.Equal(1, saveMe._GemNumSaveMeCurrent);
+        Assert.False(s.Shown(UIManager.SaveMe));
+    }
+
+    [Fact]
+    public void Stopping_the_countdown_keeps_the_run_going()
+    {
+        using var s = new ScreenScene((Data._linkMoney, "0*9*10"));
+        var saveMe = s.Screens.SaveMe;
+        saveMe.Reset();
+        saveMe.EndShowSaveMe();
+        s.RunFor(6f);
+        Assert.False(s.Shown(UIManager.OverGame));
+    }
+
+    [Fact]
+    public void Declining_ends_the_run_at_once_the_usual_way()
+    {
+        using var s = new ScreenScene((Data._linkMoney, "0*9*10"));
+        s.Game.StartGame();
+        s.Ui.ShowPanelSaveMe();
+        s.Screens.SaveMe.Reset();
+        s.Step();
+
+        s.Tap(s.Control("PanelSaveMe/NoThanks"));
+        s.Step();
+
+        Assert.False(s.Shown(UIManager.SaveMe));
+        Assert.True(s.Shown(UIManager.OverGame));
+    }
+
+    [Fact]
+    public void The_offer_shows_the_current_price()
+    {
+        using var s = new ScreenScene((Data._linkMoney, "0*9*10"));
+        s.Screens.SaveMe._GemNumSaveMeCurrent = 4;
+        s.Step();
+        var price = s.Canvas.Transform.Find("PanelSaveMe/Card/Continue/Price/Value")!.SceneObject.GetComponent<Text>()!;
+        Assert.Equal("4", price.Value);
+    }
+}

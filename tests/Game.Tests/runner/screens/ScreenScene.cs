@@ -1,0 +1,92 @@
+using Trailrun.Platform;
+
+namespace Trailrun.Game.Tests.Screens;
+
+/// <summary>
+/// The runner's screens as the scene builds them, over a run controller and nothing else: no
+/// track, no runner. A fresh in-memory preference store; one physics step per frame.
+/// </summary>
+public sealed class ScreenScene : IDisposable
+{
+    public const float Frame = 0.02f;
+
+    public readonly World World;
+    public readonly HeadlessHost Host;
+    public readonly MemoryPreferenceStore Store = new();
+    public readonly GameController Game;
+    public readonly ScreenSet Screens;
+    public readonly SceneObject Canvas;
+    readonly List<(LogLevel Level, string Text)> _lines = new();
+    readonly bool _echo;
+
+    /// <param name="records">progress records stored before the scene wakes (key, text)</param>
+    public ScreenScene(params (string Key, string Text)[] records)
+    {
+        ClearInstances();
+        PlayerPrefs.Use(Store);
+        foreach (var (key, text) in records) PlayerPrefs.SetString(key, text);
+        Data.RestoreInitialValues();
+        RunStats.Clear();
+        _echo = Log.EchoToConsole;
+        Log.EchoToConsole = false;
+        Log.LineWritten += OnLine;
+
+        World = new World();
+        Host = new HeadlessHost(World, Frame);
+        Time.TimeScale = 1f;
+        Game = new SceneObject("GameController").AddComponent<GameController>();
+        Canvas = new SceneObject("Canvas");
+        Screens = RunnerScreens.Build(Canvas, Game);
+        Host.Step();
+    }
+
+    public UIManager Ui => Screens.UIManager;
+
+    void OnLine(LogLevel level, string text)
+    {
+        lock (_lines) _lines.Add((level, text));
+    }
+
+    public IReadOnlyList<string> Errors { get { lock (_lines) return _lines.Where(l => l.Level == LogLevel.Error).Select(l => l.Text).ToArray(); } }
+
+    public void Step(int frames = 1) => Host.RunFrames(frames);
+    public void RunFor(float seconds) => Host.RunFor(seconds);
+
+    public bool Shown(int screen) => Screens.Screens[screen]!.ActiveSelf;
+
+    /// <summary>The screens shown now, by index.</summary>
+    public int[] ShownScreens() => Enumerable.Range(0, 13).Where(Shown).ToArray();
+
+    /// <summary>A control by its path under the canvas ("PanelMenu/Play").</summary>
+    public Button Control(string path) => Canvas.Transform.Find(path)!.SceneObject.GetComponent<Button>()!;
+
+    /// <summary>Taps a control where it is drawn, as a finger would.</summary>
+    public Selectable? Tap(Button button)
+    {
+        var rect = button.GetComponent<RectTransform>()!.CanvasRect;
+        return World.Ui.ClickAt(rect.Center);
+    }
+
+    public static string Stored(string key) => PlayerPrefs.GetString(key, "<absent>");
+
+    public static void ClearInstances()
+    {
+        Run.RunScene.ClearInstances();
+        PanelMenuController.instance = null;
+        PanelStatController.instance = null;
+        PannelGameOverController.instance = null;
+        TopDistanceController.instance = null;
+        TopScoreController.instance = null;
+    }
+
+    public void Dispose()
+    {
+        Log.LineWritten -= OnLine;
+        Log.EchoToConsole = _echo;
+        ClearInstances();
+        Data.RestoreInitialValues();
+        RunStats.Clear();
+        PlayerPrefs.Use(new MemoryPreferenceStore());
+        Time.TimeScale = 1f;
+    }
+}
