@@ -124,6 +124,9 @@ public sealed class RaylibInputSource : IInputSource
 
     void DoubleTap() => _gestures.Tap(2, new Vector2(_width * 0.5f, _height * 0.5f), fingerId: 1);
 
+    /// <summary>When it holds, the frame carries the screen size only (an overlay has the player's attention).</summary>
+    public Func<bool>? Suspended { get; set; }
+
     public void Fill(InputFrame frame)
     {
         if (!_polled) Poll();
@@ -132,6 +135,12 @@ public sealed class RaylibInputSource : IInputSource
         frame.ScreenWidth = _width;
         frame.ScreenHeight = _height;
         frame.IsMobilePlatform = false;
+        if (Suspended != null && Suspended())
+        {
+            _leftWasDown = false;
+            _submit = false;
+            return;
+        }
         frame.MousePosition = _mousePos;
         frame.HasMouse = _focused && (_cursorOnScreen || _mouse[0]);
         frame.Acceleration = new Vector3(Tilt, 0f, 0f);

@@ -50,9 +50,13 @@ public sealed class WindowHost : IDisposable
     public bool Run(World world, FrameStats stats, Func<bool> stopRequested, Action? firstFrameDrawn = null)
     {
         using var renderer = new SceneRenderer();
-        var painter = new UiPainter(FontSet.Load(_options.FontPath));
+        var fonts = FontSet.Load(_options.FontPath);
+        var painter = new UiPainter(fonts);
+        _ads = new AdPainter(fonts);
         // The built-in player, when it plays, has the controls already; the devices are not read then.
-        if (world.Input.Source == null) PlatformLinks.UseInput(world, new RaylibInputSource());
+        // While an advertisement covers the screen, the game does not hear the player.
+        if (world.Input.Source == null)
+            PlatformLinks.UseInput(world, new RaylibInputSource { Suspended = () => world.Ads.IsShowingFullScreen });
 
         int limit = _options.Frames ?? int.MaxValue;
         string? screenshot = _options.ScreenshotPath;
@@ -92,12 +96,15 @@ public sealed class WindowHost : IDisposable
         return saved;
     }
 
+    AdPainter? _ads;
+
     void DrawFrame(World world, SceneRenderer renderer, UiPainter painter, string? screenshot, ref bool saved)
     {
         int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
         Raylib.BeginDrawing();
         renderer.Draw(world, w, h);
         painter.Draw(world, w, h);
+        _ads?.Draw(world, w, h);
         if (screenshot != null)
         {
             // Read the frame before the buffers swap: after the swap the back buffer's content is undefined.

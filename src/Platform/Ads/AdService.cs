@@ -23,9 +23,10 @@ public sealed class AdService : EngineSystem
 
     static readonly AdContent[] HouseAds =
     {
-        new("Trailrun", "Run the trail, collect every coin.", "Play"),
-        new("Flight", "Steer through the rings, level after level.", "Fly"),
-        new("Challenges", "Nineteen challenges wait on the trail.", "See them"),
+        // The house content invites the player to the flight game that ships beside the runner.
+        new("Try the flight game", "Steer through the rings, level after level.", "Fly"),
+        new("Take to the sky", "A new flight game: dodge the blocks, collect the rings.", "Play it"),
+        new("Ring rush", "Twelve levels of flying wait beside the trail.", "Fly now"),
     };
     static readonly AdContent RewardedContent = new("Watch to the end", "Watch this short film to the end to earn a reward.", "Watch");
 

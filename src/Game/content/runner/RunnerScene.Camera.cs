@@ -15,26 +15,28 @@ public static partial class RunnerScene
     public static readonly Vector3 FinishCoinOffset = new(-9f, 17f, 40f);
 
     /// <summary>
-    /// The menu view: the camera drifts in over the meadow toward the runner waiting at the
-    /// start while the flock flies in above it, and comes to rest on that picture.
+    /// The menu view: the camera drifts in over the meadow, from high and wide to a three-quarter
+    /// view from the front left of the runner waiting at the start, with the flock hovering over
+    /// the trail ahead of it, both above the menu's controls.
     /// </summary>
     public static readonly (float Time, Vector3 Position, Vector3 Look)[] MenuFlight =
     {
-        (0f, new Vector3(-20f, 34f, 74f), new Vector3(-112f, 22f, -6f)),
-        (5f, new Vector3(-50f, 26f, 52f), new Vector3(-114f, 26f, -4f)),
-        (10f, new Vector3(-64f, 20f, 38f), new Vector3(-114f, 28f, -6f)),
+        (0f, new Vector3(10f, 46f, 130f), new Vector3(-92f, 8f, -6f)),
+        (6f, new Vector3(-28f, 24f, 86f), new Vector3(-92f, 3f, -6f)),
+        (10f, new Vector3(-40f, 18f, 70f), new Vector3(-92f, 1f, -6f)),
     };
 
     /// <summary>
-    /// The run-start fly-in: from the menu view down to the left of the track ahead of the
-    /// runner, where it holds while the runner comes; it ends before the runner passes (the
-    /// runner sets off half a second into the run and passes x = 0 after about 1.6 s).
+    /// The run-start fly-in: from the menu view up and over to the left edge of the track ahead
+    /// of the runner, at about the follow camera's height, looking back at the runner coming. It
+    /// ends before the runner passes (the runner sets off half a second into the run and passes
+    /// x = −10 after about 1.5 s); from there the follow camera swings in behind it quickly.
     /// </summary>
     public static readonly (float Time, Vector3 Position, Vector3 Look)[] FlyInFlight =
     {
-        (0f, new Vector3(-64f, 20f, 38f), new Vector3(-114f, 28f, -6f)),
-        (0.7f, new Vector3(-40f, 26f, 48f), new Vector3(-90f, 8f, -6f)),
-        (1.3f, new Vector3(-10f, 24f, 44f), new Vector3(-60f, 6f, -6f)),
+        (0f, new Vector3(-40f, 18f, 70f), new Vector3(-92f, 1f, -6f)),
+        (0.6f, new Vector3(-30f, 30f, 50f), new Vector3(-90f, 6f, -6f)),
+        (1.2f, new Vector3(-10f, 40f, 24f), new Vector3(-70f, 10f, -6f)),
     };
 
     static void BuildCamera(Context ctx)

@@ -2,15 +2,22 @@ namespace Trailrun.Game;
 
 public static partial class RunnerScene
 {
-    /// <summary>Height above the runner the catcher keeps: it shows above the runner's head when it closes in.</summary>
-    public const float CatcherHeight = 10f;
+    /// <summary>
+    /// Height above the runner the catcher keeps: closing in 10 behind the runner it shows in
+    /// the middle of the picture, above the runner rather than over it.
+    /// </summary>
+    public const float CatcherHeight = 22f;
 
     /// <summary>
-    /// The flock's carrier hangs on the runner, so the flock keeps up with the run: 12 behind it.
-    /// In the menu it hovers above the waiting runner; at a run start the leader lifts it to
-    /// 105 and from three seconds on lets it sink to 50, just under the top of the picture.
+    /// The flock keeps level with the runner, 30 ahead of it along the run (seen from the
+    /// follow camera, 90 away, it flies just under the top of the picture once it has sunk to
+    /// 50). In the menu it hovers 22 above the waiting runner; at a run start the leader lifts it
+    /// to 105 and from three seconds on lets it sink.
     /// </summary>
-    public static readonly Vector3 FlockCarrierOffset = new(-12f, 34f, 4f);
+    public static readonly Vector3 FlockCarrierOffset = new(30f, 22f, 0f);
+
+    /// <summary>The flock's size: a little smaller than the models, so three of them leave the track in sight.</summary>
+    public const float FlockScale = 0.75f;
 
     /// <summary>The members' places on the carrier: the leader in the middle, the others to its sides and a little back.</summary>
     public static readonly Vector3 LeaderSlot = new(0f, 0f, 0f), CentreSlot = new(-7f, -3f, 13f), RightSlot = new(-7f, -2f, -13f);
@@ -28,10 +35,12 @@ public static partial class RunnerScene
         enemy.fEnemyPositionY = CatcherHeight;
         ctx.Parts.Catcher = enemy;
 
-        var parent = ctx.Player?.Transform;
+        var runner = ctx.Player?.Transform;
         var carrier = new SceneObject("EnemyStart");
-        carrier.Transform.SetParent(parent, false);
-        carrier.Transform.LocalPosition = FlockCarrierOffset;
+        carrier.Transform.Position = (runner?.Position ?? RunnerHome) + FlockCarrierOffset;
+        var escort = carrier.AddComponent<FlockEscort>();
+        escort._Runner = runner;
+        escort._Offset = new Vector2(FlockCarrierOffset.X, FlockCarrierOffset.Z);
         ctx.Parts.FlockCarrier = carrier;
 
         var leader = Member(carrier, FlockMember.Leader, LeaderSlot);
@@ -48,6 +57,7 @@ public static partial class RunnerScene
         root.Transform.SetParent(carrier.Transform, false);
         root.Transform.LocalPosition = slot;
         root.Transform.LocalRotation = AlongRun;
+        root.Transform.LocalScale = new Vector3(FlockScale);
         return root;
     }
 }

@@ -147,7 +147,9 @@ public static class RunnerPoolTemplates
             }
         }
 
-        foreach (var r in root.GetComponentsInChildren<MeshRenderer>(includeInactive: true)) r.CastsShadow = true;
+        // Grounded obstacles get a shadow; under a raised one it would read as a hole in the trail.
+        bool grounded = kind is TrackObstacle.Jump or TrackObstacle.Steer;
+        foreach (var r in root.GetComponentsInChildren<MeshRenderer>(includeInactive: true)) r.CastsShadow = grounded;
         root.AddComponent<DestroyObstacle>()._Distance = 100f;
         return root;
     }

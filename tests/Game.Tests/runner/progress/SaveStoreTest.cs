@@ -6,7 +6,7 @@ namespace Trailrun.Game.Tests.Progress;
 /// Base of the save-store tests: a fresh in-memory preference store, the progress members back
 /// at their process-start values, and the save store's warnings collected.
 /// </summary>
-[Collection("World")]
+[Collection("Runner")]
 public abstract class SaveStoreTest : IDisposable
 {
     protected readonly MemoryPreferenceStore Store = new();
