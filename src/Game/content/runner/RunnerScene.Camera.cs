@@ -11,32 +11,32 @@ public static partial class RunnerScene
 
     public const float FieldOfView = 60f;
 
-    /// <summary>Where the collected coins fly to: the coin counter's corner, in front of the camera.</summary>
-    public static readonly Vector3 FinishCoinOffset = new(-9f, 17f, 40f);
+    /// <summary>Where the collected coins fly to: toward the coin counter at the top right, in front of the camera.</summary>
+    public static readonly Vector3 FinishCoinOffset = new(5.3f, 17.9f, 40f);
 
     /// <summary>
-    /// The menu view: the camera drifts in over the meadow, from high and wide to a three-quarter
-    /// view from the front left of the runner waiting at the start, with the flock hovering over
-    /// the trail ahead of it, both above the menu's controls.
+    /// The menu view: the camera drifts down behind the runner waiting at the start, to a low
+    /// view along the trail with the flock hovering over it ahead; both stand in the upper half
+    /// of the picture, above the menu's controls.
     /// </summary>
     public static readonly (float Time, Vector3 Position, Vector3 Look)[] MenuFlight =
     {
-        (0f, new Vector3(10f, 46f, 130f), new Vector3(-92f, 8f, -6f)),
-        (6f, new Vector3(-28f, 24f, 86f), new Vector3(-92f, 3f, -6f)),
-        (10f, new Vector3(-40f, 18f, 70f), new Vector3(-92f, 1f, -6f)),
+        (0f, new Vector3(-230f, 30f, 20f), new Vector3(-100f, -6f, -5f)),
+        (4f, new Vector3(-196f, 16f, -2f), new Vector3(-106f, -4f, -4f)),
     };
 
     /// <summary>
-    /// The run-start fly-in: from the menu view up and over to the left edge of the track ahead
-    /// of the runner, at about the follow camera's height, looking back at the runner coming. It
-    /// ends before the runner passes (the runner sets off half a second into the run and passes
-    /// x = −10 after about 1.5 s); from there the follow camera swings in behind it quickly.
+    /// The run-start fly-in: from behind the runner up and round its left side to the left edge of
+    /// the track ahead, at about the follow camera's height, looking back at the runner coming.
+    /// It ends before the runner passes (the runner sets off half a second into the run and
+    /// passes x = −10 after about 1.5 s); the follow camera takes over from there.
     /// </summary>
     public static readonly (float Time, Vector3 Position, Vector3 Look)[] FlyInFlight =
     {
-        (0f, new Vector3(-40f, 18f, 70f), new Vector3(-92f, 1f, -6f)),
-        (0.6f, new Vector3(-30f, 30f, 50f), new Vector3(-90f, 6f, -6f)),
-        (1.2f, new Vector3(-10f, 40f, 24f), new Vector3(-70f, 10f, -6f)),
+        (0f, new Vector3(-196f, 16f, -2f), new Vector3(-106f, -4f, -4f)),
+        (0.5f, new Vector3(-150f, 30f, 40f), new Vector3(-100f, 4f, -6f)),
+        (0.9f, new Vector3(-70f, 38f, 38f), new Vector3(-92f, 6f, -6f)),
+        (1.2f, new Vector3(-10f, 40f, 24f), new Vector3(-70f, 6f, -6f)),
     };
 
     static void BuildCamera(Context ctx)

@@ -20,7 +20,7 @@ public static partial class RunnerScene
     public const float FlockScale = 0.75f;
 
     /// <summary>The members' places on the carrier: the leader in the middle, the others to its sides and a little back.</summary>
-    public static readonly Vector3 LeaderSlot = new(0f, 0f, 0f), CentreSlot = new(-7f, -3f, 13f), RightSlot = new(-7f, -2f, -13f);
+    public static readonly Vector3 LeaderSlot = new(0f, 0f, 0f), CentreSlot = new(-7f, -3f, 10f), RightSlot = new(-7f, -2f, -10f);
 
     /// <summary>The creatures face +z in their own space; a quarter turn faces them along the run.</summary>
     static readonly Quaternion AlongRun = EulerAngles.ToQuaternion(0f, 90f, 0f);

@@ -19,8 +19,11 @@ public static partial class RunnerScene
     public static readonly Vector3 FrontSensorSize = new(2f, 7f, 6f);
     public static readonly Vector3 SidesSensorSize = new(4f, 7f, 6f);
 
-    /// <summary>Where the follow camera looks: ahead of the runner and above the track.</summary>
-    public static readonly Vector3 CameraTargetOffset = new(40f, 26f, 0f);
+    /// <summary>
+    /// The point the camera looks at ("target"): just ahead of the runner, above it. The start
+    /// view keeps its eye on it while the runner comes and passes; the chase turns toward it.
+    /// </summary>
+    public static readonly Vector3 CameraTargetOffset = new(6f, 24f, 0f);
 
     static Template? _landingDust;
 

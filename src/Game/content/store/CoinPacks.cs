@@ -17,8 +17,8 @@ internal static class CoinPacks
         float slotHeight = slot.GetComponent<RectTransform>()?.SizeDelta.Y ?? 120f;
 
         var band = StoreUi.Panel("Notice", slot, 0f, slotHeight - 50f, width, 50f, StoreStyle.Well);
-        StoreUi.Icon("Lock", band, "lock", StoreStyle.InkSoft, 14f, 9f, 32f);
-        StoreUi.Label("Text", band, 54f, 0f, width - 64f, 50f, Notice, 23f, StoreStyle.Gold, TextAnchor.MiddleLeft, bold: true);
+        StoreUi.Icon("Lock", band, "lock", ScreenPalette.TextMuted, 14f, 9f, 32f);
+        StoreUi.Label("Text", band, 54f, 0f, width - 64f, 50f, Notice, 23f, ScreenPalette.Gold, TextAnchor.MiddleLeft, bold: true);
 
         var packs = StoreGoods.CoinPacks;
         s.CoinPackButtons = new Button[packs.Length];
@@ -34,9 +34,9 @@ internal static class CoinPacks
             float iconSize = 50f, spread = 14f;
             float left = (tileW - iconSize - spread * (pile - 1)) / 2f;
             for (int k = pile - 1; k >= 0; k--)
-                StoreUi.Icon("Coin " + k, face, "coin", StoreStyle.Gold, left + k * spread, 84f + k * 4f, iconSize, StoreStyle.GoldDeep, shadow: true);
-            StoreUi.Label("Amount", face, 4f, 42f, tileW - 8f, 40f, Grouped(packs[i]), 28f, StoreStyle.Ink, TextAnchor.MiddleCenter, bold: true);
-            StoreUi.Label("Unit", face, 4f, 12f, tileW - 8f, 30f, "coins", 19f, StoreStyle.InkSoft, TextAnchor.MiddleCenter);
+                StoreUi.Icon("Coin " + k, face, "coin", ScreenPalette.Gold, left + k * spread, 84f + k * 4f, iconSize, ScreenPalette.GoldDeep, shadow: true);
+            StoreUi.Label("Amount", face, 4f, 42f, tileW - 8f, 40f, Grouped(packs[i]), 28f, ScreenPalette.TextMain, TextAnchor.MiddleCenter, bold: true);
+            StoreUi.Label("Unit", face, 4f, 12f, tileW - 8f, 30f, "coins", 19f, ScreenPalette.TextMuted, TextAnchor.MiddleCenter);
             tile.Bind(purchases, nameof(BuyGoldAppPurchase.BuyGoldClick), packs[i]);
             s.CoinPackButtons[i] = tile;
         }

@@ -162,8 +162,8 @@ public static class RunnerStoreScreens
     {
         var frame = StoreUi.Frame("Layout", header);
         var balances = header.AddComponent<PannelStoreStateManager>();
-        balances._lbCoin = Pill(frame, "Coins", 270f, 214f, "coin", StoreStyle.Gold, StoreStyle.GoldDeep);
-        balances._lbGem = Pill(frame, "Gems", 516f, 180f, "gem", StoreStyle.Gem, null);
+        balances._lbCoin = Pill(frame, "Coins", 270f, 214f, "coin", ScreenPalette.Gold, ScreenPalette.GoldDeep);
+        balances._lbGem = Pill(frame, "Gems", 516f, 180f, "gem", ScreenPalette.Gem, null);
         return balances;
     }
 
@@ -171,7 +171,7 @@ public static class RunnerStoreScreens
     {
         var pill = StoreUi.Panel(name, frame, x, 1186f, w, 64f, StoreStyle.PillSprite);
         StoreUi.Icon("Icon", pill, icon, color, 10f, 8f, 48f, accent);
-        return StoreUi.Label("Value", pill, 62f, 0f, w - 74f, 64f, "0", 32f, StoreStyle.Ink, TextAnchor.MiddleCenter, bold: true);
+        return StoreUi.Label("Value", pill, 62f, 0f, w - 74f, 64f, "0", 32f, ScreenPalette.TextMain, TextAnchor.MiddleCenter, bold: true);
     }
 
     /// <summary>A plain buy-coins screen: a card that explains the need, an OK control, and the slot the packs go in.</summary>
@@ -180,11 +180,11 @@ public static class RunnerStoreScreens
         StoreUi.Paint(StoreUi.Fill("Veil", screen), StoreStyle.Veiled);
         var frame = StoreUi.Frame("Layout", screen);
         var card = StoreUi.Panel("Card", frame, 70f, 420f, 580f, 520f, StoreStyle.Sheet, catchesPointer: true);
-        StoreUi.Ribbon(card, 580f, 520f, "GET COINS", StoreStyle.Orange);
-        StoreUi.Icon("Coin", card, "coin", StoreStyle.Gold, 225f, 250f, 130f, StoreStyle.GoldDeep, shadow: true);
-        StoreUi.Label("Hint", card, 40f, 150f, 500f, 80f, "Coins come from the trail: collect them on every run.", 27f, StoreStyle.InkSoft, TextAnchor.MiddleCenter);
+        StoreUi.Ribbon(card, 580f, 520f, "GET COINS", ScreenPalette.Orange);
+        StoreUi.Icon("Coin", card, "coin", ScreenPalette.Gold, 225f, 250f, 130f, ScreenPalette.GoldDeep, shadow: true);
+        StoreUi.Label("Hint", card, 40f, 150f, 500f, 80f, "Coins come from the trail: collect them on every run.", 27f, ScreenPalette.TextMuted, TextAnchor.MiddleCenter);
         var ok = StoreUi.Button("Ok", card, 160f, 40f, 260f, 96f, StoreStyle.InUseButton);
-        StoreUi.FillLabel("Caption", ok.SceneObject, "OK", 42f, StoreStyle.Ink);
+        StoreUi.FillLabel("Caption", ok.SceneObject, "OK", 42f, ScreenPalette.TextMain);
         if (ui != null) ok.Bind(ui, nameof(UIManager.HidePanelBuyCoin));
         return StoreUi.Box("StoreOffersSlot", frame, 70f, 250f, 580f, 120f);
     }

@@ -49,8 +49,8 @@ internal static class SettingsScreen
         var c = host.AddComponent<SettingsPanelController>();
         c._Panel = panel;
 
-        StoreUi.Ribbon(sheet, SheetW, SheetH, "SETTINGS", StoreStyle.Blue);
-        s.CloseSettings = StoreUi.RoundButton("Close", sheet, SheetW - 62f, SheetH - 42f, 80f, "cross", StoreStyle.Red);
+        StoreUi.Ribbon(sheet, SheetW, SheetH, "SETTINGS", ScreenPalette.Blue);
+        s.CloseSettings = StoreUi.RoundButton("Close", sheet, SheetW - 62f, SheetH - 42f, 80f, "cross", ScreenPalette.Red);
         s.CloseSettings.Bind(c, nameof(SettingsPanelController.Hide));
 
         Tab(sheet, c, 30f, "OPTIONS", "gear", nameof(SettingsPanelController.ShowSettingsPage), c._TabSettings);
@@ -62,11 +62,11 @@ internal static class SettingsScreen
         c._ToggleCameraShake = Row(options, 2, "bolt", "Camera shake", "The view jolts when you crash", c, nameof(SettingsPanelController.SetCameraShake));
         c._TogglePauseOnFocusLoss = Row(options, 3, "pause", "Pause when away", "Pause the run when the window loses focus", c, nameof(SettingsPanelController.SetPauseOnFocusLoss));
 
-        StoreUi.Label("Note", options, 40f, 150f, SheetW - 80f, 40f, "Every change is kept at once.", 22f, StoreStyle.InkSoft, TextAnchor.MiddleCenter);
+        StoreUi.Label("Note", options, 40f, 150f, SheetW - 80f, 40f, "Every change is kept at once.", 22f, ScreenPalette.TextMuted, TextAnchor.MiddleCenter);
         var done = StoreUi.Button("Done", options, (SheetW - 280f) / 2f, 44f, 280f, 96f, StoreStyle.InUseButton);
-        var doneText = StoreUi.FillLabel("Caption", done.SceneObject, "DONE", 40f, StoreStyle.Ink);
+        var doneText = StoreUi.FillLabel("Caption", done.SceneObject, "DONE", 40f, ScreenPalette.TextMain);
         doneText.Effect = TextEffect.Outline;
-        doneText.EffectColor = StoreStyle.Deep(StoreStyle.Green);
+        doneText.EffectColor = ScreenPalette.Deep(ScreenPalette.Green);
         done.Bind(c, nameof(SettingsPanelController.Hide));
 
         var controls = StoreUi.Fill("Controls", sheet);
@@ -88,11 +88,11 @@ internal static class SettingsScreen
     {
         const float y = SheetH - 150f, w = 280f, h = 76f;
         var on = StoreUi.Panel(name + " On", sheet, x, y, w, h, StoreStyle.TabOn);
-        StoreUi.Icon("Icon", on, icon, StoreStyle.InkDark, 22f, 18f, 40f);
-        StoreUi.Label("Name", on, 62f, 0f, w - 76f, h, name, 26f, StoreStyle.InkDark, TextAnchor.MiddleCenter, bold: true);
+        StoreUi.Icon("Icon", on, icon, ScreenPalette.TextDark, 22f, 18f, 40f);
+        StoreUi.Label("Name", on, 62f, 0f, w - 76f, h, name, 26f, ScreenPalette.TextDark, TextAnchor.MiddleCenter, bold: true);
         var off = StoreUi.Button(name + " Off", sheet, x, y, w, h, StoreStyle.TabOff);
-        StoreUi.Icon("Icon", off.SceneObject, icon, StoreStyle.InkSoft, 22f, 18f, 40f);
-        StoreUi.Label("Name", off.SceneObject, 62f, 0f, w - 76f, h, name, 26f, StoreStyle.InkSoft, TextAnchor.MiddleCenter, bold: true);
+        StoreUi.Icon("Icon", off.SceneObject, icon, ScreenPalette.TextMuted, 22f, 18f, 40f);
+        StoreUi.Label("Name", off.SceneObject, 62f, 0f, w - 76f, h, name, 26f, ScreenPalette.TextMuted, TextAnchor.MiddleCenter, bold: true);
         off.Bind(c, operation);
         looks[0] = on;
         looks[1] = off.SceneObject;
@@ -102,9 +102,9 @@ internal static class SettingsScreen
     {
         float y = SheetH - 300f - index * 146f;
         var row = StoreUi.Panel("Row " + index, page, 30f, y, 580f, 124f, StoreStyle.Row);
-        StoreUi.Medallion("Picture", row, icon, StoreStyle.Slate, StoreStyle.Ink, 18f, 22f, 80f);
-        StoreUi.Label("Name", row, 116f, 62f, 300f, 46f, name, 30f, StoreStyle.Ink, bold: true);
-        StoreUi.Label("About", row, 116f, 14f, 300f, 46f, about, 20f, StoreStyle.InkSoft, TextAnchor.UpperLeft);
+        StoreUi.Medallion("Picture", row, icon, ScreenPalette.Slate, ScreenPalette.TextMain, 18f, 22f, 80f);
+        StoreUi.Label("Name", row, 116f, 62f, 300f, 46f, name, 30f, ScreenPalette.TextMain, bold: true);
+        StoreUi.Label("About", row, 116f, 14f, 300f, 46f, about, 20f, ScreenPalette.TextMuted, TextAnchor.UpperLeft);
         var toggle = StoreUi.Switch("Switch", row, 434f, 30f);
         toggle.Bind(c, operation);
         return toggle;
@@ -112,14 +112,14 @@ internal static class SettingsScreen
 
     static float Section(SceneObject page, string title, (string Key, string Action)[] rows, float top)
     {
-        StoreUi.Label(title, page, 40f, top - 40f, 560f, 40f, title, 24f, StoreStyle.Gold, bold: true);
+        StoreUi.Label(title, page, 40f, top - 40f, 560f, 40f, title, 24f, ScreenPalette.Gold, bold: true);
         float y = top - 44f;
         for (int i = 0; i < rows.Length; i++)
         {
             y -= 34f;
             var cap = StoreUi.Panel("Key " + rows[i].Key, page, 40f, y, 230f, 30f, StoreStyle.KeyCap);
-            StoreUi.FillLabel("Key", cap, rows[i].Key, 18f, StoreStyle.Ink);
-            StoreUi.Label("Action", page, 286f, y, 320f, 30f, rows[i].Action, 20f, StoreStyle.InkSoft);
+            StoreUi.FillLabel("Key", cap, rows[i].Key, 18f, ScreenPalette.TextMain);
+            StoreUi.Label("Action", page, 286f, y, 320f, 30f, rows[i].Action, 20f, ScreenPalette.TextMuted);
         }
         return y;
     }

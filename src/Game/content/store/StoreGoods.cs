@@ -5,7 +5,7 @@ internal static class StoreGoods
 {
     public readonly record struct Good(string Name, string Description, string Icon, Color Disc, Color IconColor);
 
-    static readonly Color White = StoreStyle.Ink;
+    static readonly Color White = ScreenPalette.TextMain;
 
     public static readonly Good[] Powers =
     {

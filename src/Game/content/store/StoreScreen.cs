@@ -55,15 +55,15 @@ internal static class StoreScreen
         float x = 18f + index * (TabW + 12f);
 
         var on = StoreUi.Panel("Tab", p.Selected, x, TabY, TabW, TabH, StoreStyle.TabOn);
-        TabFace(on, index, StoreStyle.InkDark);
+        TabFace(on, index, ScreenPalette.TextDark);
         (p.Badges[0], p.BadgeCounts[0]) = StoreUi.Badge("New", on, TabW - 14f, TabH - 10f);
 
         p.Tab = StoreUi.Button("Tab", p.Unselected, x, TabY, TabW, TabH, StoreStyle.TabOff);
-        TabFace(p.Tab.SceneObject, index, StoreStyle.InkSoft);
+        TabFace(p.Tab.SceneObject, index, ScreenPalette.TextMuted);
         (p.Badges[1], p.BadgeCounts[1]) = StoreUi.Badge("New", p.Tab.SceneObject, TabW - 14f, TabH - 10f);
 
         p.Content = StoreUi.Fill("Content", p.Selected);
-        StoreUi.Label("Hint", p.Content, 24f, 1006f, 672f, 40f, Hints[index], 23f, StoreStyle.InkSoft, TextAnchor.MiddleCenter);
+        StoreUi.Label("Hint", p.Content, 24f, 1006f, 672f, 40f, Hints[index], 23f, ScreenPalette.TextMuted, TextAnchor.MiddleCenter);
         return p;
     }
 
@@ -81,13 +81,13 @@ internal static class StoreScreen
         StoreUi.Medallion("Picture", card, good.Icon, good.Disc, good.IconColor, 22f, 30f, 112f);
         if (shortDescription)
         {
-            StoreUi.Label("Name", card, 152f, 112f, textWidth, 46f, good.Name, 31f, StoreStyle.Ink, bold: true);
-            var line = StoreUi.Label("About", card, 152f, 58f, textWidth, 54f, good.Description, 21f, StoreStyle.InkSoft, TextAnchor.UpperLeft);
+            StoreUi.Label("Name", card, 152f, 112f, textWidth, 46f, good.Name, 31f, ScreenPalette.TextMain, bold: true);
+            var line = StoreUi.Label("About", card, 152f, 58f, textWidth, 54f, good.Description, 21f, ScreenPalette.TextMuted, TextAnchor.UpperLeft);
             line.LineSpacing = 1.05f;
             return card;
         }
-        StoreUi.Label("Name", card, 152f, 102f, textWidth, 50f, good.Name, 31f, StoreStyle.Ink, bold: true);
-        var about = StoreUi.Label("About", card, 152f, 18f, textWidth, 84f, good.Description, 22f, StoreStyle.InkSoft, TextAnchor.UpperLeft);
+        StoreUi.Label("Name", card, 152f, 102f, textWidth, 50f, good.Name, 31f, ScreenPalette.TextMain, bold: true);
+        var about = StoreUi.Label("About", card, 152f, 18f, textWidth, 84f, good.Description, 22f, ScreenPalette.TextMuted, TextAnchor.UpperLeft);
         about.LineSpacing = 1.1f;
         return card;
     }
@@ -96,9 +96,9 @@ internal static class StoreScreen
     static (Button Button, Text Price, Text Caption, SceneObject Coin) BuyButton(SceneObject card, Sprite sprite, string price)
     {
         var button = StoreUi.Button("Buy", card, ButtonX, ButtonY, ButtonW, ButtonH, sprite);
-        var coin = StoreUi.Icon("Coin", button.SceneObject, "coin", StoreStyle.Gold, 16f, 20f, 44f, StoreStyle.GoldDeep);
-        var priceText = StoreUi.Label("Price", button.SceneObject, 64f, 0f, ButtonW - 76f, ButtonH, price, 31f, StoreStyle.InkDark, TextAnchor.MiddleCenter, bold: true);
-        var caption = StoreUi.FillLabel("Caption", button.SceneObject, "", 28f, StoreStyle.Ink);
+        var coin = StoreUi.Icon("Coin", button.SceneObject, "coin", ScreenPalette.Gold, 16f, 20f, 44f, ScreenPalette.GoldDeep);
+        var priceText = StoreUi.Label("Price", button.SceneObject, 64f, 0f, ButtonW - 76f, ButtonH, price, 31f, ScreenPalette.TextDark, TextAnchor.MiddleCenter, bold: true);
+        var caption = StoreUi.FillLabel("Caption", button.SceneObject, "", 28f, ScreenPalette.TextMain);
         return (button, priceText, caption, coin);
     }
 
@@ -163,8 +163,8 @@ internal static class StoreScreen
             button.Bind(c, nameof(AbilitiesController.btnUpdate), i);
             // At the top level a plate covers the button (it lets taps through; they are ignored then).
             var maxed = StoreUi.Panel("Maxed", button.SceneObject, 0f, 0f, ButtonW, ButtonH, StoreStyle.MaxedPlate);
-            StoreUi.Icon("Check", maxed, "check", StoreStyle.Ink, 22f, 20f, 44f);
-            StoreUi.Label("Caption", maxed, 66f, 0f, ButtonW - 80f, ButtonH, "MAX", 30f, StoreStyle.Ink, TextAnchor.MiddleCenter, bold: true);
+            StoreUi.Icon("Check", maxed, "check", ScreenPalette.TextMain, 22f, 20f, 44f);
+            StoreUi.Label("Caption", maxed, 66f, 0f, ButtonW - 80f, ButtonH, "MAX", 30f, ScreenPalette.TextMain, TextAnchor.MiddleCenter, bold: true);
             maxed.SetActive(false);
             c._ListTextPrice[i] = price;
             c._ListObjMaxed[i] = maxed;
@@ -188,14 +188,14 @@ internal static class StoreScreen
         {
             var card = Card(p, i, StoreGoods.Utilities[i], 226f, false);
             var stock = StoreUi.Panel("Stock", card, 388f, ButtonY, 80f, ButtonH, StoreStyle.Well);
-            StoreUi.Label("Caption", stock, 0f, 52f, 80f, 26f, "OWNED", 15f, StoreStyle.InkSoft, TextAnchor.MiddleCenter, bold: true);
-            var count = StoreUi.Label("Count", stock, 0f, 4f, 80f, 52f, "0", 36f, StoreStyle.Ink, TextAnchor.MiddleCenter, bold: true);
+            StoreUi.Label("Caption", stock, 0f, 52f, 80f, 26f, "OWNED", 15f, ScreenPalette.TextMuted, TextAnchor.MiddleCenter, bold: true);
+            var count = StoreUi.Label("Count", stock, 0f, 4f, 80f, 52f, "0", 36f, ScreenPalette.TextMain, TextAnchor.MiddleCenter, bold: true);
 
             var (button, price, _, _) = BuyButton(card, StoreStyle.BuyButton, StorePages.Number(Data._PriceUtilities[i]));
             button.Bind(c, nameof(UtilitiesController.btnBuy), i);
             // A full stock: a plate covers the button (taps go through and are ignored).
             var full = StoreUi.Panel("Full", button.SceneObject, 0f, 0f, ButtonW, ButtonH, StoreStyle.FullPlate);
-            StoreUi.Label("Caption", full, 0f, 0f, ButtonW, ButtonH, "FULL", 30f, StoreStyle.InkSoft, TextAnchor.MiddleCenter, bold: true);
+            StoreUi.Label("Caption", full, 0f, 0f, ButtonW, ButtonH, "FULL", 30f, ScreenPalette.TextMuted, TextAnchor.MiddleCenter, bold: true);
             full.SetActive(false);
             c._ListObjFull[i] = full;
             c._ListlbNum[i] = count;

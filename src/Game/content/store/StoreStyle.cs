@@ -1,38 +1,14 @@
+using static Trailrun.Game.ScreenPalette;
+
 namespace Trailrun.Game;
 
 /// <summary>
-/// The colours and pictures of the store, the coin packs and the settings panel: the same
-/// night-blue cards, warm action colours, gold for coins and ice blue for gems as the rest of
-/// the runner's screens.
+/// The pictures of the store, the coin packs and the settings panel, in the colours of the rest
+/// of the runner's screens: night-blue cards, warm action colours, gold for coins and ice blue
+/// for gems.
 /// </summary>
 internal static class StoreStyle
 {
-    public static readonly Color Veil = new(0.03f, 0.05f, 0.11f, 0.74f);
-    public static readonly Color Card = new(0.114f, 0.153f, 0.290f, 0.97f);
-    public static readonly Color CardBorder = new(0.33f, 0.42f, 0.68f);
-    public static readonly Color CardInner = new(0.16f, 0.21f, 0.38f);
-    public static readonly Color CardDeep = new(0.09f, 0.12f, 0.23f);
-    public static readonly Color Pill = new(0.05f, 0.07f, 0.16f, 0.62f);
-    public static readonly Color PillBorder = new(1f, 1f, 1f, 0.18f);
-
-    public static readonly Color Ink = new(1f, 1f, 1f);
-    public static readonly Color InkSoft = new(0.70f, 0.76f, 0.90f);
-    public static readonly Color InkDark = new(0.10f, 0.12f, 0.22f);
-
-    public static readonly Color Gold = new(1.00f, 0.78f, 0.22f);
-    public static readonly Color GoldDeep = new(0.78f, 0.50f, 0.06f);
-    public static readonly Color Gem = new(0.36f, 0.86f, 1.00f);
-    public static readonly Color Green = new(0.24f, 0.78f, 0.36f);
-    public static readonly Color Orange = new(1.00f, 0.54f, 0.22f);
-    public static readonly Color Red = new(0.96f, 0.27f, 0.31f);
-    public static readonly Color Purple = new(0.60f, 0.42f, 1.00f);
-    public static readonly Color Blue = new(0.24f, 0.55f, 0.97f);
-    public static readonly Color Teal = new(0.16f, 0.74f, 0.72f);
-    public static readonly Color Slate = new(0.34f, 0.40f, 0.56f);
-
-    /// <summary>A darker shade for outlined captions on a coloured ribbon.</summary>
-    public static Color Deep(Color c) => new(c.R * 0.45f, c.G * 0.45f, c.B * 0.45f, 0.9f);
-
     static Sprite Panel(string name, Color color, float radius, float border, Color? borderColor = null, bool shadow = false, Color? gloss = null)
     {
         var s = Sprite.Panel(name, color, radius, border, shadow);
@@ -48,7 +24,7 @@ internal static class StoreStyle
     public static readonly Sprite Sheet = Panel("Store Sheet", Card, 30f, 4f, CardBorder, shadow: true);
     public static readonly Sprite ItemCard = Panel("Store Card", Card, 24f, 3f, CardBorder, shadow: true, gloss: new Color(1f, 1f, 1f, 0.03f));
     public static readonly Sprite Row = Panel("Settings Row", CardInner, 20f, 0f, gloss: FaintGloss);
-    public static readonly Sprite Well = Panel("Store Well", CardDeep, 16f, 0f, gloss: FaintGloss);
+    public static readonly Sprite Well = Panel("Store Well", CardInnerDeep, 16f, 0f, gloss: FaintGloss);
     public static readonly Sprite TabOn = Panel("Store Tab On", Gold, 24f, 4f, GoldDeep, shadow: true);
     public static readonly Sprite TabOff = Panel("Store Tab Off", CardInner, 24f, 3f, CardBorder);
     public static readonly Sprite BuyButton = Panel("Store Buy", Gold, 24f, 4f, GoldDeep, shadow: true);
@@ -65,7 +41,7 @@ internal static class StoreStyle
     public static readonly Sprite KeyCap = Panel("Key Cap", CardInner, 12f, 2f, CardBorder, gloss: FaintGloss);
     public static readonly Sprite SwitchOff = Panel("Switch Off", new Color(0.28f, 0.32f, 0.44f), 32f, 0f, gloss: FaintGloss);
     public static readonly Sprite SwitchOn = Panel("Switch On", Green, 32f, 0f);
-    public static readonly Sprite Knob = new("Switch Knob", SpriteKind.Circle) { Color = Ink, Shadow = true };
+    public static readonly Sprite Knob = new("Switch Knob", SpriteKind.Circle) { Color = TextMain, Shadow = true };
 
     public static Sprite RoundButton(Color color) => new("Round Button", SpriteKind.Circle) { Color = color, BorderWidth = 5f, Shadow = true };
     public static Sprite Ribbon(Color color) => Panel("Ribbon", color, 24f, 4f, null, shadow: true);

@@ -111,9 +111,9 @@ internal static class StoreUi
     /// <summary>A round button with an icon (back, close, settings).</summary>
     public static Button RoundButton(string name, SceneObject parent, float x, float y, float size, string iconName, Color? color = null)
     {
-        var button = Button(name, parent, x, y, size, size, StoreStyle.RoundButton(color ?? StoreStyle.Slate));
+        var button = Button(name, parent, x, y, size, size, StoreStyle.RoundButton(color ?? ScreenPalette.Slate));
         float inner = size * 0.52f;
-        Icon("Icon", button.SceneObject, iconName, StoreStyle.Ink, (size - inner) / 2f, (size - inner) / 2f, inner);
+        Icon("Icon", button.SceneObject, iconName, ScreenPalette.TextMain, (size - inner) / 2f, (size - inner) / 2f, inner);
         return button;
     }
 
@@ -121,7 +121,7 @@ internal static class StoreUi
     public static (SceneObject Badge, Text Count) Badge(string name, SceneObject parent, float cx, float cy, float size = 46f)
     {
         var obj = Panel(name, parent, cx - size / 2f, cy - size / 2f, size, size, StoreStyle.Badge);
-        var count = FillLabel("Count", obj, "0", size * 0.5f, StoreStyle.Ink);
+        var count = FillLabel("Count", obj, "0", size * 0.5f, ScreenPalette.TextMain);
         return (obj, count);
     }
 
@@ -129,7 +129,7 @@ internal static class StoreUi
     public static SceneObject NewMarker(string name, SceneObject parent, float right, float top)
     {
         var obj = Panel(name, parent, right - 70f, top - 34f, 78f, 38f, StoreStyle.Marker);
-        FillLabel("Text", obj, "NEW", 20f, StoreStyle.Ink);
+        FillLabel("Text", obj, "NEW", 20f, ScreenPalette.TextMain);
         return obj;
     }
 
@@ -137,9 +137,9 @@ internal static class StoreUi
     public static Text Ribbon(SceneObject card, float cardWidth, float cardHeight, string title, Color color, float width = 400f, float height = 86f)
     {
         var ribbon = Panel("Title", card, (cardWidth - width) / 2f, cardHeight - height / 2f, width, height, StoreStyle.Ribbon(color));
-        var text = FillLabel("Caption", ribbon, title, 46f, StoreStyle.Ink);
+        var text = FillLabel("Caption", ribbon, title, 46f, ScreenPalette.TextMain);
         text.Effect = TextEffect.Outline;
-        text.EffectColor = StoreStyle.Deep(color);
+        text.EffectColor = ScreenPalette.Deep(color);
         return text;
     }
 

@@ -98,6 +98,20 @@ public sealed partial class PatchBuilder
     void Horizon(MeshSink sink)
     {
         if (Theme.Sides == TrackSides.Walls) return;
+        if (IsTurn)
+        {
+            // A junction turns its scenery a quarter round: only the four corners about the pivot
+            // stay off the band whichever way it turns.
+            int k = 0;
+            for (int sx = -1; sx <= 1; sx += 2)
+                for (int sz = -1; sz <= 1; sz += 2, k++)
+                {
+                    float s = TrackHash.Range(k, Index, 15, 0.9f, 1.3f);
+                    var at = new Vector3(PivotX + sx * TrackHash.Range(k, Index, 16, 300f, 380f), -2f, sz * TrackHash.Range(k, Index, 17, 440f, 600f));
+                    TrackProps.Place(sink, Theme.Horizon, k, at, s, TrackHash.Range(k, Index, 18, 0, 360), Color.White);
+                }
+            return;
+        }
         float y = 0f;
         for (float x = X0 + 60f; x < X1; x += 260f)
             for (int side = -1; side <= 1; side += 2)

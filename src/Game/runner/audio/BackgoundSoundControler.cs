@@ -12,52 +12,26 @@ public class BackgoundSoundControler : Behaviour
     public AudioSource? audioOther3;
     public AudioSource? audioOther4;
 
-    bool _sourcesTaken;
-    MissingClips _missing;
+    SoundSources _sources;
 
-    protected override void Awake()
-    {
-        instance = this;
-    }
+    protected override void Awake() => instance = this;
 
-    protected override void Start()
-    {
-        TakeSources();
-    }
+    protected override void Start() => TakeSources();
 
     /// <summary>The five sources in component order: main music, birds, stream, cave, snow.</summary>
-    void TakeSources()
-    {
-        _sourcesTaken = true;
-        var found = SceneObject.GetComponents<AudioSource>();
-        audioMain = SoundPlay.Take(found, 0, audioMain);
-        audioOther1 = SoundPlay.Take(found, 1, audioOther1);
-        audioOther2 = SoundPlay.Take(found, 2, audioOther2);
-        audioOther3 = SoundPlay.Take(found, 3, audioOther3);
-        audioOther4 = SoundPlay.Take(found, 4, audioOther4);
-    }
+    void TakeSources() => _sources.Take(this, ref audioMain, ref audioOther1, ref audioOther2, ref audioOther3, ref audioOther4);
 
     // The coordinator may ask for the ambience in its own start, before this object's start has run.
     void Ready()
     {
-        if (!_sourcesTaken) TakeSources();
+        if (!_sources.Taken) TakeSources();
     }
 
-    AudioClip? Clip(int index) => _missing.Check(SoundPlay.ClipAt(EffectUrl, index), nameof(BackgoundSoundControler), index);
+    AudioClip? Clip(int index) => _sources.Clip(EffectUrl, index, nameof(BackgoundSoundControler));
 
-    public void PlayBird(bool isShow)
-    {
-        Ready();
-        if (!isShow || !Data._Music) { audioOther1?.Stop(); return; }
-        SoundPlay.Clip(audioOther1, Clip(0), loop: true, volume: 0.1f);
-    }
+    public void PlayBird(bool isShow) => Ambience(isShow, ref audioOther1, 0, 0.1f);
 
-    public void PlayStream(bool isShow)
-    {
-        Ready();
-        if (!isShow || !Data._Music) { audioOther2?.Stop(); return; }
-        SoundPlay.Clip(audioOther2, Clip(1), loop: true, volume: 0.5f);
-    }
+    public void PlayStream(bool isShow) => Ambience(isShow, ref audioOther2, 1, 0.5f);
 
     public void PlayBackground(bool isShow)
     {
@@ -67,18 +41,17 @@ public class BackgoundSoundControler : Behaviour
         SoundPlay.Clip(audioMain, Clip(2), loop: true, volume: 0.7f);
     }
 
-    public void PlayCaveSound(bool IsShow)
-    {
-        Ready();
-        if (!IsShow || !Data._Music) { audioOther3?.Stop(); return; }
-        SoundPlay.Clip(audioOther3, Clip(3), loop: true);
-    }
+    public void PlayCaveSound(bool IsShow) => Ambience(IsShow, ref audioOther3, 3);
 
-    public void PlaySnowSound(bool IsShow)
+    public void PlaySnowSound(bool IsShow) => Ambience(IsShow, ref audioOther4, 4);
+
+    // An ambience layer loops on its own source; the source is read after Ready, which may only
+    // now have taken it.
+    void Ambience(bool isShow, ref AudioSource? source, int clip, float volume = float.NaN)
     {
         Ready();
-        if (!IsShow || !Data._Music) { audioOther4?.Stop(); return; }
-        SoundPlay.Clip(audioOther4, Clip(4), loop: true);
+        if (!isShow || !Data._Music) { source?.Stop(); return; }
+        SoundPlay.Clip(source, Clip(clip), loop: true, volume: volume);
     }
 
     public void StopBackgroundMain()

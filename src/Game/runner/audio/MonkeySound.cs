@@ -22,27 +22,23 @@ public class MonkeySound : Behaviour
 
     protected override void Start()
     {
-        _Player = ProximityCheck.FindRunner(World) ?? _Player;
+        ProximityCheck.Begin(World, ref _Player, ref _SoundObstruct);
         _Ani ??= GetComponent<ClipAnimation>() ?? SceneObject.GetComponentInChildren<ClipAnimation>();
-        _SoundObstruct = SoundPlay.Live(SoundObstructController.instance, World);
     }
 
     protected override void Update()
     {
-        if (RunnerKnown())
+        var step = ProximityCheck.Watch(this, ref _Player, _DistanceAni, ref _isLoad);
+        if (step == ProximityStep.Fire)
         {
-            var step = ProximityCheck.Step(Transform.Position, _Player!.Position, _DistanceAni, ref _isLoad);
-            if (step == ProximityStep.Fire)
-            {
-                _Ani?.Play(DownClip);
-                (_SoundObstruct ??= SoundPlay.Live(SoundObstructController.instance, World))?.PlayMonkey(true);
-            }
-            else if (step == ProximityStep.Past)
-            {
-                double due = World.Clock.GameTime + ResetDelay;
-                if (!_resetPending) { _resetPending = true; _resetFrom = due; }
-                _resetUntil = due;
-            }
+            _Ani?.Play(DownClip);
+            ProximityCheck.Sounds(ref _SoundObstruct, World)?.PlayMonkey(true);
+        }
+        else if (step == ProximityStep.Past)
+        {
+            double due = World.Clock.GameTime + ResetDelay;
+            if (!_resetPending) { _resetPending = true; _resetFrom = due; }
+            _resetUntil = due;
         }
         RunDueReset();
     }
@@ -59,12 +55,5 @@ public class MonkeySound : Behaviour
     public void ResetAnim()
     {
         _Ani?.Rewind(DownClip);
-    }
-
-    bool RunnerKnown()
-    {
-        if (_Player != null && !_Player.SceneObject.IsAlive) _Player = null;
-        if (_Player == null && World.Clock.FrameCount % 30 == 0) _Player = ProximityCheck.FindRunner(World);
-        return _Player != null;
     }
 }

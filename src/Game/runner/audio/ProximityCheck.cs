@@ -35,4 +35,34 @@ internal static class ProximityCheck
 
     /// <summary>The runner's transform: the object tagged "Player".</summary>
     public static Transform? FindRunner(World world) => world.FindWithTag("Player")?.Transform;
+
+    /// <summary>At a creature's start: the runner if it is in the scene yet, and the obstacle sounds.</summary>
+    public static void Begin(World world, ref Transform? player, ref SoundObstructController? sounds)
+    {
+        player = FindRunner(world) ?? player;
+        sounds = SoundPlay.Live(SoundObstructController.instance, world);
+    }
+
+    /// <summary>
+    /// One frame of a creature's watch over the runner: <see cref="ProximityStep.None"/> while
+    /// no runner is known, otherwise the step of <see cref="Step"/>.
+    /// </summary>
+    public static ProximityStep Watch(Component creature, ref Transform? player, float reach, ref bool isLoad)
+    {
+        if (!RunnerKnown(creature.World, ref player)) return ProximityStep.None;
+        return Step(creature.Transform.Position, player!.Position, reach, ref isLoad);
+    }
+
+    /// <summary>The obstacle sounds, picked up at the first call if they woke after the creature.</summary>
+    public static SoundObstructController? Sounds(ref SoundObstructController? known, World world) =>
+        known ??= SoundPlay.Live(SoundObstructController.instance, world);
+
+    // A runner that left the scene is forgotten; one that joins later is looked for twice a
+    // second, not every frame.
+    static bool RunnerKnown(World world, ref Transform? player)
+    {
+        if (player != null && !player.SceneObject.IsAlive) player = null;
+        if (player == null && world.Clock.FrameCount % 30 == 0) player = FindRunner(world);
+        return player != null;
+    }
 }

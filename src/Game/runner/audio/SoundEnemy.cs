@@ -9,24 +9,11 @@ public class SoundEnemy : Behaviour
     public bool _isLoad = false;
     public SoundObstructController? _SoundObstruct;
 
-    protected override void Start()
-    {
-        _Player = ProximityCheck.FindRunner(World) ?? _Player;
-        _SoundObstruct = SoundPlay.Live(SoundObstructController.instance, World);
-    }
+    protected override void Start() => ProximityCheck.Begin(World, ref _Player, ref _SoundObstruct);
 
     protected override void Update()
     {
-        if (!RunnerKnown()) return;
-        if (ProximityCheck.Step(Transform.Position, _Player!.Position, _DistanceAni, ref _isLoad) == ProximityStep.Fire)
-            (_SoundObstruct ??= SoundPlay.Live(SoundObstructController.instance, World))?.PlayEnemyJump(true);
-    }
-
-    // A runner that joins the scene later is looked for twice a second, not every frame.
-    bool RunnerKnown()
-    {
-        if (_Player != null && !_Player.SceneObject.IsAlive) _Player = null;
-        if (_Player == null && World.Clock.FrameCount % 30 == 0) _Player = ProximityCheck.FindRunner(World);
-        return _Player != null;
+        if (ProximityCheck.Watch(this, ref _Player, _DistanceAni, ref _isLoad) == ProximityStep.Fire)
+            ProximityCheck.Sounds(ref _SoundObstruct, World)?.PlayEnemyJump(true);
     }
 }

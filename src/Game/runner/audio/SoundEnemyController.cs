@@ -9,40 +9,22 @@ public class SoundEnemyController : Behaviour
     public AudioSource? audio;
     public AudioSource? audioOther;
 
-    bool _sourcesTaken;
-    MissingClips _missing;
+    SoundSources _sources;
 
-    protected override void Awake()
-    {
-        instance = this;
-    }
+    protected override void Awake() => instance = this;
 
-    protected override void Start()
-    {
-        TakeSources();
-    }
+    protected override void Start() => TakeSources();
 
-    void TakeSources()
-    {
-        _sourcesTaken = true;
-        var found = SceneObject.GetComponents<AudioSource>();
-        audio = SoundPlay.Take(found, 0, audio);
-        audioOther = SoundPlay.Take(found, 1, audioOther);
-    }
+    void TakeSources() => _sources.Take(this, ref audio, ref audioOther);
 
     void Ready()
     {
-        if (!_sourcesTaken) TakeSources();
+        if (!_sources.Taken) TakeSources();
     }
 
-    AudioClip? Clip(int index) => _missing.Check(SoundPlay.ClipAt(EffectUrl, index), nameof(SoundEnemyController), index);
+    AudioClip? Clip(int index) => _sources.Clip(EffectUrl, index, nameof(SoundEnemyController));
 
-    public void PlayStart(bool isShow)
-    {
-        Ready();
-        if (!isShow || !Data._Sound) { audio?.Stop(); return; }
-        SoundPlay.OneShot(audio, Clip(4));
-    }
+    public void PlayStart(bool isShow) => MainShot(isShow, 4);
 
     /// <summary>The catching pursuer's roar and the flock's wing beats as a run starts.</summary>
     public void PlayPersuit(bool isShow)
@@ -55,12 +37,7 @@ public class SoundEnemyController : Behaviour
         SoundPlay.OneShot(audioOther, Clip(2), volume: 0.5f);
     }
 
-    public void PlayFlapping(bool isShow)
-    {
-        Ready();
-        if (!isShow || !Data._Sound) { audio?.Stop(); return; }
-        SoundPlay.OneShot(audio, Clip(2));
-    }
+    public void PlayFlapping(bool isShow) => MainShot(isShow, 2);
 
     /// <summary>The pursuer at the runner's heels, looping until the runner gets away.</summary>
     public void PlayEvict(bool isShow)
@@ -68,6 +45,13 @@ public class SoundEnemyController : Behaviour
         Ready();
         if (!isShow || !Data._Sound) { audio?.Stop(); return; }
         SoundPlay.Clip(audio, Clip(1), loop: true);
+    }
+
+    void MainShot(bool isShow, int clip)
+    {
+        Ready();
+        if (!isShow || !Data._Sound) { audio?.Stop(); return; }
+        SoundPlay.OneShot(audio, Clip(clip));
     }
 
     public void Stop()

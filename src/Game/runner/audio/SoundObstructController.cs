@@ -8,29 +8,17 @@ public class SoundObstructController : Behaviour
     public AudioClip?[] EffectUrl = Array.Empty<AudioClip?>();
     public AudioSource? audio;
 
-    bool _sourcesTaken;
-    MissingClips _missing;
+    SoundSources _sources;
 
-    protected override void Awake()
-    {
-        instance = this;
-    }
+    protected override void Awake() => instance = this;
 
-    protected override void Start()
-    {
-        TakeSources();
-    }
+    protected override void Start() => TakeSources();
 
-    void TakeSources()
-    {
-        _sourcesTaken = true;
-        var found = SceneObject.GetComponents<AudioSource>();
-        audio = SoundPlay.Take(found, 0, audio);
-    }
+    void TakeSources() => _sources.Take(this, ref audio);
 
     void Ready()
     {
-        if (!_sourcesTaken) TakeSources();
+        if (!_sources.Taken) TakeSources();
     }
 
     // One source for every creature: a new sound cuts the one before, the way the track is heard
@@ -42,7 +30,7 @@ public class SoundObstructController : Behaviour
         audio.Stop();
         if (!isShow || !Data._Sound) return;
         audio.Loop = loop;
-        var c = _missing.Check(SoundPlay.ClipAt(EffectUrl, clip), nameof(SoundObstructController), clip);
+        var c = _sources.Clip(EffectUrl, clip, nameof(SoundObstructController));
         if (c == null) return;
         audio.Clip = c;
         audio.Play();

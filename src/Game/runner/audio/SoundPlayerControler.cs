@@ -9,33 +9,20 @@ public class SoundPlayerControler : Behaviour
     public AudioSource? audio;
     public AudioSource? audioOther;
 
-    bool _sourcesTaken;
-    MissingClips _missing;
+    SoundSources _sources;
 
-    protected override void Awake()
-    {
-        instance = this;
-    }
+    protected override void Awake() => instance = this;
 
-    protected override void Start()
-    {
-        TakeSources();
-    }
+    protected override void Start() => TakeSources();
 
-    void TakeSources()
-    {
-        _sourcesTaken = true;
-        var found = SceneObject.GetComponents<AudioSource>();
-        audio = SoundPlay.Take(found, 0, audio);
-        audioOther = SoundPlay.Take(found, 1, audioOther);
-    }
+    void TakeSources() => _sources.Take(this, ref audio, ref audioOther);
 
     void Ready()
     {
-        if (!_sourcesTaken) TakeSources();
+        if (!_sources.Taken) TakeSources();
     }
 
-    AudioClip? Clip(int index) => _missing.Check(SoundPlay.ClipAt(EffectUrl, index), nameof(SoundPlayerControler), index);
+    AudioClip? Clip(int index) => _sources.Clip(EffectUrl, index, nameof(SoundPlayerControler));
 
     public void PlayRun(bool isShow)
     {

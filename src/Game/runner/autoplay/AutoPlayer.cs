@@ -38,6 +38,18 @@ public sealed partial class AutoPlayer : Behaviour
     /// </summary>
     public bool Answers { get; set; } = true;
 
+    /// <summary>
+    /// When set, the player stops answering once a run (or its continuation) has lasted this many
+    /// seconds, until the runner crashes: a way to see the continue offer and the game-over
+    /// screen. The environment variable <c>TRAILRUN_AUTOPLAY_CRASH_AFTER</c> (seconds) sets it
+    /// when the player is attached.
+    /// </summary>
+    public float? CrashAfterSeconds { get; set; }
+
+    public const string CrashAfterVariable = "TRAILRUN_AUTOPLAY_CRASH_AFTER";
+
+    float _liveSeconds;
+
     /// <summary>Swipes made: up for obstacles, down for obstacles, sideways at junctions, and jumps for pickups.</summary>
     public int Jumps { get; private set; }
     public int Ducks { get; private set; }
@@ -69,6 +81,12 @@ public sealed partial class AutoPlayer : Behaviour
             SceneObject.DontDestroyOnLoad(obj);
             var player = obj.AddComponent<AutoPlayer>();
             player._input = new ScriptedInput(world.Input.ScreenWidth, world.Input.ScreenHeight);
+            var crash = Environment.GetEnvironmentVariable(CrashAfterVariable);
+            if (crash != null && float.TryParse(crash, System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out float after) && after >= 0f)
+            {
+                player.CrashAfterSeconds = after;
+                Log.Info($"autoplay: the player lets each run crash after {after:0.#} s");
+            }
             world.Input.Source = player._input;
             Log.Info("autoplay: the built-in player has the controls");
             return player;
@@ -97,7 +115,8 @@ public sealed partial class AutoPlayer : Behaviour
         if (state._GameActive && !state._IsDie)
         {
             _menuFrames = 0;
-            if (!Answers) _input.Tilt(0f);
+            _liveSeconds += Time.DeltaTime;
+            if (!Answers || (CrashAfterSeconds is { } after && _liveSeconds > after)) _input.Tilt(0f);
             else if (path != null && path.IsAlive && path.World == World && runner._Active) Drive(game, runner, path);
             if (RunStats.Distance > BestDistance || BestRun == null)
             {
@@ -108,6 +127,7 @@ public sealed partial class AutoPlayer : Behaviour
         else
         {
             _input.Tilt(0f);
+            _liveSeconds = 0f;
             ReleaseAttack();
             _sight.Clear();
             Menus(game);

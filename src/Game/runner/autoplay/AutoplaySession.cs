@@ -18,7 +18,8 @@ public sealed class AutoplaySession : IDisposable
     readonly bool _seedLocked;
     bool _disposed;
 
-    public AutoplaySession(int seed, float frameTime = DefaultFrameTime, IPreferenceStore? store = null)
+    /// <param name="prepare">runs once the progress store is fresh and before the scene wakes (to put progress in it)</param>
+    public AutoplaySession(int seed, float frameTime = DefaultFrameTime, IPreferenceStore? store = null, Action? prepare = null)
     {
         Seed = seed;
         _seedLocked = GameRandom.SeedLocked;
@@ -26,6 +27,7 @@ public sealed class AutoplaySession : IDisposable
         PlayerPrefs.Use(store ?? new MemoryPreferenceStore());
         Data.RestoreInitialValues();
         RunStats.Clear();
+        prepare?.Invoke();
         GameRandom.Seed(seed);
         GameRandom.SeedLocked = true;
 

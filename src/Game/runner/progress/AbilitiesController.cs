@@ -75,13 +75,11 @@ public class AbilitiesController : Behaviour
     {
         if (!isOn)
         {
-            StorePages.Show(_ListObjTab[0], false);
-            StorePages.Show(_ListObjTab[1], true);
+            StorePages.ShowTab(_ListObjTab, false);
             return;
         }
         LoadAbilities();
-        StorePages.Show(_ListObjTab[0], true);
-        StorePages.Show(_ListObjTab[1], false);
+        StorePages.ShowTab(_ListObjTab, true);
         Uti = StorePages.Live(UtilitiesController.instance);
         Power = StorePages.Live(PowerUpController.instance);
         Uti?.setTab(false);

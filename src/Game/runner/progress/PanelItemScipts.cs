@@ -42,17 +42,9 @@ public class PanelItemScipts : Behaviour
         _PlayerController = PlayerControler.instance;
     }
 
-    GameController? Game()
-    {
-        if (_GameController == null || !_GameController.IsAlive) _GameController = ScreenLinks.Live(GameController.instance, World);
-        return _GameController;
-    }
+    GameController? Game() => ScreenLinks.Kept(ref _GameController, GameController.instance, World);
 
-    PlayerControler? Runner()
-    {
-        if (_PlayerController == null || !_PlayerController.IsAlive) _PlayerController = ScreenLinks.Live(PlayerControler.instance, World);
-        return _PlayerController;
-    }
+    PlayerControler? Runner() => ScreenLinks.Kept(ref _PlayerController, PlayerControler.instance, World);
 
     public void ItemSort()
     {

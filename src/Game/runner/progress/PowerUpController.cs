@@ -95,14 +95,8 @@ public class PowerUpController : Behaviour
 
     public void setTab(bool isOn)
     {
-        if (!isOn)
-        {
-            StorePages.Show(_ListObjTab[0], false);
-            StorePages.Show(_ListObjTab[1], true);
-            return;
-        }
-        StorePages.Show(_ListObjTab[0], true);
-        StorePages.Show(_ListObjTab[1], false);
+        StorePages.ShowTab(_ListObjTab, isOn);
+        if (!isOn) return;
         Abi = StorePages.Live(AbilitiesController.instance);
         Uti = StorePages.Live(UtilitiesController.instance);
         Abi?.setTab(false);

@@ -26,6 +26,13 @@ internal static class StorePages
         if (obj != null && obj.IsAlive) obj.SetActive(on);
     }
 
+    /// <summary>A page's tab: its "on" look (object 0) when the page is shown, its "off" look (object 1) otherwise.</summary>
+    public static void ShowTab(SceneObject?[] looks, bool isOn)
+    {
+        Show(looks[0], isOn);
+        Show(looks[1], !isOn);
+    }
+
     public static void SetText(Text? label, string value)
     {
         if (label != null) label.Value = value;

@@ -67,13 +67,11 @@ public class UtilitiesController : Behaviour
     {
         if (!isOn)
         {
-            StorePages.Show(_ListObjTab[0], false);
-            StorePages.Show(_ListObjTab[1], true);
+            StorePages.ShowTab(_ListObjTab, false);
             return;
         }
         LoadNum();
-        StorePages.Show(_ListObjTab[0], true);
-        StorePages.Show(_ListObjTab[1], false);
+        StorePages.ShowTab(_ListObjTab, true);
         Abi = StorePages.Live(AbilitiesController.instance);
         Power = StorePages.Live(PowerUpController.instance);
         Abi?.setTab(false);

@@ -9,34 +9,13 @@ public class AttackEnemy : Behaviour
     public bool _isLoad = false;
     public SoundObstructController? _SoundObstruct;
 
-    protected override void Start()
-    {
-        _Player = RunnerLookup.Find(World);
-        _Ani = GetComponent<ClipAnimation>();
-        _SoundObstruct = SoundObstructController.instance;
-    }
+    /// <summary>The lunge keeps the pace its clip was made with.</summary>
+    const float LungeSpeed = float.NaN;
 
-    protected override void Update()
-    {
-        _Player ??= RunnerLookup.Find(World);
-        if (_Player == null || _Ani == null) return;
+    protected override void Start() => ProximityHazard.Begin(this, out _Player, out _Ani, out _SoundObstruct);
 
-        if (ProximityHazard.InReach(Transform, _Player, _DistanceAni) && !_isLoad && !_Ani.IsPlaying(ProximityHazard.Down))
-        {
-            _isLoad = true;
-            // The lunge keeps the pace its clip was made with.
-            ProximityHazard.PlayDown(_Ani, float.NaN);
-            _SoundObstruct = ProximityHazard.Sound(_SoundObstruct);
-            _SoundObstruct?.PlayTreeJump(true);
-            return;
-        }
-        if (ProximityHazard.Passed(Transform, _Player))
-        {
-            // Re-armed for its next placement; back in its lair half a second later.
-            _isLoad = false;
-            if (!IsInvoking(nameof(ResetAnim))) Invoke(nameof(ResetAnim), 0.5f);
-        }
-    }
+    protected override void Update() =>
+        ProximityHazard.Spring(this, ref _Player, _Ani, _DistanceAni, ref _isLoad, ref _SoundObstruct, LungeSpeed);
 
     public void ResetAnim()
     {

@@ -57,13 +57,7 @@ public class EnemyLeftController : Behaviour
             FlockClips.Play(_ani, Flapping, 1f);
             _isFlapping = false;
         }
-        if (!FlockClips.IsPlaying(_ani, Flapping) && !_isFlapping && !FlockClips.IsPlaying(_ani, Waggle) && !_isPlayGame
-            && Time.GameTime > timeStart + timeAc)
-        {
-            timeStart = Time.GameTime;
-            FlockClips.Play(_ani, Waggle, 1f);
-            timeAc = FlockClips.NextWag();
-        }
+        FlockClips.WagWhenIdle(_ani, Flapping, Waggle, _isFlapping || _isPlayGame, ref timeStart, ref timeAc);
         // From three seconds into a run the flock sinks toward the track (2 units a frame).
         if (FlockClips.IsPlaying(_ani, Pursuit) && _EnemyStart != null && _EnemyStart.Transform.Position.Y > CarrierLowY
             && Time.GameTime > _timeStart + 3f)

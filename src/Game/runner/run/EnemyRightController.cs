@@ -31,20 +31,8 @@ public class EnemyRightController : Behaviour
             _ani?.Play(FlyStart);
             _isFlyStart = false;
         }
-        if (!FlockClips.IsPlaying(_ani, FlyStart) && !FlockClips.IsPlaying(_ani, Waggle) && !_isFlyStart && !_isPlayGame
-            && Time.GameTime > timeStart + timeAc)
-        {
-            timeStart = Time.GameTime;
-            FlockClips.Play(_ani, Waggle, 1f);
-            timeAc = FlockClips.NextWag();
-        }
+        FlockClips.WagWhenIdle(_ani, FlyStart, Waggle, _isFlyStart || _isPlayGame, ref timeStart, ref timeAc);
     }
 
-    public void PlayGame(float speed)
-    {
-        _isFlyStart = false;    // the opening show is over, even if it had not begun
-        _ani?.Stop();
-        FlockClips.Play(_ani, Pursuit, speed);
-        _isPlayGame = true;
-    }
+    public void PlayGame(float speed) => FlockClips.JoinChase(_ani, Pursuit, speed, ref _isFlyStart, ref _isPlayGame);
 }

@@ -19,34 +19,10 @@ public class Obstruct_TreeJumpController : Behaviour
         instance = this;
     }
 
-    protected override void Start()
-    {
-        _Player = RunnerLookup.Find(World);
-        _Ani = GetComponent<ClipAnimation>();
-        _SoundObstruct = SoundObstructController.instance;
-    }
+    protected override void Start() => ProximityHazard.Begin(this, out _Player, out _Ani, out _SoundObstruct);
 
-    protected override void Update()
-    {
-        _Player ??= RunnerLookup.Find(World);
-        if (_Player == null || _Ani == null) return;
-
-        if (ProximityHazard.InReach(Transform, _Player, _DistanceAni) && !_isLoad && !_Ani.IsPlaying(ProximityHazard.Down))
-        {
-            _isLoad = true;
-            ProximityHazard.PlayDown(_Ani, FallSpeed);
-            _SoundObstruct = ProximityHazard.Sound(_SoundObstruct);
-            _SoundObstruct?.PlayTreeJump(true);
-            return;
-        }
-        if (ProximityHazard.Passed(Transform, _Player))
-        {
-            // Re-armed for its next placement; the tree stands up again half a second later,
-            // out of the runner's sight.
-            _isLoad = false;
-            if (!IsInvoking(nameof(ResetAnim))) Invoke(nameof(ResetAnim), 0.5f);
-        }
-    }
+    protected override void Update() =>
+        ProximityHazard.Spring(this, ref _Player, _Ani, _DistanceAni, ref _isLoad, ref _SoundObstruct, FallSpeed);
 
     public void ResetAnim()
     {

@@ -39,17 +39,9 @@ public class PanelSaveMeController : Behaviour
         Screens()?.HidePaneSaveMe();
     }
 
-    GameController? Game()
-    {
-        if (_GameController == null || !_GameController.IsAlive) _GameController = ScreenLinks.Live(GameController.instance, World);
-        return _GameController;
-    }
+    GameController? Game() => ScreenLinks.Kept(ref _GameController, GameController.instance, World);
 
-    UIManager? Screens()
-    {
-        if (_UIManager == null || !_UIManager.IsAlive) _UIManager = ScreenLinks.Live(UIManager.instance, World);
-        return _UIManager;
-    }
+    UIManager? Screens() => ScreenLinks.Kept(ref _UIManager, UIManager.instance, World);
 
     public void Reset()
     {

@@ -69,8 +69,7 @@ public class PannelGameOverController : Behaviour
     /// <summary>The multiplier the run's score was made with (the run controller's rule).</summary>
     int EffectiveMultiplier()
     {
-        if (_GameController == null || !_GameController.IsAlive) _GameController = ScreenLinks.Live(GameController.instance, World);
-        var used = _GameController?._UseItem;
+        var used = ScreenLinks.Kept(ref _GameController, GameController.instance, World)?._UseItem;
         if (used != null && used._Multiplier) return Data._Multiplier + Data._ValueAbilities[1];
         if (used != null && used._RunMultiplier) return Data._Multiplier + 5;
         return Data._Multiplier;

@@ -14,8 +14,7 @@ public class TopDistanceController : Behaviour
 
     public void setTab(bool isOn)
     {
-        ScreenLinks.SetActive(ScreenLinks.At(_ListObjTab, 0), isOn);
-        ScreenLinks.SetActive(ScreenLinks.At(_ListObjTab, 1), !isOn);
+        ScreenLinks.ShowTab(_ListObjTab, isOn);
         // One tab is selected at a time: selecting this one deselects the score tab.
         if (isOn) ScreenLinks.Live(TopScoreController.instance, World)?.setTab(false);
     }

@@ -52,35 +52,13 @@ public class TutorialManager : Behaviour
     public void TutoUp(bool show)
     {
         if (_isUp || _isTurnActive || _isDownActive || _isTurnRightActive || _isTurnLeftActive) return;
-        if (show)
-        {
-            _isUpActive = true;
-            SetObj(ObjUp, true);
-            Play(StateUp);
-            return;
-        }
-        BeginClear();
-        SetObj(ObjUp, false);
-        _isUpActive = false;
-        _numUp += 1;
-        if (_numUp >= UpClears) Retire(ref _isUp);
+        MoveHint(show, ref _isUpActive, ObjUp, StateUp, ref _numUp, UpClears, ref _isUp);
     }
 
     public void TutoDown(bool show)
     {
         if (_isDown || _isTurnActive || _isUpActive || _isTurnLeftActive || _isTurnRightActive) return;
-        if (show)
-        {
-            _isDownActive = true;
-            SetObj(ObjDown, true);
-            Play(StateDown);
-            return;
-        }
-        BeginClear();
-        SetObj(ObjDown, false);
-        _isDownActive = false;
-        _numDown += 1;
-        if (_numDown >= DownClears) Retire(ref _isDown);
+        MoveHint(show, ref _isDownActive, ObjDown, StateDown, ref _numDown, DownClears, ref _isDown);
     }
 
     public void TutoTurn(bool show)
@@ -116,35 +94,13 @@ public class TutorialManager : Behaviour
     public void TutoLeft(bool show)
     {
         if (_isTurnLeft || _isTurnActive || _isUpActive || _isTurnRightActive || _isDownActive) return;
-        if (show)
-        {
-            _isTurnLeftActive = true;
-            SetObj(ObjLeft, true);
-            Play(StateLeft);
-            return;
-        }
-        BeginClear();
-        SetObj(ObjLeft, false);
-        _isTurnLeftActive = false;
-        _numTurn += 1;
-        if (_numTurn >= TurnClears) Retire(ref _isTurnLeft);
+        MoveHint(show, ref _isTurnLeftActive, ObjLeft, StateLeft, ref _numTurn, TurnClears, ref _isTurnLeft);
     }
 
     public void TutoRight(bool show)
     {
         if (_isTurnRight || _isTurnActive || _isUpActive || _isTurnLeftActive || _isDownActive) return;
-        if (show)
-        {
-            _isTurnRightActive = true;
-            SetObj(ObjRight, true);
-            Play(StateRight);
-            return;
-        }
-        BeginClear();
-        SetObj(ObjRight, false);
-        _isTurnRightActive = false;
-        _numTurn += 1;
-        if (_numTurn >= TurnClears) Retire(ref _isTurnRight);
+        MoveHint(show, ref _isTurnRightActive, ObjRight, StateRight, ref _numTurn, TurnClears, ref _isTurnRight);
     }
 
     public void TutoNghieng(bool show)
@@ -169,6 +125,26 @@ public class TutorialManager : Behaviour
         // The active flags stay: a hint that was up still blocks the others until its move clears it.
         Play(StateEmpty);
         for (int i = 0; i < _ListObj.Length; i++) SetObj(i, false);
+    }
+
+    /// <summary>
+    /// A one-graphic move hint: shown, it plays its state; cleared by its move, it hides and
+    /// counts the clear, and retires its kind once it has been cleared often enough.
+    /// </summary>
+    void MoveHint(bool show, ref bool active, int obj, string state, ref int clearsDone, int clearsNeeded, ref bool retired)
+    {
+        if (show)
+        {
+            active = true;
+            SetObj(obj, true);
+            Play(state);
+            return;
+        }
+        BeginClear();
+        SetObj(obj, false);
+        active = false;
+        clearsDone += 1;
+        if (clearsDone >= clearsNeeded) Retire(ref retired);
     }
 
     /// <summary>Every cleared move hint also retires the tilt hint, which nothing shows.</summary>

@@ -34,14 +34,7 @@ public class UIManager : Behaviour
     }
 
     /// <summary>The run controller of this scene: the one fetched at start, or the registered one if it came later.</summary>
-    GameController? Game
-    {
-        get
-        {
-            if (_gameCOntroller == null || !_gameCOntroller.IsAlive) _gameCOntroller = ScreenLinks.Live(GameController.instance, World);
-            return _gameCOntroller;
-        }
-    }
+    GameController? Game => ScreenLinks.Kept(ref _gameCOntroller, GameController.instance, World);
 
     T? Live<T>(T? candidate) where T : Component => ScreenLinks.Live(candidate, World);
 

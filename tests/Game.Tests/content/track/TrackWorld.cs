@@ -62,6 +62,3 @@ public sealed class TrackWorld
         return new[] { 1, 8, 15, 22, 29 };
     }
 }
-
-[CollectionDefinition("TrackWorld", DisableParallelization = true)]
-public sealed class TrackWorldCollection : ICollectionFixture<TrackWorld> { }

@@ -25,11 +25,7 @@ public class PanelItemSciptsTests
             Run.Step();
         }
 
-        public void Dispose()
-        {
-            Run.Dispose();
-            ScreenScene.ClearInstances();
-        }
+        public void Dispose() => Run.Dispose();
     }
 
     static Vector2 At(SceneObject button) => button.GetComponent<RectTransform>()!.AnchoredPosition;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Trailrun.Game.Tests.Fixtures;
 using Trailrun.Platform;
 
 namespace Trailrun.Game.Tests.Run;
@@ -13,8 +14,6 @@ namespace Trailrun.Game.Tests.Run;
 public sealed class HazardScene : IDisposable
 {
     public const float Frame = 0.02f;
-    public static readonly string[] RunnerBools =
-        { "Idle", "Run", "Jump", "Jump1", "Jump2", "Duck", "SlideLeft", "SlideRight", "Trip", "Death", "Fly", "Attack", "Hit" };
 
     public readonly World World;
     public readonly HeadlessHost Host;
@@ -24,20 +23,13 @@ public sealed class HazardScene : IDisposable
     public readonly PlayerControler Runner;
     public readonly Animator RunnerAnimator;
     public readonly Animator BodyAnimator;
-    readonly List<string> _lines = new();
-    readonly bool _echo;
+    readonly RunnerStatics _statics;
 
     /// <param name="beforeStart">adds to the scene before its first frame</param>
     public HazardScene(Action<HazardScene>? beforeStart = null)
     {
-        ClearInstances();
-        PlayerPrefs.Use(new MemoryPreferenceStore());
-        Data.RestoreInitialValues();
-        RunStats.Clear();
+        _statics = new RunnerStatics();
         GameRandom.Seed(11);
-        _echo = Log.EchoToConsole;
-        Log.EchoToConsole = false;
-        Log.LineWritten += OnLine;
 
         World = new World();
         Host = new HeadlessHost(World, Frame);
@@ -46,21 +38,14 @@ public sealed class HazardScene : IDisposable
 
         Game = new SceneObject("GameController").AddComponent<GameController>();
 
-        Player = new SceneObject("Player") { Tag = "Player" };
+        Player = RunnerParts.Root();
         var body = new AnimatorController("RunnerBody");
         body.AddState("Empty", 1f, true);
         body.AddState("FlyPlayer", 1f, true);
         body.AddState("PullPlayer", 1f, true);
         BodyAnimator = Player.AddComponent<Animator>();
         BodyAnimator.Controller = body;
-        var rotation = Child(Player, "PlayerRotation");
-        var ani = Child(rotation, "PlayerAni");
-        var figure = Child(ani, "Player");
-        var character = new AnimatorController("Runner");
-        character.AddState("Run", 1f, true);
-        foreach (var b in RunnerBools) character.AddBool(b);
-        RunnerAnimator = figure.AddComponent<Animator>();
-        RunnerAnimator.Controller = character;
+        RunnerAnimator = RunnerParts.Character(Player, "Run");
         Player.AddComponent<SwipeControls>();
         Runner = Player.AddComponent<PlayerControler>();
         Runner.aPlayer1 = RunnerAnimator;
@@ -69,19 +54,12 @@ public sealed class HazardScene : IDisposable
         Host.Step();
     }
 
-    public static SceneObject Child(SceneObject parent, string name)
-    {
-        var o = new SceneObject(name);
-        o.Transform.SetParent(parent.Transform, false);
-        return o;
-    }
+    public static SceneObject Child(SceneObject parent, string name) => RunnerParts.Child(parent, name);
 
     /// <summary>A run in progress with the runner standing at x (the run-start sequence is skipped).</summary>
     public void Live(float runnerX = 0f)
     {
-        Game._GameState._GameActive = true;
-        Game._GameState._IsDie = false;
-        Game._GameState._GamePause = false;
+        RunnerParts.Live(Game);
         Game._PlayerController = Runner;
         Game.cameraMainActive = true;
         Runner._Active = true;
@@ -113,59 +91,9 @@ public sealed class HazardScene : IDisposable
     /// <summary>A one-shot clip that keeps time only.</summary>
     public static AnimationClip Clip(string name, float length, bool loop = false) => new(name, length, loop, null);
 
-    void OnLine(LogLevel level, string text)
-    {
-        lock (_lines) _lines.Add(text);
-    }
+    public int LinesSaying(string text) => _statics.Log.Saying(text);
 
-    public int LinesSaying(string text) { lock (_lines) return _lines.Count(l => l == text); }
+    public int LinesContaining(string text) => _statics.Log.Containing(text);
 
-    public int LinesContaining(string text) { lock (_lines) return _lines.Count(l => l.Contains(text, StringComparison.Ordinal)); }
-
-    public static void ClearInstances()
-    {
-        GameController.instance = null;
-        PlayerControler.instance = null;
-        PatchesRandomizer.instance = null;
-        CheckPointsMain.instance = null;
-        ObjectPool.instance = null;
-        ElementsGenerator.instance = null;
-        TutorialManager.instance = null;
-        PowerupsMainController.instance = null;
-        PanelSaveMeController.instance = null;
-        PanelMainController.instance = null;
-        PanelItemScipts.instance = null;
-        UIManager.instance = null;
-        ChallengeController.instance = null;
-        SoundControler.instance = null;
-        SoundGameController.instance = null;
-        SoundPlayerControler.instance = null;
-        SoundObstructController.instance = null;
-        SoundEnemyController.instance = null;
-        BackgoundSoundControler.instance = null;
-        CameraShake.instance = null;
-        CameraController1.instance = null;
-        PlayerFrontColliderScript.instance = null;
-        PlayerSidesColliderScript.instance = null;
-        EnemyController.instance = null;
-        EnemyLeftController.instance = null;
-        EnemyCenterController.instance = null;
-        EnemyRightController.instance = null;
-        ChaseController.instance = null;
-        PlayerEnemyController.Static = null;
-        Obstruct_TreeJumpController.instance = null;
-        Obstruct_CarlivoriusPlantController.instance = null;
-        Anim.instance = null;
-    }
-
-    public void Dispose()
-    {
-        Log.LineWritten -= OnLine;
-        Log.EchoToConsole = _echo;
-        ClearInstances();
-        Data.RestoreInitialValues();
-        RunStats.Clear();
-        PlayerPrefs.Use(new MemoryPreferenceStore());
-        Time.TimeScale = 1f;
-    }
+    public void Dispose() => _statics.Dispose();
 }

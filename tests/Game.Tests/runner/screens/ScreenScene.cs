@@ -1,3 +1,4 @@
+using Trailrun.Game.Tests.Fixtures;
 using Trailrun.Platform;
 
 namespace Trailrun.Game.Tests.Screens;
@@ -16,20 +17,12 @@ public sealed class ScreenScene : IDisposable
     public readonly GameController Game;
     public readonly ScreenSet Screens;
     public readonly SceneObject Canvas;
-    readonly List<(LogLevel Level, string Text)> _lines = new();
-    readonly bool _echo;
+    readonly RunnerStatics _statics;
 
     /// <param name="records">progress records stored before the scene wakes (key, text)</param>
     public ScreenScene(params (string Key, string Text)[] records)
     {
-        ClearInstances();
-        PlayerPrefs.Use(Store);
-        foreach (var (key, text) in records) PlayerPrefs.SetString(key, text);
-        Data.RestoreInitialValues();
-        RunStats.Clear();
-        _echo = Log.EchoToConsole;
-        Log.EchoToConsole = false;
-        Log.LineWritten += OnLine;
+        _statics = new RunnerStatics(Store, records);
 
         World = new World();
         Host = new HeadlessHost(World, Frame);
@@ -42,12 +35,7 @@ public sealed class ScreenScene : IDisposable
 
     public UIManager Ui => Screens.UIManager;
 
-    void OnLine(LogLevel level, string text)
-    {
-        lock (_lines) _lines.Add((level, text));
-    }
-
-    public IReadOnlyList<string> Errors { get { lock (_lines) return _lines.Where(l => l.Level == LogLevel.Error).Select(l => l.Text).ToArray(); } }
+    public IReadOnlyList<string> Errors => _statics.Log.Errors;
 
     public void Step(int frames = 1) => Host.RunFrames(frames);
     public void RunFor(float seconds) => Host.RunFor(seconds);
@@ -69,24 +57,5 @@ public sealed class ScreenScene : IDisposable
 
     public static string Stored(string key) => PlayerPrefs.GetString(key, "<absent>");
 
-    public static void ClearInstances()
-    {
-        Run.RunScene.ClearInstances();
-        PanelMenuController.instance = null;
-        PanelStatController.instance = null;
-        PannelGameOverController.instance = null;
-        TopDistanceController.instance = null;
-        TopScoreController.instance = null;
-    }
-
-    public void Dispose()
-    {
-        Log.LineWritten -= OnLine;
-        Log.EchoToConsole = _echo;
-        ClearInstances();
-        Data.RestoreInitialValues();
-        RunStats.Clear();
-        PlayerPrefs.Use(new MemoryPreferenceStore());
-        Time.TimeScale = 1f;
-    }
+    public void Dispose() => _statics.Dispose();
 }
