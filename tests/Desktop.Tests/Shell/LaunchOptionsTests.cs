@@ -126,4 +126,26 @@ public class LaunchOptionsTests
         Assert.True(r.IsValid);
         Assert.Contains(r.Warnings, w => w.Contains("--screenshot"));
     }
+
+    [Theory]
+    [InlineData(null, "bake-paths")]
+    [InlineData("out/baked.json", "bake-paths", "--out", "out/baked.json")]
+    public void TheBakeToolIsACommandOfItsOwn(string? output, params string[] args)
+    {
+        var r = LaunchOptions.Parse(args);
+        Assert.True(r.IsValid, string.Join("; ", r.Errors));
+        Assert.Equal(LaunchOptions.BakePathsTool, r.Options!.Tool);
+        Assert.Equal(output, r.Options.ToolOutput);
+        // Without the command the game runs, whatever else is given.
+        Assert.Null(LaunchOptions.Parse(new[] { "--headless" }).Options!.Tool);
+    }
+
+    [Theory]
+    [InlineData("bake-paths", "--out")]
+    [InlineData("bake-paths", "--frames", "3")]
+    [InlineData("bake-paths", "extra")]
+    public void ABadBakeCommandIsRefused(params string[] args) => Assert.False(LaunchOptions.Parse(args).IsValid);
+
+    [Fact]
+    public void UsageNamesTheBakeTool() => Assert.Contains("bake-paths [--out PATH]", LaunchOptions.Usage);
 }

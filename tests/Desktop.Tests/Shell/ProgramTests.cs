@@ -222,4 +222,65 @@ public sealed class ProgramTests : IDisposable
         Assert.DoesNotContain(" at ", run.Errors);
         Assert.Contains(" at ", File.ReadAllText(_dir.File("trailrun.log")));
     }
+
+    [Fact]
+    public void ThePathBakeWritesEveryPatchAndMatchesTheShippedFile()
+    {
+        string output = _dir.File("baked/paths.json");
+        var (code, text, err) = Run("bake-paths", "--out", output);
+        Assert.True(code == Program.ExitOk, err);
+        Assert.Contains("36 patches", text);
+        // The paths the game ships were baked by this same tool from the same templates.
+        Assert.Equal(File.ReadAllText(ShippedBakedPaths()), File.ReadAllText(output));
+    }
+
+    [Fact]
+    public void ThePathBakeIntoAnUnwritablePlaceFailsCleanly()
+    {
+        // The target is an existing folder: the file cannot be written there.
+        var (code, text, err) = Run("bake-paths", "--out", _dir.Path);
+        Assert.Equal(Program.ExitFailure, code);
+        Assert.Contains("bake-paths:", text + err);
+    }
+
+    static string ShippedBakedPaths()
+    {
+        for (var d = new DirectoryInfo(AppContext.BaseDirectory); d != null; d = d.Parent)
+        {
+            var f = Path.Combine(d.FullName, Trailrun.Game.BakeTool.DefaultOutput);
+            if (File.Exists(f)) return f;
+        }
+        throw new FileNotFoundException("the source tree's baked-paths.json was not found");
+    }
+
+    [Fact]
+    public void ByDefaultTheGameRegistersTheRunnerAndItsPlayerAndReportsTheRun()
+    {
+        // What a plain start wires: the game's scenes, its built-in player and its figures.
+        SceneCatalog.GameRegistration = Trailrun.Game.GameScenes.RegisterAll;
+        SceneCatalog.StartAutoplay = w => Trailrun.Game.AutoPlayer.Attach(w);
+        RunReport.RunProvider = GameFigures.Read;
+        Trailrun.Game.RunStats.Clear();
+        string report = _dir.File("r.json");
+        var (code, _, err) = Run(Headless("--frames", "600", "--seed", "2", "--autoplay", "--report", report));
+        Assert.True(code == 0, err);
+
+        var r = ReadJson(report);
+        Assert.Equal("Runner", r.GetProperty("scene").GetString());
+        var run = r.GetProperty("run");
+        // Ten seconds: the player has left the menu and is under way.
+        Assert.True(run.GetProperty("distance").GetDouble() > 100, run.ToString());
+        Assert.Equal(0, run.GetProperty("deaths").GetInt32());
+        Trailrun.Game.RunStats.Clear();
+    }
+
+    [Fact]
+    public void WithoutARunTheReportHasNoRunFigures()
+    {
+        RunReport.RunProvider = GameFigures.Read;
+        Trailrun.Game.RunStats.Clear();
+        string report = _dir.File("r.json");
+        Assert.Equal(0, Run(Headless("--frames", "3", "--report", report)).Code);
+        Assert.False(ReadJson(report).TryGetProperty("run", out _));
+    }
 }

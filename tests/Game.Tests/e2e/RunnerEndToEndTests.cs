@@ -30,6 +30,7 @@ public sealed class RunnerEndToEndTests : IDisposable
         public int PatchSwitches;
         public int LastDistance;
         public int Backwards;
+        int _run;
 
         SceneObject? _current;
 
@@ -50,7 +51,10 @@ public sealed class RunnerEndToEndTests : IDisposable
                 if (_current != null) PatchSwitches++;
                 _current = track.goCurrentPatch;
             }
-            if (RunStats.Distance < LastDistance - 1) Backwards++;
+            // Within a run (and once past the start line, where the distance counts up from
+            // minus 26) the distance only grows; a continue puts the runner back a little.
+            if (RunStats.Runs != _run) { _run = RunStats.Runs; LastDistance = int.MinValue; }
+            if (RunStats.Distance > 0 && LastDistance > 0 && RunStats.Distance < LastDistance - 30) Backwards++;
             LastDistance = RunStats.Distance;
         }
     }
@@ -74,8 +78,7 @@ public sealed class RunnerEndToEndTests : IDisposable
 
         Assert.Empty(session.Errors);
         Assert.True(RunStats.Runs >= 1, "the player never started a run from the menu");
-        Assert.Equal(0, watch.TrackBreaks);
-        Assert.Null(watch.FirstBreak);
+        Assert.True(watch.TrackBreaks == 0, watch.FirstBreak);
         Assert.Equal(0, watch.Backwards);
         // 150 s of running at 150 to 230 units a second is well over 5,000 m; a run that
         // crashed and restarted would not have got this far.
@@ -131,12 +134,28 @@ public sealed class RunnerEndToEndTests : IDisposable
             Data.SaveMoney();
         });
         session.Player.CrashAfterSeconds = 20f;
-        var watch = Play(session, 3000);
+
+        int offeredWith = -1, afterContinue = -1, runsWhenOffered = -1;
+        for (int f = 0; f < 3000 && afterContinue < 0; f++)
+        {
+            session.Step();
+            var saveMe = PanelSaveMeController.instance!;
+            if (offeredWith < 0 && saveMe._isShowSaveMe)
+            {
+                offeredWith = Data._GemAll;
+                runsWhenOffered = RunStats.Runs;
+            }
+            if (offeredWith >= 0 && session.Player.Continues > 0 && RunStats.Active) afterContinue = Data._GemAll;
+        }
 
         Assert.Empty(session.Errors);
-        Assert.True(session.Player.Continues >= 1, $"continues {session.Player.Continues}, deaths {RunStats.TotalDeaths}");
-        // The continue costs 1 gem, then 2: three gems pay for two continues in the run.
-        Assert.True(Data._GemAll < 3, $"gems left {Data._GemAll}");
-        Assert.Equal(0, watch.TrackBreaks);
+        Assert.True(offeredWith >= 3, $"the continue was offered with {offeredWith} gems");
+        Assert.True(afterContinue >= 0, "the player did not continue");
+        // The first continue of a run costs one gem, and the run goes on: no new run started.
+        Assert.Equal(offeredWith - 1, afterContinue);
+        Assert.Equal(runsWhenOffered, RunStats.Runs);
+        Assert.Equal(1, RunStats.TotalDeaths);
+        session.RunFrames(120);
+        Assert.True(RunStats.Active, "the continued run did not go on");
     }
 }

@@ -25,16 +25,6 @@ public static partial class RunnerScene
     /// </summary>
     public static readonly Vector3 CameraTargetOffset = new(6f, 24f, 0f);
 
-    static Template? _landingDust;
-
-    /// <summary>The landing puff (`_EffectDuck`): plays once and is gone a second later.</summary>
-    public static Template LandingDust => _landingDust ??= new Template(RunnerFigure.LandingDustName, () =>
-    {
-        var root = RunnerFigure.BuildLandingDust();
-        root.AddComponent<DestroyByTime>()._TimeOut = 1f;
-        return root;
-    });
-
     static void BuildRunner(Context ctx)
     {
         var player = new SceneObject("Player") { Tag = "Player", Layer = RunnerLayers.PlayerLayer };
@@ -60,7 +50,8 @@ public static partial class RunnerScene
         runner._Defence = rig.Defence;
         runner._Fly = rig.Fly;
         runner._Duck = rig.Duck;
-        runner._EffectDuck = LandingDust;
+        // The landing puff and thud: each copy lets itself go when it has played.
+        runner._EffectDuck = EffectTemplates.LandingDust;
 
         // The shadow is laid by the runner at ground + 4.7; the blob itself falls on the ground.
         var shadow = Child(player, "BlobShadowPlane", new Vector3(0, 0.7f, 0));

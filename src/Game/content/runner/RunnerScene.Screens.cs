@@ -26,6 +26,17 @@ public static partial class RunnerScene
         ctx.Screens.PanelItem = set.PanelItem;
         ctx.Screens.PowerBar = set.PowerBar;
         ctx.Parts.Screens = set;
+
+        // The store pages, the coin packs and the settings panel go into the screens made above.
+        try
+        {
+            ctx.Parts.Store = RunnerStoreScreens.Build(set);
+        }
+        catch (Exception ex)
+        {
+            ctx.Parts.Failures.Add("store");
+            Log.Error($"runner scene: the store screens could not be built: {ex}");
+        }
     }
 
     /// <summary>

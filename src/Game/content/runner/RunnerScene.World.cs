@@ -43,12 +43,16 @@ public static partial class RunnerScene
         ctx.Parts.Path = path;
     }
 
+    /// <summary>Idle copies of each pooled effect.</summary>
+    public const int EffectBuffer = 6;
+
     static void BuildPool(Context ctx)
     {
         var obj = new SceneObject("Pool");
         var pool = obj.AddComponent<ObjectPool>();
         var structures = RunnerPoolTemplates.All;
-        var kinds = new Template[RunnerPickups.Kinds.Length + structures.Count];
+        var effects = EffectTemplates.Pooled;
+        var kinds = new Template[RunnerPickups.Kinds.Length + structures.Count + effects.Length];
         var amounts = new int[kinds.Length];
         for (int i = 0; i < RunnerPickups.Kinds.Length; i++)
         {
@@ -60,6 +64,13 @@ public static partial class RunnerScene
         {
             kinds[RunnerPickups.Kinds.Length + i] = structures[i];
             amounts[RunnerPickups.Kinds.Length + i] = structureAmounts[i];
+        }
+        // The pickup sparkles: a handful each, reused as they finish.
+        for (int i = 0; i < effects.Length; i++)
+        {
+            int k = RunnerPickups.Kinds.Length + structures.Count + i;
+            kinds[k] = effects[i];
+            amounts[k] = EffectBuffer;
         }
         pool.objectPrefabs = kinds;
         pool.amountToBuffer = amounts;

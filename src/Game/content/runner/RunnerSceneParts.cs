@@ -27,6 +27,8 @@ public sealed class RunnerSceneParts
     public Light? Sun { get; internal set; }
     /// <summary>The screens, when they were built.</summary>
     public ScreenSet? Screens { get; internal set; }
+    /// <summary>The store pages, coin packs and settings panel, when they were built.</summary>
+    public RunnerStoreScreens.Screens? Store { get; internal set; }
     /// <summary>The parts that could not be built (each also logged as an error).</summary>
     public List<string> Failures { get; } = new();
 }

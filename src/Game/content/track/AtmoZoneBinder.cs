@@ -2,29 +2,28 @@ namespace Trailrun.Game;
 
 /// <summary>
 /// Points a cave's atmosphere zone (<see cref="AtmoXfade"/>, on the same object and added after
-/// this) at what the scene shows now: the sky that is up (the sequencer changes it per block),
-/// the sun, and, until the runner enters, the haze of the patch before, so merely showing the
-/// cave patch ahead changes nothing on screen. Inside, the zone darkens toward the cave's own
-/// haze and brightens back to it.
+/// this) at what the scene shows now: the sky that is up (the sequencer changes it per block)
+/// and the sun, whose colour and strength are what the zone brightens back to. The zone leaves
+/// the haze to the patches (<see cref="PatchAtmosphere"/>); a zone that does not fade the haze
+/// switches it off when it starts, so it is switched on again at once.
 /// </summary>
 public class AtmoZoneBinder : Behaviour
 {
     public AtmoXfade? _Zone;
-    public Color _CaveFog = Color.Gray;
 
     bool _lightTaken;
+    bool _fogKept;
 
-    protected override void Start()
+    protected override void Start() => Bind();
+
+    protected override void Update()
     {
-        Bind();
-        if (_Zone != null) _Zone.fogBright = RenderSettings.FogColor;
+        if (_fogKept) return;
+        _fogKept = true;
+        RenderSettings.Fog = true;
     }
 
-    protected override void OnTriggerEnter(Collider other)
-    {
-        Bind();
-        if (_Zone != null) _Zone.fogBright = _CaveFog;
-    }
+    protected override void OnTriggerEnter(Collider other) => Bind();
 
     protected override void OnTriggerExit(Collider other) => Bind();
 

@@ -54,6 +54,9 @@ public sealed partial class PatchBuilder
         return root;
     }
 
+    /// <summary>Steepest heading a path may take, in degrees.</summary>
+    public const float MaxHeading = 9f;
+
     void Validate()
     {
         var pts = Path.Points;
@@ -63,6 +66,9 @@ public sealed partial class PatchBuilder
             throw new InvalidOperationException($"{TemplateName}: the path must end at ({Length}, 0)");
         if (IsTurn && _points.Count > 0)
             throw new InvalidOperationException($"{TemplateName}: a turn patch runs straight");
+        for (float x = PathStartX; x <= Length; x += 5f)
+            if (MathF.Abs(Path.HeadingAt(x)) > MaxHeading)
+                throw new InvalidOperationException($"{TemplateName}: the path heads {Path.HeadingAt(x):0.0} degrees aside at {x}; at most {MaxHeading} is gentle");
         foreach (var o in _obstacles)
         {
             if (o.X < 100f || o.X > Length - 100f)

@@ -144,8 +144,9 @@ public sealed partial class PatchBuilder
     }
 
     /// <summary>
-    /// Dark stretches of a cave: a trigger on the sensor layer with the atmosphere fade. The
-    /// runner's collider carrying the physic material "Player" sets it off.
+    /// Dark stretches of a cave: a trigger on the sensor layer with the atmosphere fade, which
+    /// dims the sun and the sky while the runner is inside. The runner's collider carrying the
+    /// physic material "Player" sets it off.
     /// </summary>
     void LayDarkZones(SceneObject root)
     {
@@ -161,16 +162,12 @@ public sealed partial class PatchBuilder
             var binder = zone.AddComponent<AtmoZoneBinder>();
             var fade = zone.AddComponent<AtmoXfade>();
             binder._Zone = fade;
-            binder._CaveFog = Theme.FogColor;
             fade.skyBright = Color.Gray;
             fade.skyDark = new Color(0.16f, 0.14f, 0.2f);
             fade.lightDark = new Color(0.55f, 0.48f, 0.62f);
             fade.minLightIntensity = 0.45f;
-            fade.useRenderFog = true;
-            fade.fogBright = Theme.FogColor;
-            fade.fogDark = Shade(Theme.FogColor, 0.45f);
-            fade.minFog = Theme.FogDensity;
-            fade.maxFog = Theme.FogDensity * 1.8f;
+            // The haze is the patches' (their theme's); the zone dims the light and the sky.
+            fade.useRenderFog = false;
         }
     }
 

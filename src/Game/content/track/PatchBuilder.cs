@@ -76,7 +76,11 @@ public sealed partial class PatchBuilder
 
     // ------------------------------------------------------------------ path
 
-    /// <summary>The path through these (x, z) points; it must start at x = 0 (or the run-up) and end at (length, 0).</summary>
+    /// <summary>
+    /// The path through these (x, z) points; it must start at x = 0 (or the run-up) and end at
+    /// (length, 0). Keep it gentle: the runner's x is the path's plus its sideways offset turned
+    /// with the heading, so on a steep diagonal steering across the band moves it backwards.
+    /// </summary>
     public PatchBuilder Through(params (float X, float Z)[] points)
     {
         _points.Clear();
@@ -85,21 +89,34 @@ public sealed partial class PatchBuilder
         return this;
     }
 
-    /// <summary>Swings out to one side by <paramref name="offset"/> (+z is left) and back; level at the middle.</summary>
-    public PatchBuilder Bend(float offset)
-    {
-        float l = Length;
-        MapType = MapScripts.MapType.Mutil;
-        return Through((0, 0), (0.14f * l, 0), (0.28f * l, 0), (0.5f * l, offset), (0.72f * l, 0), (0.86f * l, 0), (l, 0));
-    }
+    /// <summary>
+    /// Swings out to one side by <paramref name="offset"/> (+z is left) and back, smoothly, over
+    /// the middle 80 % of the patch; level at its ends and at the middle, where the swing is widest.
+    /// </summary>
+    public PatchBuilder Bend(float offset) =>
+        Swing(u => offset * (1f - MathF.Cos(MathF.Tau * u)) * 0.5f);
 
-    /// <summary>Swings out to one side and over to the other before coming back; level at 0.38 and 0.62 of the length.</summary>
-    public PatchBuilder SCurve(float amplitude)
+    /// <summary>
+    /// Swings out to one side and over to the other before coming back; level at its ends and
+    /// at 0.3 and 0.7 of the length, where the swings are widest.
+    /// </summary>
+    public PatchBuilder SCurve(float amplitude) =>
+        Swing(u => (u < 0.5f ? amplitude : -amplitude) * (1f - MathF.Cos(2f * MathF.Tau * u)) * 0.5f);
+
+    /// <summary>A path straight for the first and last tenth and shaped by <paramref name="z"/> (0..1 to z) between.</summary>
+    PatchBuilder Swing(Func<float, float> z)
     {
+        const int steps = 20;
         float l = Length;
+        var pts = new List<(float, float)> { (0, 0) };
+        for (int k = 0; k <= steps; k++)
+        {
+            float u = k / (float)steps;
+            pts.Add((0.1f * l + 0.8f * l * u, z(u)));
+        }
+        pts.Add((l, 0));
         MapType = MapScripts.MapType.Mutil;
-        return Through((0, 0), (0.12f * l, 0), (0.25f * l, 0), (0.38f * l, amplitude), (0.5f * l, 0), (0.62f * l, -amplitude),
-            (0.75f * l, 0), (0.88f * l, 0), (l, 0));
+        return Through(pts.ToArray());
     }
 
     /// <summary>

@@ -63,47 +63,49 @@ public static class RunnerPatches
 
             // Forest
             new PatchBuilder(1, "Meadow", forest, 760),
-            new PatchBuilder(2, "Hollow", forest, 840).Bend(45).Jump(420).Duck(740),
+            new PatchBuilder(2, "Hollow", forest, 840).Bend(30).Jump(420).Duck(740),
             new PatchBuilder(3, "Thicket", forest, 880).Steer(200).Jump(460).Duck(720),
             new PatchBuilder(4, "Fork", forest, 700).Turn(Ro_TT).Jump(150),
-            new PatchBuilder(5, "Windfall", forest, 900).SCurve(40).Hazard(342, TrackObstacle.TreeJump).Steer(558).Duck(795)
+            new PatchBuilder(5, "Windfall", forest, 900).SCurve(16).Hazard(270, TrackObstacle.TreeJump).Steer(590).Duck(800)
                 .Sound(680, ProximitySound.Monkey, side: 1),
             new PatchBuilder(6, "Glade", forest, 800).Duck(250).Jump(480).Steer(700).Sound(380, ProximitySound.Monkey, side: -1),
             new PatchBuilder(7, "Bridge", forest, 760).Turn(Ro_TL).Duck(200),
 
             // River banks
             new PatchBuilder(8, "Ford", river, 800).Stream(250).Jump(480).Steer(690),
-            new PatchBuilder(9, "Reedbank", river, 860).Bend(-40).Duck(430).Sound(650, ProximitySound.Snake, side: -1),
+            new PatchBuilder(9, "Reedbank", river, 860).Bend(-30).Duck(430).Sound(650, ProximitySound.Snake, side: -1),
             new PatchBuilder(10, "Weir", river, 900).Jump(200).Stream(420).Duck(600).Steer(800),
             new PatchBuilder(11, "Crossing", river, 720).Turn(Ro_TR).Jump(180),
-            new PatchBuilder(12, "Meander", river, 880).SCurve(35).Steer(334).Jump(546).Stream(780),
+            new PatchBuilder(12, "Meander", river, 880).SCurve(16).Steer(264).Jump(616).Stream(780),
             new PatchBuilder(13, "Rapids", river, 820).Stream(140).Duck(320).Steer(520).Jump(720).Sound(430, ProximitySound.Snake, side: -1),
             new PatchBuilder(14, "Delta", river, 700).Turn(Ro_TT).Duck(160),
 
-            // Caves, with a ride on the rails
-            new PatchBuilder(15, "Mouth", cave, 820).Jump(300).Steer(560).Dark(60, 780),
-            new PatchBuilder(16, "Gallery", cave, 860).Bend(40).Duck(430).Dark(20, 840),
+            // Caves, with a ride on the rails through the dark (one atmosphere zone for the block: a
+            // zone brightens for a long while after it is left, and two of them would pull the light
+            // both ways)
+            new PatchBuilder(15, "Mouth", cave, 820).Jump(300).Steer(560),
+            new PatchBuilder(16, "Gallery", cave, 860).Bend(30).Duck(430),
             new PatchBuilder(17, "Minecart", cave, 960).Riding(120, 840).Duck(360).Duck(640).Dark(20, 940),
-            new PatchBuilder(18, "Junction", cave, 700).Turn(Ro_TL).Jump(150).Dark(20, 380),
-            new PatchBuilder(19, "Crystal", cave, 900).SCurve(30).Steer(342).Jump(558).Sound(760, ProximitySound.Bats, side: 1).Dark(20, 880),
-            new PatchBuilder(20, "Deep", cave, 840).Duck(220).Hazard(460, TrackObstacle.Spider).Jump(700).Dark(20, 820),
-            new PatchBuilder(21, "Split", cave, 720).Turn(Ro_TT).Duck(170).Dark(20, 400),
+            new PatchBuilder(18, "Junction", cave, 700).Turn(Ro_TL).Jump(150),
+            new PatchBuilder(19, "Crystal", cave, 900).SCurve(16).Steer(270).Jump(630).Sound(760, ProximitySound.Bats, side: 1),
+            new PatchBuilder(20, "Deep", cave, 840).Duck(220).Hazard(460, TrackObstacle.Spider).Jump(700),
+            new PatchBuilder(21, "Split", cave, 720).Turn(Ro_TT).Duck(170),
 
             // Snowfield
             new PatchBuilder(22, "Pass", snow, 820).SnowBegins(40).Jump(400).Steer(640),
-            new PatchBuilder(23, "Drifts", snow, 860).Bend(-45).Duck(430).Sound(650, ProximitySound.Animal, side: 1),
+            new PatchBuilder(23, "Drifts", snow, 860).Bend(-30).Duck(430).Sound(650, ProximitySound.Animal, side: 1),
             new PatchBuilder(24, "Icefall", snow, 900).Steer(220).Duck(470).Jump(720),
             new PatchBuilder(25, "Fork", snow, 720).Turn(Ro_TR).Jump(170),
             new PatchBuilder(26, "Cornice", snow, 760).Turn(Ro_TT).Duck(200),
-            new PatchBuilder(27, "Ridge", snow, 880).SCurve(35).Jump(334).Duck(546).Steer(780),
+            new PatchBuilder(27, "Ridge", snow, 880).SCurve(16).Jump(264).Duck(616),
             new PatchBuilder(28, "Glacier", snow, 840).Duck(250).Steer(500).Jump(720).SnowEnds(790),
 
             // Cliffside ruins
             new PatchBuilder(29, "Steps", ruins, 820).Jump(300).Steer(560).Sound(700, ProximitySound.Lizard, side: 1),
-            new PatchBuilder(30, "Colonnade", ruins, 880).Bend(40).Duck(440),
+            new PatchBuilder(30, "Colonnade", ruins, 880).Bend(30).Duck(440),
             new PatchBuilder(31, "Gate", ruins, 900).Hazard(300, TrackObstacle.DownDoor).Jump(540).Steer(780),
             new PatchBuilder(32, "Crossroads", ruins, 700).Turn(Ro_TT).Jump(150),
-            new PatchBuilder(33, "Terrace", ruins, 900).SCurve(30).Steer(342).Duck(558),
+            new PatchBuilder(33, "Terrace", ruins, 900).SCurve(16).Steer(270).Duck(630),
             new PatchBuilder(34, "Citadel", ruins, 860).Duck(220).Jump(460).Steer(700),
             new PatchBuilder(35, "Overlook", ruins, 760).Turn(Ro_TL).Duck(200),
         };

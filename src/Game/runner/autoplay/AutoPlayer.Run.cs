@@ -96,8 +96,8 @@ public sealed partial class AutoPlayer
         {
             ScanPickups(pos, now);
             steerTo = PickupLane(runner, pos, step, latency, nearestThreat, flying, now);
-            // Near a junction the middle of the band is the safe place.
-            if (_sight.DeadEndX - pos.X < 260f) steerTo = 0f;
+            // Near a junction the middle of the band is the safe place; a ride keeps to the rails.
+            if (_sight.DeadEndX - pos.X < 260f || runner.IsIdleState) steerTo = 0f;
         }
         _laneTarget = Math.Clamp(steerTo, -max, max);
         float gain = runner._SpeedFoward != 0f ? runner._SpeedFoward : 1f;

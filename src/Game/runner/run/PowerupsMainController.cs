@@ -173,25 +173,25 @@ public class PowerupsMainController : Behaviour
             fPowerupTotalDuration[i] = longer ? d + d * Data._ValueAbilities[4] * 5 / 100 : d;
         }
 
-        switch (effect)
-        {
-            case SlotMagnet:
-                StartMagnet();
-                break;
-            case SlotFiftyCoins:
-                FiftyCoins();
-                break;
-            case SlotScore:
-                Label("Score");
-                Data._ItemBonusScoreCurrent += 1;
-                break;
-            case SlotFlight:
-                StartFlight();
-                break;
-        }
+        StartEffect(effect, "Score");
     }
 
     public void UsePowerUp(int slot)
+    {
+        if (slot == SlotShield)
+        {
+            Label("Vòng bảo vệ");
+            Runner?.ActiveDefence(true);
+            StartRoutine(ShieldTimer(fPowerupTotalDuration[SlotShield]));
+            return;
+        }
+        // The score and flight powers are bought in the store: they pay out and fly like the
+        // bonus item's, only the score's label says it came from the store.
+        StartEffect(slot, "Score bonus");
+    }
+
+    /// <summary>The effects a bonus item and a bought power share: magnet, fifty coins, score bonus, flight.</summary>
+    void StartEffect(int slot, string scoreLabel)
     {
         switch (slot)
         {
@@ -202,18 +202,11 @@ public class PowerupsMainController : Behaviour
                 FiftyCoins();
                 break;
             case SlotScore:
-                // The score power is bought in the store: it pays out like the bonus item's.
-                Label("Score bonus");
+                Label(scoreLabel);
                 Data._ItemBonusScoreCurrent += 1;
                 break;
             case SlotFlight:
-                // The flight power is bought in the store: it flies like the bonus item's.
                 StartFlight();
-                break;
-            case SlotShield:
-                Label("Vòng bảo vệ");
-                Runner?.ActiveDefence(true);
-                StartRoutine(ShieldTimer(fPowerupTotalDuration[SlotShield]));
                 break;
         }
     }

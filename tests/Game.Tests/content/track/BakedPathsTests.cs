@@ -46,6 +46,24 @@ public sealed class BakedPathsTests
     }
 
     [Fact]
+    public void Every_path_bends_gently_so_steering_across_the_band_never_runs_the_runner_backwards()
+    {
+        // The runner's x is the path's plus its sideways offset turned with the heading: a jump
+        // from one side of the band to the other (30) within a step must not outweigh a step
+        // forward (3 at the start) by more than a couple of units.
+        for (int i = 0; i < 36; i++)
+        {
+            var pts = _track.Patches[i].GetComponentInChildren<PathLineDrawer>()!.Parameterized_CPPositions;
+            for (float t = 0f; t <= 1f; t += 0.002f)
+            {
+                var d = PathLineDrawer.Interp(pts, t + 0.001f) - PathLineDrawer.Interp(pts, t - 0.001f);
+                float heading = MathF.Atan2(MathF.Abs(d.Z), d.X) * 180f / MathF.PI;
+                Assert.True(heading <= 9.5f, $"patch {i} heads {heading:0.0} degrees aside at {t:0.000}");
+            }
+        }
+    }
+
+    [Fact]
     public void A_template_without_a_usable_baked_path_is_refused_with_an_error_naming_it()
     {
         var shipped = BakedPaths.Embedded;

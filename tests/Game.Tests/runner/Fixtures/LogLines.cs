@@ -41,11 +41,14 @@ public sealed class LogLines : IDisposable
         get { lock (_lines) return _lines.Select(l => l.Text).ToArray(); }
     }
 
-    /// <summary>The error lines so far, oldest first.</summary>
-    public string[] Errors
+    /// <summary>The lines of one level so far, oldest first.</summary>
+    public string[] OfLevel(LogLevel level)
     {
-        get { lock (_lines) return _lines.Where(l => l.Level == LogLevel.Error).Select(l => l.Text).ToArray(); }
+        lock (_lines) return _lines.Where(l => l.Level == level).Select(l => l.Text).ToArray();
     }
+
+    /// <summary>The error lines so far, oldest first.</summary>
+    public string[] Errors => OfLevel(LogLevel.Error);
 
     public void Clear()
     {

@@ -1,3 +1,4 @@
+using Trailrun.Game.Tests.Fixtures;
 using Trailrun.Platform;
 
 namespace Trailrun.Game.Tests.Audio;
@@ -22,23 +23,17 @@ public sealed class AudioRig : IDisposable
     public readonly SoundPlayerControler Runner;
     public readonly SoundEnemyController Pursuers;
     public readonly SoundObstructController Obstacles;
-    readonly List<string> _lines = new();
-    readonly bool _echo;
+    readonly RunnerStatics _statics;
 
     /// <param name="coordinator">add the coordinator (it plays the menu's air in its start)</param>
     /// <param name="clipLength">length of every clip in seconds</param>
     /// <param name="emptyLists">give the controllers no clips at all</param>
     public AudioRig(bool music = true, bool sound = true, bool coordinator = false, float clipLength = 2f, bool emptyLists = false)
     {
-        ClearInstances();
-        PlayerPrefs.Use(new MemoryPreferenceStore());
-        Data.RestoreInitialValues();
+        _statics = new RunnerStatics();
         Data._Music = music;
         Data._Sound = sound;
         GameRandom.Seed(5);
-        _echo = Log.EchoToConsole;
-        Log.EchoToConsole = false;
-        Log.LineWritten += OnLine;
 
         World = new World();
         Host = new HeadlessHost(World, Frame);
@@ -99,29 +94,7 @@ public sealed class AudioRig : IDisposable
 
     public void RunFor(float seconds) => Host.RunFor(seconds);
 
-    void OnLine(LogLevel level, string text)
-    {
-        lock (_lines) _lines.Add(text);
-    }
+    public int LinesContaining(string text) => _statics.Log.Containing(text);
 
-    public int LinesContaining(string text) { lock (_lines) return _lines.Count(l => l.Contains(text, StringComparison.Ordinal)); }
-
-    public static void ClearInstances()
-    {
-        SoundControler.instance = null;
-        BackgoundSoundControler.instance = null;
-        SoundGameController.instance = null;
-        SoundPlayerControler.instance = null;
-        SoundEnemyController.instance = null;
-        SoundObstructController.instance = null;
-        ObjectPool.instance = null;
-    }
-
-    public void Dispose()
-    {
-        Log.LineWritten -= OnLine;
-        Log.EchoToConsole = _echo;
-        Data.RestoreInitialValues();
-        ClearInstances();
-    }
+    public void Dispose() => _statics.Dispose();
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Trailrun.Game.Tests.Fixtures;
 using Trailrun.Platform;
 
 namespace Trailrun.Game.Tests.Audio;
@@ -11,12 +12,11 @@ public sealed class EffectPoolTests : IDisposable
     readonly World _world;
     readonly HeadlessHost _host;
     readonly RecordingAudioBackend _device = new();
+    readonly RunnerStatics _statics;
 
     public EffectPoolTests()
     {
-        AudioRig.ClearInstances();
-        PlayerPrefs.Use(new MemoryPreferenceStore());
-        Data.RestoreInitialValues();
+        _statics = new RunnerStatics();
         GameRandom.Seed(3);
         _world = new World();
         _host = new HeadlessHost(_world, Frame);
@@ -24,11 +24,7 @@ public sealed class EffectPoolTests : IDisposable
         Time.TimeScale = 1f;
     }
 
-    public void Dispose()
-    {
-        Data.RestoreInitialValues();
-        AudioRig.ClearInstances();
-    }
+    public void Dispose() => _statics.Dispose();
 
     ObjectPool MakePool(params Template[] kinds)
     {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Trailrun.Game.Tests.Fixtures;
 using Trailrun.Platform;
 
 namespace Trailrun.Game.Tests.Audio;
@@ -11,23 +12,18 @@ public sealed class EffectTemplatesTests : IDisposable
     readonly World _world = new();
     readonly HeadlessHost _host;
     readonly RecordingAudioBackend _device = new();
+    readonly RunnerStatics _statics;
 
     public EffectTemplatesTests()
     {
-        AudioRig.ClearInstances();
-        PlayerPrefs.Use(new MemoryPreferenceStore());
-        Data.RestoreInitialValues();
+        _statics = new RunnerStatics();
         GameRandom.Seed(9);
         _host = new HeadlessHost(_world, Frame);
         _world.Audio.Backend = _device;
         Time.TimeScale = 1f;
     }
 
-    public void Dispose()
-    {
-        Data.RestoreInitialValues();
-        AudioRig.ClearInstances();
-    }
+    public void Dispose() => _statics.Dispose();
 
     static int Particles(SceneObject o) => o.GetComponentsInChildren<ParticleSystem>().Sum(p => p.ParticleCount);
 

@@ -4,6 +4,16 @@ namespace Trailrun.Game.Tests.Progress;
 
 public class AbilitiesControllerTests : StoreScene
 {
+    /// <summary>The store opened on the abilities page, with these levels stored and this balance in hand.</summary>
+    void OpenAbilitiesPage(string levels, int coins)
+    {
+        Put(Data._linkAbititi, levels);
+        BuildScene();
+        Data._CoinAll = coins;
+        OpenStore();
+        Tap(S.Tabs[StorePages.AbilityPage]);
+    }
+
     public static TheoryData<string, string, int, int, int, string, int, string> Upgrades => new()
     {
         // case, levels, coins, ability, coins after, levels after, filled pips of it, price label after
@@ -17,11 +27,7 @@ public class AbilitiesControllerTests : StoreScene
     public void An_affordable_upgrade_raises_one_level_and_saves_at_once(string @case, string levels, int coins, int ability,
         int coinsAfter, string levelsAfter, int pips, string priceAfter)
     {
-        Put(Data._linkAbititi, levels);
-        BuildScene();
-        Data._CoinAll = coins;
-        OpenStore();
-        Tap(S.Tabs[StorePages.AbilityPage]);
+        OpenAbilitiesPage(levels, coins);
 
         Tap(S.AbilityButtons[ability]);
 
@@ -43,11 +49,7 @@ public class AbilitiesControllerTests : StoreScene
     [MemberData(nameof(Ignored))]
     public void An_unaffordable_or_finished_upgrade_is_ignored(string @case, string levels, int coins, int ability)
     {
-        Put(Data._linkAbititi, levels);
-        BuildScene();
-        Data._CoinAll = coins;
-        OpenStore();
-        Tap(S.Tabs[StorePages.AbilityPage]);
+        OpenAbilitiesPage(levels, coins);
 
         Tap(S.AbilityButtons[ability]);
 

@@ -12,11 +12,11 @@ public class BuyGoldAppPurchaseTests : StoreScene
         Data._GemAll = 4;
         S.BuyCoin.SetActive(true);
         Host.Step();
-        lock (Lines) Lines.Clear();
+        Logged.Clear();
 
         TapWhereShown(S.CoinPackButtons[pack]);
 
-        lock (Lines) Assert.Equal(new[] { line }, Lines.Where(l => l.Contains("lumo.gold")).ToArray());
+        Assert.Equal(new[] { line }, Logged.Texts.Where(l => l.Contains("lumo.gold")).ToArray());
         Assert.Equal(120, Data._CoinAll);
         Assert.Equal(4, Data._GemAll);
         Assert.Equal("<absent>", Stored(Data._linkMoney));

@@ -75,11 +75,11 @@ public class RunnerStoreScreensTests : StoreScene
         BuildRunnerScreens();
         _set.UIManager.ShowPanelBuyCoin();
         Host.Step();
-        lock (Lines) Lines.Clear();
+        Logged.Clear();
 
         TapWhereShown(S.CoinPackButtons[1]);
 
-        lock (Lines) Assert.Contains("thanh toán: lumo.gold.g15000", Lines);
+        Assert.Contains("thanh toán: lumo.gold.g15000", Logged.Texts);
         var texts = _set.Screens[UIManager.BuyCoin]!.GetComponentsInChildren<Text>(true).Select(t => t.Value);
         Assert.Contains(CoinPacks.Notice, texts);
         Assert.Equal(0, Data._CoinAll);

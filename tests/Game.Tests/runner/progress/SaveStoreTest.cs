@@ -1,3 +1,4 @@
+using Trailrun.Game.Tests.Fixtures;
 using Trailrun.Platform;
 
 namespace Trailrun.Game.Tests.Progress;
@@ -10,26 +11,18 @@ namespace Trailrun.Game.Tests.Progress;
 public abstract class SaveStoreTest : IDisposable
 {
     protected readonly MemoryPreferenceStore Store = new();
-    readonly List<string> _warnings = new();
-    readonly bool _echo;
+    readonly LogLines _log;
 
     protected SaveStoreTest()
     {
         PlayerPrefs.Use(Store);
         Data.RestoreInitialValues();
-        _echo = Log.EchoToConsole;
-        Log.EchoToConsole = false;
-        Log.LineWritten += OnLine;
-    }
-
-    void OnLine(LogLevel level, string text)
-    {
-        if (level == LogLevel.Warning && text.Contains("save store", StringComparison.Ordinal))
-            lock (_warnings) _warnings.Add(text);
+        _log = new LogLines();
     }
 
     /// <summary>The save store's warnings so far.</summary>
-    protected IReadOnlyList<string> Warnings { get { lock (_warnings) return _warnings.ToArray(); } }
+    protected IReadOnlyList<string> Warnings =>
+        _log.OfLevel(LogLevel.Warning).Where(t => t.Contains("save store", StringComparison.Ordinal)).ToArray();
 
     protected static string Stored(string key) => PlayerPrefs.GetString(key, "<absent>");
 
@@ -37,8 +30,7 @@ public abstract class SaveStoreTest : IDisposable
 
     public void Dispose()
     {
-        Log.LineWritten -= OnLine;
-        Log.EchoToConsole = _echo;
+        _log.Dispose();
         Data.RestoreInitialValues();
         PlayerPrefs.Use(new MemoryPreferenceStore());
         GC.SuppressFinalize(this);

@@ -1,3 +1,4 @@
+using Trailrun.Game.Tests.Fixtures;
 using Trailrun.Platform;
 
 namespace Trailrun.Game.Tests.Progress;
@@ -17,8 +18,7 @@ public abstract class StoreScene : IDisposable
     protected PanelMenuController Menu = null!;
     protected PannelGameOverController GameOver = null!;
     protected SceneObject MenuStoreBadge = null!, GameOverStoreBadge = null!;
-    protected readonly List<string> Lines = new();
-    readonly bool _echo;
+    protected readonly LogLines Logged;
 
     protected StoreScene()
     {
@@ -26,14 +26,7 @@ public abstract class StoreScene : IDisposable
         Data.RestoreInitialValues();
         GameSettings.RestoreDefaults();
         Time.TimeScale = 1f;
-        _echo = Log.EchoToConsole;
-        Log.EchoToConsole = false;
-        Log.LineWritten += OnLine;
-    }
-
-    void OnLine(LogLevel level, string text)
-    {
-        lock (Lines) Lines.Add(text);
+        Logged = new LogLines();
     }
 
     /// <summary>Builds the scene; what the records hold before it decides what the pages load.</summary>
@@ -93,8 +86,7 @@ public abstract class StoreScene : IDisposable
 
     public virtual void Dispose()
     {
-        Log.LineWritten -= OnLine;
-        Log.EchoToConsole = _echo;
+        Logged.Dispose();
         Data.RestoreInitialValues();
         GameSettings.RestoreDefaults();
         Time.TimeScale = 1f;

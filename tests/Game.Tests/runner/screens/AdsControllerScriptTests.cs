@@ -1,3 +1,4 @@
+using Trailrun.Game.Tests.Fixtures;
 using Trailrun.Platform;
 
 namespace Trailrun.Game.Tests.Screens;
@@ -14,33 +15,24 @@ public sealed class AdsControllerScriptTests : IDisposable
     const float Frame = 0.05f;
     readonly World _world = new();
     readonly HeadlessHost _host;
-    readonly List<string> _lines = new();
-    readonly bool _echo;
+    readonly LogLines _log;
     AdsControllerScript _ads = null!;
 
     public AdsControllerScriptTests()
     {
         AdsControllerScript.instance = null;
-        _echo = Log.EchoToConsole;
-        Log.EchoToConsole = false;
-        Log.LineWritten += OnLine;
+        _log = new LogLines();
         _host = new HeadlessHost(_world, Frame);
     }
 
     public void Dispose()
     {
-        Log.LineWritten -= OnLine;
-        Log.EchoToConsole = _echo;
+        _log.Dispose();
         AdsControllerScript.instance = null;
     }
 
-    void OnLine(LogLevel level, string text)
-    {
-        lock (_lines) _lines.Add(text);
-    }
-
-    int Lines(string text) { lock (_lines) return _lines.Count(l => l == text); }
-    int LinesContaining(string text) { lock (_lines) return _lines.Count(l => l.Contains(text, StringComparison.Ordinal)); }
+    int Lines(string text) => _log.Saying(text);
+    int LinesContaining(string text) => _log.Containing(text);
 
     AdService Service => _world.Ads;
 

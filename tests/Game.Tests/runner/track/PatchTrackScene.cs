@@ -1,4 +1,5 @@
 using System.Numerics;
+using Trailrun.Game.Tests.Fixtures;
 using Trailrun.Platform;
 
 namespace Trailrun.Game.Tests.Track;
@@ -19,16 +20,13 @@ public sealed class PatchTrackScene : IDisposable
     public readonly CheckPointsMain Path;
     public readonly SceneObject MapParent;
     public readonly SceneObject Player;
-    public readonly List<string> Errors = new();
-    readonly bool _echo;
+    readonly RunnerStatics _statics;
 
     public PatchTrackScene(IEnumerable<Template> patches, Template[]? poolKinds = null, int[]? buffer = null,
         Material[]? skies = null, Action<World>? extra = null)
     {
-        ClearStatics();
-        _echo = Log.EchoToConsole;
-        Log.EchoToConsole = false;
-        Log.LineWritten += OnLine;
+        _statics = new RunnerStatics();
+        ClearPathLengths();
 
         World = new World();
         Host = new HeadlessHost(World);
@@ -57,10 +55,8 @@ public sealed class PatchTrackScene : IDisposable
         Host.Step(); // starts: the pool fills, the sequencer makes its patches and lays the start
     }
 
-    void OnLine(LogLevel level, string text)
-    {
-        if (level == LogLevel.Error) lock (Errors) Errors.Add(text);
-    }
+    /// <summary>The error lines logged since the scene was made.</summary>
+    public IReadOnlyList<string> Errors => _statics.Log.Errors;
 
     public static int IndexOf(SceneObject? patch) => patch?.GetComponent<MapScripts>()?.Index ?? -1;
 
@@ -131,23 +127,15 @@ public sealed class PatchTrackScene : IDisposable
             return o;
         });
 
-    static void ClearStatics()
+    static void ClearPathLengths()
     {
-        PatchesRandomizer.instance = null;
-        CheckPointsMain.instance = null;
-        ObjectPool.instance = null;
-        GameController.instance = null;
-        PlayerControler.instance = null;
-        ElementsGenerator.instance = null;
-        TutorialManager.instance = null;
         CheckPointsMain.fPathLength = 0f;
         CheckPointsMain.fNextPathLength = 0f;
     }
 
     public void Dispose()
     {
-        Log.LineWritten -= OnLine;
-        Log.EchoToConsole = _echo;
-        ClearStatics();
+        _statics.Dispose();
+        ClearPathLengths();
     }
 }

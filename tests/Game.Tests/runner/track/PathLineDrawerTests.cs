@@ -1,4 +1,5 @@
 using System.Numerics;
+using Trailrun.Game.Tests.Fixtures;
 using Trailrun.Platform;
 
 namespace Trailrun.Game.Tests.Track;
@@ -7,26 +8,9 @@ namespace Trailrun.Game.Tests.Track;
 public sealed class PathLineDrawerTests : IDisposable
 {
     readonly World _world = new World().MakeCurrent();
-    readonly List<string> _errors = new();
-    readonly bool _echo;
+    readonly LogLines _log = new();
 
-    public PathLineDrawerTests()
-    {
-        _echo = Log.EchoToConsole;
-        Log.EchoToConsole = false;
-        Log.LineWritten += OnLine;
-    }
-
-    void OnLine(LogLevel level, string text)
-    {
-        if (level == LogLevel.Error) lock (_errors) _errors.Add(text);
-    }
-
-    public void Dispose()
-    {
-        Log.LineWritten -= OnLine;
-        Log.EchoToConsole = _echo;
-    }
+    public void Dispose() => _log.Dispose();
 
     [Fact]
     public void End_control_points_carry_the_first_and_last_legs_straight_on()
@@ -173,8 +157,8 @@ public sealed class PathLineDrawerTests : IDisposable
         drawer.fPathLength = length;
 
         Assert.Equal(valid, drawer.Validate("River03"));
-        if (valid) Assert.Empty(_errors);
-        else Assert.Contains(_errors, e => e.Contains("River03"));
+        if (valid) Assert.Empty(_log.Errors);
+        else Assert.Contains(_log.Errors, e => e.Contains("River03"));
     }
 
     [Fact]
@@ -187,7 +171,7 @@ public sealed class PathLineDrawerTests : IDisposable
             return root;
         });
         Assert.False(PathLineDrawer.ValidateTemplate(noGroup, _world));
-        Assert.Contains(_errors, e => e.Contains("Bare") && e.Contains("CheckPoints"));
+        Assert.Contains(_log.Errors, e => e.Contains("Bare") && e.Contains("CheckPoints"));
         Assert.True(PathLineDrawer.ValidateTemplate(PatchTrackScene.Patch(4), _world));
         Assert.DoesNotContain(_world.Objects, o => o.IsAlive && o.Name == "Patch04(Clone)");
     }

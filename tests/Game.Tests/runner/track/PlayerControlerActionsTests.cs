@@ -1,4 +1,5 @@
 using System.Numerics;
+using Trailrun.Game.Tests.Fixtures;
 using Trailrun.Platform;
 
 namespace Trailrun.Game.Tests.Track;
@@ -173,10 +174,10 @@ public class PlayerControlerActionsTests
     {
         using var rig = new RunnerRig();
         rig.StartRunAndSettle();
-        foreach (var b in RunnerRig.RunnerBools) rig.Character.SetBool(b, true);
+        foreach (var b in RunnerParts.Bools) rig.Character.SetBool(b, true);
         rig.DuckVisual.SetActive(true);
         rig.Runner.Die(1);
-        foreach (var b in RunnerRig.RunnerBools) Assert.Equal(b == "Death", rig.Bool(b));
+        foreach (var b in RunnerParts.Bools) Assert.Equal(b == "Death", rig.Bool(b));
         Assert.False(rig.DuckVisual.ActiveSelf);
 
         rig.Runner.DeathFalse();

@@ -130,17 +130,23 @@ public class PlayerControlerLocomotionTests
         }
     }
 
-    [Fact]
-    public void Walking_off_the_ground_falls_from_rest_and_a_swipe_down_dives_and_lands_in_a_duck()
+    /// <summary>The ground ends at x 0; a lower ledge, its top at y −30, begins at <paramref name="ledgeStartX"/>.</summary>
+    static void GroundEndsAboveLedge(RunnerRig rig, float ledgeStartX)
     {
-        using var rig = new RunnerRig();
-        // The ground ends at x 0; past a gap a lower ledge, its top at y −30, begins at x 100.
         var ground = rig.World.Find("Ground")!;
         ground.GetComponent<BoxCollider>()!.Size = new Vector3(400, 2, 200);
         ground.Transform.Position = new Vector3(-200, -1, 0);
         var ledge = new SceneObject("Ledge") { Layer = RunnerLayers.GroundLayer };
         ledge.AddComponent<BoxCollider>().Size = new Vector3(4000, 2, 200);
-        ledge.Transform.Position = new Vector3(2100, -31, 0);
+        ledge.Transform.Position = new Vector3(ledgeStartX + 2000f, -31, 0);
+    }
+
+    [Fact]
+    public void Walking_off_the_ground_falls_from_rest_and_a_swipe_down_dives_and_lands_in_a_duck()
+    {
+        using var rig = new RunnerRig();
+        // Past a gap the lower ledge begins at x 100.
+        GroundEndsAboveLedge(rig, ledgeStartX: 100f);
 
         rig.StartRunAndSettle(frames: 20);
         Assert.True(rig.Host.RunUntil(() => rig.Runner.bInAir, 5f));
@@ -172,12 +178,7 @@ public class PlayerControlerLocomotionTests
     public void A_lower_ground_within_the_probe_s_reach_is_stepped_down_to_at_once()
     {
         using var rig = new RunnerRig();
-        var ground = rig.World.Find("Ground")!;
-        ground.GetComponent<BoxCollider>()!.Size = new Vector3(400, 2, 200);
-        ground.Transform.Position = new Vector3(-200, -1, 0);
-        var ledge = new SceneObject("Ledge") { Layer = RunnerLayers.GroundLayer };
-        ledge.AddComponent<BoxCollider>().Size = new Vector3(4000, 2, 200);
-        ledge.Transform.Position = new Vector3(2000, -31, 0);
+        GroundEndsAboveLedge(rig, ledgeStartX: 0f);
 
         rig.StartRunAndSettle(frames: 20);
         Assert.True(rig.Host.RunUntil(() => rig.RunnerPosition.X > 1f, 5f));

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Trailrun.Game.Tests.Fixtures;
 using Trailrun.Platform;
 
 namespace Trailrun.Game.Tests.Track;
@@ -15,8 +16,6 @@ public sealed class RunnerRig : IDisposable
     public const float Step = 0.02f;
     public const float PathStartX = -100f;
     public const int ScreenWidth = 1080;
-    public static readonly string[] RunnerBools =
-        { "Idle", "Run", "Jump", "Jump1", "Jump2", "Duck", "SlideLeft", "SlideRight", "Trip", "Death", "Fly", "Attack", "Hit" };
 
     public readonly World World;
     public readonly HeadlessHost Host;
@@ -33,17 +32,13 @@ public sealed class RunnerRig : IDisposable
     public readonly Transform Sides;
     public readonly SceneObject DuckVisual, FlyVisual, ShieldVisual, UndieVisual, Cart;
     public readonly ClipAnimation Wings;
-    readonly List<string> _lines = new();
-    readonly bool _echo;
+    readonly RunnerStatics _statics;
 
     /// <param name="pathDirection">Heading of the straight path (unit, on the ground plane).</param>
     /// <param name="pathLength">Nominal length of the path.</param>
     public RunnerRig(Vector3? pathDirection = null, float pathLength = 20000f)
     {
-        ClearInstances();
-        _echo = Log.EchoToConsole;
-        Log.EchoToConsole = false;
-        Log.LineWritten += OnLine;
+        _statics = new RunnerStatics();
         RunnerLayers.Define();
 
         World = new World();
@@ -66,7 +61,7 @@ public sealed class RunnerRig : IDisposable
         ground.AddComponent<BoxCollider>().Size = new Vector3(60000, 2, 60000);
         ground.Transform.Position = new Vector3(0, -1, 0);
 
-        var player = new SceneObject("Player") { Tag = "Player" };
+        var player = RunnerParts.Root();
         var body = new AnimatorController("Body");
         body.AddState("Empty", 1f, true);
         body.AddState("FlyPlayer", 1f, true);
@@ -74,14 +69,8 @@ public sealed class RunnerRig : IDisposable
         Body = player.AddComponent<Animator>();
         Body.Controller = body;
 
-        Rotation = Child("PlayerRotation", player.Transform);
-        var ani = Child("PlayerAni", Rotation);
-        var character = Child("Player", ani);
-        var states = new AnimatorController("Runner");
-        states.AddState("Run", 1f, true);
-        foreach (var b in RunnerBools) states.AddBool(b);
-        Character = character.SceneObject.AddComponent<Animator>();
-        Character.Controller = states;
+        Character = RunnerParts.Character(player, out var rotation, "Run");
+        Rotation = rotation.Transform;
         Shadow = Child("BlobShadowPlane", player.Transform);
 
         DuckVisual = Child("DuckVisual", player.Transform).SceneObject;
@@ -138,12 +127,7 @@ public sealed class RunnerRig : IDisposable
     }
 
     /// <summary>Sets the run live: active, not dead, not paused.</summary>
-    public void Live()
-    {
-        Game._GameState._GameActive = true;
-        Game._GameState._IsDie = false;
-        Game._GameState._GamePause = false;
-    }
+    public void Live() => RunnerParts.Live(Game);
 
     /// <summary>A run as the run controller starts it: live, then the runner's own start (0.5 s of stillness).</summary>
     public void StartRun(float walkAcceleration = 0f)
@@ -179,34 +163,11 @@ public sealed class RunnerRig : IDisposable
         Frames(1);
     }
 
-    public int LogCount(string text) { lock (_lines) return _lines.Count(l => l == text); }
-
-    void OnLine(LogLevel level, string text)
-    {
-        lock (_lines) _lines.Add(text);
-    }
-
-    public static void ClearInstances()
-    {
-        GameController.instance = null;
-        PlayerControler.instance = null;
-        PatchesRandomizer.instance = null;
-        CheckPointsMain.instance = null;
-        TutorialManager.instance = null;
-        PowerupsMainController.instance = null;
-        SoundPlayerControler.instance = null;
-        SoundEnemyController.instance = null;
-        SoundObstructController.instance = null;
-        EnemyController.instance = null;
-        CameraController1.instance = null;
-    }
+    public int LogCount(string text) => _statics.Log.Saying(text);
 
     public void Dispose()
     {
-        Log.LineWritten -= OnLine;
-        Log.EchoToConsole = _echo;
-        ClearInstances();
+        _statics.Dispose();
         CheckPointsMain.fPathLength = 0f;
-        Time.TimeScale = 1f;
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Trailrun.Game.Tests.Fixtures;
 using Trailrun.Platform;
 
 namespace Trailrun.Game.Tests.Track;
@@ -14,8 +15,6 @@ namespace Trailrun.Game.Tests.Track;
 public sealed class TrackSensorScene : IDisposable
 {
     public const float Frame = 0.02f;
-    public static readonly string[] RunnerBools =
-        { "Idle", "Run", "Jump", "Jump1", "Jump2", "Duck", "SlideLeft", "SlideRight", "Trip", "Death", "Fly", "Attack", "Hit" };
 
     public readonly World World;
     public readonly HeadlessHost Host;
@@ -33,37 +32,20 @@ public sealed class TrackSensorScene : IDisposable
     public readonly AudioSource[] BackgroundSources = new AudioSource[5];
     public readonly SceneObject CameraObject;
     public readonly CameraShake Shake;
-    readonly List<string> _lines = new();
-    readonly bool _echo;
+    readonly RunnerStatics _statics;
 
     public TrackSensorScene()
     {
-        ClearInstances();
-        PlayerPrefs.Use(new MemoryPreferenceStore());
-        Data.RestoreInitialValues();
-        _echo = Log.EchoToConsole;
-        Log.EchoToConsole = false;
-        Log.LineWritten += OnLine;
+        _statics = new RunnerStatics();
 
         World = new World();
         Host = new HeadlessHost(World, Frame);
 
         Game = new SceneObject("GameController").AddComponent<GameController>();
 
-        var player = new SceneObject("Player") { Tag = "Player" };
-        var turning = new SceneObject("PlayerRotation");
-        turning.Transform.SetParent(player.Transform, false);
-        var ani = new SceneObject("PlayerAni");
-        ani.Transform.SetParent(turning.Transform, false);
-        var body = new SceneObject("Player");
-        body.Transform.SetParent(ani.Transform, false);
-        Cart = new SceneObject("Cart");
-        Cart.Transform.SetParent(player.Transform, false);
-        var controller = new AnimatorController("Runner");
-        controller.AddState("Empty", 1f, true);
-        foreach (var b in RunnerBools) controller.AddBool(b);
-        RunnerAnimator = body.AddComponent<Animator>();
-        RunnerAnimator.Controller = controller;
+        var player = RunnerParts.Root();
+        RunnerAnimator = RunnerParts.Character(player, "Empty");
+        Cart = RunnerParts.Child(player, "Cart");
         Runner = player.AddComponent<PlayerControler>();
         Runner.aPlayer1 = RunnerAnimator;
         Runner.Cart = Cart;
@@ -97,10 +79,7 @@ public sealed class TrackSensorScene : IDisposable
         Shake = CameraObject.AddComponent<CameraShake>();
 
         Host.Step();
-        // A run in progress.
-        Game._GameState._GameActive = true;
-        Game._GameState._IsDie = false;
-        Game._GameState._GamePause = false;
+        RunnerParts.Live(Game);
     }
 
     static AudioSource Source(SceneObject owner)
@@ -117,13 +96,8 @@ public sealed class TrackSensorScene : IDisposable
         return clips;
     }
 
-    void OnLine(LogLevel level, string text)
-    {
-        lock (_lines) _lines.Add(text);
-    }
-
     /// <summary>How many times the run controller reported a death ("Oi die").</summary>
-    public int Deaths { get { lock (_lines) return _lines.Count(l => l == "Oi die"); } }
+    public int Deaths => _statics.Log.Saying("Oi die");
 
     public void Step(int frames = 1) => Host.RunFrames(frames);
 
@@ -152,34 +126,7 @@ public sealed class TrackSensorScene : IDisposable
         return o;
     }
 
-    static void ClearInstances()
-    {
-        GameController.instance = null;
-        PlayerControler.instance = null;
-        PatchesRandomizer.instance = null;
-        CheckPointsMain.instance = null;
-        TutorialManager.instance = null;
-        PowerupsMainController.instance = null;
-        SoundPlayerControler.instance = null;
-        BackgoundSoundControler.instance = null;
-        EnemyController.instance = null;
-        CameraShake.instance = null;
-        CameraController1.instance = null;
-        CheckTurnControler.instance = null;
-        CheckTurnFrontControler.instance = null;
-        PlayerFrontColliderScript.instance = null;
-        PlayerSidesColliderScript.instance = null;
-    }
-
-    public void Dispose()
-    {
-        Log.LineWritten -= OnLine;
-        Log.EchoToConsole = _echo;
-        ClearInstances();
-        Data.RestoreInitialValues();
-        PlayerPrefs.Use(new MemoryPreferenceStore());
-        Time.TimeScale = 1f;
-    }
+    public void Dispose() => _statics.Dispose();
 }
 
 /// <summary>A turn patch laid at the origin, with the patch after it hidden.</summary>
