@@ -73,7 +73,14 @@ public static class Program
         string dataFolder = PlatformLinks.ResolveDataFolder(options.DataDir);
         Log.OpenFile(dataFolder);
         Log.Info($"Trailrun starting ({(options.Headless ? "headless" : "window")}), data in {dataFolder}");
-        PlatformLinks.OpenPreferences(dataFolder);
+        if (options.Autoplay && options.DataDir == null && string.IsNullOrEmpty(Environment.GetEnvironmentVariable(DataFolder.EnvironmentVariable)))
+        {
+            // The built-in player plays from a fresh start and leaves the player's own progress
+            // alone; a data folder named with --data-dir (or TRAILRUN_DATA_DIR) is used as it stands.
+            PlayerPrefs.Use(new MemoryPreferenceStore());
+            Log.Info("autoplay: progress is kept in memory (give --data-dir to play on stored progress)");
+        }
+        else PlatformLinks.OpenPreferences(dataFolder);
 
         if (options.Seed is int seed)
         {

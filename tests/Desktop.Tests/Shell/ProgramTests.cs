@@ -283,4 +283,16 @@ public sealed class ProgramTests : IDisposable
         Assert.Equal(0, Run(Headless("--frames", "3", "--report", report)).Code);
         Assert.False(ReadJson(report).TryGetProperty("run", out _));
     }
+
+    [Fact]
+    public void TheBuiltInPlayerLeavesThePlayersOwnProgressAlone()
+    {
+        // No data folder named: the user's folder (here a temporary one) gets the log, not the progress.
+        var env = new Dictionary<string, string?> { ["XDG_DATA_HOME"] = _dir.Path, [Trailrun.Platform.DataFolder.EnvironmentVariable] = null };
+        var run = DesktopProcess.Run(new[] { "--headless", "--autoplay", "--frames", "400", "--seed", "3" }, onScreen: false, TimeSpan.FromSeconds(60), env);
+        Assert.True(run.ExitCode == Program.ExitOk, run.Errors);
+        string folder = Path.Combine(_dir.Path, "trailrun");
+        Assert.True(File.Exists(Path.Combine(folder, "trailrun.log")));
+        Assert.False(File.Exists(Path.Combine(folder, "prefs.json")), "the player's progress file was written by the built-in player");
+    }
 }

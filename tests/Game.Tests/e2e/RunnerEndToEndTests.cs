@@ -30,7 +30,9 @@ public sealed class RunnerEndToEndTests : IDisposable
         public int PatchSwitches;
         public int LastDistance;
         public int Backwards;
+        public int Trips;
         int _run;
+        bool _tripping;
 
         SceneObject? _current;
 
@@ -56,6 +58,10 @@ public sealed class RunnerEndToEndTests : IDisposable
             if (RunStats.Runs != _run) { _run = RunStats.Runs; LastDistance = int.MinValue; }
             if (RunStats.Distance > 0 && LastDistance > 0 && RunStats.Distance < LastDistance - 30) Backwards++;
             LastDistance = RunStats.Distance;
+
+            bool tripping = PlayerControler.instance!.aPlayer1!.GetBool("Trip");
+            if (tripping && !_tripping) Trips++;
+            _tripping = tripping;
         }
     }
 
@@ -80,6 +86,8 @@ public sealed class RunnerEndToEndTests : IDisposable
         Assert.True(RunStats.Runs >= 1, "the player never started a run from the menu");
         Assert.True(watch.TrackBreaks == 0, watch.FirstBreak);
         Assert.Equal(0, watch.Backwards);
+        // It sees the one-lane blocks in time and never swipes sideways outside a junction.
+        Assert.Equal(0, watch.Trips);
         // 150 s of running at 150 to 230 units a second is well over 5,000 m; a run that
         // crashed and restarted would not have got this far.
         Assert.True(session.Player.BestDistance > 5000, $"best distance {session.Player.BestDistance} m");
@@ -157,5 +165,36 @@ public sealed class RunnerEndToEndTests : IDisposable
         Assert.Equal(1, RunStats.TotalDeaths);
         session.RunFrames(120);
         Assert.True(RunStats.Active, "the continued run did not go on");
+    }
+
+    [Fact]
+    public void ASidewaysSwipeOnTheStraightTripsTheRunnerAndThePursuerClosesInThenFallsBack()
+    {
+        using var session = new AutoplaySession(seed: 9);
+        var watch = new Watch();
+        int f = 0;
+        void Play(int frames) { for (int i = 0; i < frames; i++, f++) { session.Step(); watch.Look(f); } }
+
+        // Well into the run: the camera has caught up and the start's pursuit is over.
+        Play(1500);
+        var runner = PlayerControler.instance!;
+        Assert.True(RunStats.Active);
+        Assert.False(runner._IsEvict);
+        while (runner._CheckTurn) Play(1);
+        session.Player.Input.Swipe(GestureDirection.Left);
+        Play(10);
+
+        Assert.Equal(1, watch.Trips);
+        Assert.True(runner._IsEvict, "a trip puts the runner in the pursued state");
+        Play(60);
+        var catcher = EnemyController.instance!.Transform.Position;
+        Assert.InRange(runner.Transform.Position.X - catcher.X, 5f, 20f);
+
+        // The pursuer keeps up for five seconds and then lets go; the run goes on.
+        Play(300);
+        Assert.False(runner._IsEvict);
+        Assert.True(RunStats.Active);
+        Assert.Equal(0, RunStats.TotalDeaths);
+        Assert.Empty(session.Errors);
     }
 }

@@ -11,8 +11,12 @@ public static partial class RunnerScene
 
     public const float FieldOfView = 60f;
 
-    /// <summary>Where the collected coins fly to: toward the coin counter at the top right, in front of the camera.</summary>
-    public static readonly Vector3 FinishCoinOffset = new(5.3f, 17.9f, 40f);
+    /// <summary>
+    /// Where the collected coins fly to ("FinishCoin"): in front of the camera, as far out as
+    /// the runner, on the line toward the coin counter at the top right. A coin rises from the
+    /// runner toward it and is gone near the counter, before the camera can overtake it.
+    /// </summary>
+    public static readonly Vector3 FinishCoinOffset = new(7f, 24f, 60f);
 
     /// <summary>
     /// The menu view: the camera drifts down behind the runner waiting at the start, to a low
