@@ -16,12 +16,12 @@ public abstract class Behaviour : Component
     internal int Order;           // creation order, keeps call order stable
     internal bool InStartQueue;
     internal bool PendingWake;    // waiting for the end of a construction scope to wake
-    internal byte Calls;          // which per-step calls the type overrides
+    internal byte CallMask;        // which per-step calls the type overrides
 
     internal void ResetLifecycle()
     {
         Awoken = Started = EnableCalled = InStartQueue = PendingWake = false;
-        Calls = 0;
+        CallMask = 0;
     }
 
     public bool Enabled

@@ -91,7 +91,7 @@ public sealed class World
     {
         if (c is not Behaviour b) return;
         b.Order = _nextOrder++;
-        b.Calls = CallFlags.For(b.GetType());
+        b.CallMask = CallFlags.For(b.GetType());
         _behaviours.Add(b);
         if (!b.SceneObject.ActiveInHierarchy) return;
         if (_constructionDepth > 0) { AddPendingWake(b); return; }
@@ -458,7 +458,7 @@ public sealed class World
         for (int i = 0; i < n; i++)
         {
             var b = _snapshot[i];
-            if ((b.Calls & need) == 0 || !b.EnableCalled || b.IsDestroyed || !b.Enabled) continue;
+            if ((b.CallMask & need) == 0 || !b.EnableCalled || b.IsDestroyed || !b.Enabled) continue;
             if (!b.Started) { RunStart(b); if (!b.EnableCalled || b.IsDestroyed) continue; }
             try
             {

@@ -7,7 +7,7 @@ public enum ObstacleKind
     JumpOver,
     /// <summary>High, across the whole band, solid from 5 up: duck under it.</summary>
     DuckUnder,
-    /// <summary>About 22 wide, centred on its origin, solid from the ground to about 7: steer around it (it is moved to one half of the band).</summary>
+    /// <summary>About 32 wide, centred on its origin, solid from the ground to about 7: steer around it (it is moved 15 to one side, so it covers that half and the middle).</summary>
     SingleLane,
     /// <summary>A tall wall across the whole band: the dead end ahead of a junction.</summary>
     DeadEndWall,

@@ -35,13 +35,13 @@ internal static partial class ObstacleMeshes
                 b.Rock(new Vector3(0, 2.4f + k * 4.3f, 27.5f * s), new Vector3(3.2f, 2.6f, 3.4f), ModelColors.CaveRockDark, 70 + k + s * 5, 0.15f, 0.1f, 0);
     });
 
-    public static Mesh CaveSingleBody => ModelMeshes.Get("Obstacle/Cave/Single/Body", b =>
+    public static Mesh CaveSingleBody => Wide("Obstacle/Cave/Single/Body", b =>
     {
         b.Rock(new Vector3(0, 2.14f, -3f), new Vector3(2.7f, 3.2f, 7.2f), ModelColors.CaveRock, 80, 0.12f, 0.1f, 1, default, 0.3f);
         b.Rock(new Vector3(0, 1.5f, 6.5f), new Vector3(2.5f, 2.2f, 3.6f), ModelColors.CaveRockDark, 81, 0.12f, 0.1f, 1, default, 0.3f);
     });
 
-    public static Mesh CaveSingleGlow => ModelMeshes.Get("Obstacle/Cave/Single/Glow", b =>
+    public static Mesh CaveSingleGlow => Wide("Obstacle/Cave/Single/Glow", b =>
     {
         Crystal(b, new Vector3(0, 4f, -4f), 3f, 8f, ModelColors.Crystal);
         Crystal(b, new Vector3(0.5f, 3.8f, -1.5f), 2.4f, -18f, ModelColors.CrystalPink);

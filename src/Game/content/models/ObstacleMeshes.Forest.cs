@@ -38,7 +38,7 @@ internal static partial class ObstacleMeshes
         LeafClump(b, new Vector3(-0.5f, 13f, 7f), 2.2f, 21);
     });
 
-    public static Mesh ForestSingleBody => ModelMeshes.Get("Obstacle/Forest/Single/Body", b =>
+    public static Mesh ForestSingleBody => Wide("Obstacle/Forest/Single/Body", b =>
     {
         b.Rock(new Vector3(0, 2.1f, -4.8f), new Vector3(2.7f, 3.2f, 5.2f), ModelColors.Rock, 3, 0.12f, 0.1f, 1, default, 0.3f);
         b.Rock(new Vector3(0.1f, 1.65f, 5.3f), new Vector3(2.5f, 2.5f, 4.6f), ModelColors.RockDark, 4, 0.12f, 0.1f, 1, default, 0.3f);
@@ -46,7 +46,7 @@ internal static partial class ObstacleMeshes
         b.Rock(new Vector3(0, 5.3f, -4.6f), new Vector3(2.1f, 0.55f, 3.0f), ModelColors.Moss, 6, 0.1f, 0.08f, 0);
     });
 
-    public static Mesh ForestSingleTrim => ModelMeshes.Get("Obstacle/Forest/Single/Trim", b =>
+    public static Mesh ForestSingleTrim => Wide("Obstacle/Forest/Single/Trim", b =>
     {
         Tuft(b, new Vector3(2.6f, 0, -9f), 2f, ModelColors.Grass, 3);
         Tuft(b, new Vector3(-2.4f, 0, 3f), 1.6f, ModelColors.Grass, 4);

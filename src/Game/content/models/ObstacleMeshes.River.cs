@@ -55,7 +55,7 @@ internal static partial class ObstacleMeshes
         }
     });
 
-    public static Mesh RiverSingleBody => ModelMeshes.Get("Obstacle/River/Single/Body", b =>
+    public static Mesh RiverSingleBody => Wide("Obstacle/River/Single/Body", b =>
     {
         void Crate(Vector3 c, float size)
         {
@@ -80,7 +80,7 @@ internal static partial class ObstacleMeshes
         Barrel(new Vector3(0.3f, 0, 8.3f), 2.2f, 5.0f);
     });
 
-    public static Mesh RiverSingleTrim => ModelMeshes.Get("Obstacle/River/Single/Trim", b =>
+    public static Mesh RiverSingleTrim => Wide("Obstacle/River/Single/Trim", b =>
     {
         b.Limb(new Vector3(-1.5f, 0.3f, -10.5f), new Vector3(1.5f, 0.3f, 10f), 0.25f, 0.25f, 5, ModelColors.Rope);
         Tuft(b, new Vector3(2.8f, 0, 0.5f), 2.6f, ModelColors.Reed, 14);

@@ -45,7 +45,7 @@ internal static partial class ObstacleMeshes
             b.Box(new Vector3(-2.45f, 9.5f, -14f + i * 7.3f), new Vector3(0.2f, 3f + i % 2, 0.7f), ModelColors.Vine);
     });
 
-    public static Mesh RuinsSingleBody => ModelMeshes.Get("Obstacle/Ruins/Single/Body", b =>
+    public static Mesh RuinsSingleBody => Wide("Obstacle/Ruins/Single/Body", b =>
     {
         var s = ModelColors.Stone;
         b.Bevel(new Vector3(0, 1.5f, -7.5f), new Vector3(5.4f, 3f, 6.5f), 0.35f, s);
@@ -55,7 +55,7 @@ internal static partial class ObstacleMeshes
         b.Cyl(new Vector3(0, 6.7f, 6.8f), 2.4f, 2.1f, 0.3f, 8, ModelColors.StoneDark);
     });
 
-    public static Mesh RuinsSingleTrim => ModelMeshes.Get("Obstacle/Ruins/Single/Trim", b =>
+    public static Mesh RuinsSingleTrim => Wide("Obstacle/Ruins/Single/Trim", b =>
     {
         b.Box(new Vector3(-2.75f, 2.5f, -7f), new Vector3(0.15f, 3f, 1f), ModelColors.Vine);
         Tuft(b, new Vector3(2.8f, 0, 2.5f), 2f, ModelColors.Grass, 16);

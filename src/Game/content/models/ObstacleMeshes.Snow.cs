@@ -41,7 +41,7 @@ internal static partial class ObstacleMeshes
         }
     });
 
-    public static Mesh SnowSingleBody => ModelMeshes.Get("Obstacle/Snow/Single/Body", b =>
+    public static Mesh SnowSingleBody => Wide("Obstacle/Snow/Single/Body", b =>
     {
         b.Rock(new Vector3(0, 1.6f, 0), new Vector3(2.8f, 2.4f, 9.6f), ModelColors.Snow, 120, 0.1f, 0.05f, 1, default, 0.35f);
         b.Rock(new Vector3(0, 2.7f, -4.5f), new Vector3(2.2f, 1.6f, 3.5f), ModelColors.SnowShade, 121, 0.1f, 0.05f, 0);
@@ -55,7 +55,7 @@ internal static partial class ObstacleMeshes
         b.Box(new Vector3(-0.9f, 5.8f, 4.3f), new Vector3(0.4f, 1.2f, 0.5f), ModelColors.Banner);
     });
 
-    public static Mesh SnowSingleTrim => ModelMeshes.Get("Obstacle/Snow/Single/Trim", b =>
+    public static Mesh SnowSingleTrim => Wide("Obstacle/Snow/Single/Trim", b =>
     {
         b.Limb(new Vector3(0, 5.2f, 4.6f), new Vector3(0, 6.6f, 6.8f), 0.12f, 0.06f, 4, ModelColors.Bark);
         b.Limb(new Vector3(0, 5.2f, 1.8f), new Vector3(0, 6.4f, -0.3f), 0.12f, 0.06f, 4, ModelColors.Bark);

@@ -8,6 +8,22 @@ internal static partial class ObstacleMeshes
 {
     public const float Band = 24f;
 
+    /// <summary>Width of a one-lane block across the band. Set down 15 off the centre line it
+    /// reaches past the middle, so a runner holding the centre trips on it.</summary>
+    public const float SingleLaneWidth = 32f;
+
+    /// <summary>The one-lane blocks are shaped 22 across and stretched to their width.</summary>
+    const float SingleLaneStretch = SingleLaneWidth / 22f;
+
+    /// <summary>A one-lane block's mesh, shaped 22 across and stretched along z to <see cref="SingleLaneWidth"/>
+    /// (the structure marker sets the z scale to ±1, so the width has to be in the geometry).</summary>
+    static Mesh Wide(string key, Action<MeshBuilder> shape) => ModelMeshes.Get(key, b =>
+    {
+        var narrow = new MeshBuilder();
+        shape(narrow);
+        b.AddMesh(narrow.ToMesh(key), Matrix4x4.CreateScale(1f, 1f, SingleLaneStretch), Color.White);
+    });
+
     /// <summary>A log lying across the band (along z), bark outside and cut wood at the ends.</summary>
     static void LogAcross(MeshBuilder b, Vector3 center, float radius, float length, Color bark, int sides = 9)
     {

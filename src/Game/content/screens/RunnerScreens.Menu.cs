@@ -78,6 +78,8 @@ public static partial class RunnerScreens
         {
             var header = NewScreen(UIManager.StoreState, "PanelStoreState");
             var band = UiKit.TopBand("Band", header, 124f);
+            // The balances step down while an advertising banner sits over the top edge.
+            band.AddComponent<BannerClearance>();
             _headerCoin = UiKit.CounterPill("Coins", band, _sprites, _sprites.Coin, UiKit.TopRight, new Vector2(-236, -30), new Vector2(214, 64),
                 Data._CoinAll.ToString(System.Globalization.CultureInfo.InvariantCulture));
             _headerGem = UiKit.CounterPill("Gems", band, _sprites, _sprites.Gem, UiKit.TopRight, new Vector2(-24, -30), new Vector2(180, 64),

@@ -44,6 +44,10 @@ public static partial class RunnerScreens
             _main._lbCoin = coins;
             _main._tfCoin = coins.SceneObject.Rect();
             _runCoin = coins;
+            // The top row steps down while an advertising banner sits over the top edge.
+            pause.SceneObject.AddComponent<BannerClearance>();
+            score.Transform.Parent!.SceneObject.AddComponent<BannerClearance>();
+            coins.Transform.Parent!.SceneObject.AddComponent<BannerClearance>();
 
             // The distance notice: its parent carries the "ScoreNoti" animator.
             var noti = UiKit.Box("DistanceNoti", main, UiKit.Top, new Vector2(0, -330), new Vector2(640, 120), UiKit.Center);

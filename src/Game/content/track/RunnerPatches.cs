@@ -68,7 +68,7 @@ public static class RunnerPatches
             new PatchBuilder(4, "Fork", forest, 700).Turn(Ro_TT).Jump(150),
             new PatchBuilder(5, "Windfall", forest, 900).SCurve(16).Hazard(270, TrackObstacle.TreeJump).Steer(590).Duck(800)
                 .Sound(680, ProximitySound.Monkey, side: 1),
-            new PatchBuilder(6, "Glade", forest, 800).Duck(250).Jump(480).Steer(700).Sound(380, ProximitySound.Monkey, side: -1),
+            new PatchBuilder(6, "Glade", forest, 800).Duck(250).Hazard(480, TrackObstacle.Plant).Steer(700).Sound(380, ProximitySound.Monkey, side: -1),
             new PatchBuilder(7, "Bridge", forest, 760).Turn(Ro_TL).Duck(200),
 
             // River banks
@@ -106,7 +106,7 @@ public static class RunnerPatches
             new PatchBuilder(31, "Gate", ruins, 900).Hazard(300, TrackObstacle.DownDoor).Jump(540).Steer(780),
             new PatchBuilder(32, "Crossroads", ruins, 700).Turn(Ro_TT).Jump(150),
             new PatchBuilder(33, "Terrace", ruins, 900).SCurve(16).Steer(270).Duck(630),
-            new PatchBuilder(34, "Citadel", ruins, 860).Duck(220).Jump(460).Steer(700),
+            new PatchBuilder(34, "Citadel", ruins, 860).Duck(220).Hazard(460, TrackObstacle.Plant).Steer(700),
             new PatchBuilder(35, "Overlook", ruins, 760).Turn(Ro_TL).Duck(200),
         };
         return p;

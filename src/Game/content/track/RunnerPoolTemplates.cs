@@ -53,6 +53,7 @@ public static class RunnerPoolTemplates
             list.Add(For(TrackThemes.Forest, TrackObstacle.TreeJump));
             list.Add(For(TrackThemes.Ruins, TrackObstacle.DownDoor));
             list.Add(For(TrackThemes.Cave, TrackObstacle.Spider));
+            list.Add(For(TrackThemes.Forest, TrackObstacle.Plant));
             return _all = list.ToArray();
         }
     }
@@ -65,7 +66,7 @@ public static class RunnerPoolTemplates
         return a;
     }
 
-    public static bool IsHazard(TrackObstacle kind) => kind is TrackObstacle.TreeJump or TrackObstacle.DownDoor or TrackObstacle.Spider;
+    public static bool IsHazard(TrackObstacle kind) => kind is TrackObstacle.TreeJump or TrackObstacle.DownDoor or TrackObstacle.Spider or TrackObstacle.Plant;
 
     public static ObstacleScript.Action ActionOf(TrackObstacle kind) => kind switch
     {
@@ -86,6 +87,7 @@ public static class RunnerPoolTemplates
         TrackObstacle.Steer => ObstacleModels.Get(theme, ObstacleKind.SingleLane),
         TrackObstacle.TreeJump => ObstacleModels.Get(ObstacleKind.FallingTree),
         TrackObstacle.DownDoor => ObstacleModels.Get(ObstacleKind.Portcullis),
+        TrackObstacle.Plant => ObstacleModels.Get(ObstacleKind.Plant),
         _ => ObstacleModels.Get(ObstacleKind.DroppingSpider),
     };
 
@@ -145,6 +147,9 @@ public static class RunnerPoolTemplates
                 c._Ani = root.GetComponent<Animator>();
                 break;
             }
+            case TrackObstacle.Plant:
+                ArmPlant(root, center, size);
+                break;
         }
 
         // Grounded obstacles get a shadow; under a raised one it would read as a hole in the trail.
@@ -152,6 +157,37 @@ public static class RunnerPoolTemplates
         foreach (var r in root.GetComponentsInChildren<MeshRenderer>(includeInactive: true)) r.CastsShadow = grounded;
         root.AddComponent<DestroyObstacle>()._Distance = 100f;
         return root;
+    }
+
+    /// <summary>How far in front of the plant's body its "hit" box reaches: the kick meets it before the front sensor meets the body.</summary>
+    public const float PlantHitReach = 20f;
+
+    /// <summary>
+    /// The plant as the kick expects it: a kinematic body the kick throws back, its animator and
+    /// leaf burst wired to its controller, its snapping sound (not on awake), and a "hit" box on the
+    /// default layer filling the <see cref="PlantHitReach"/> in front of its body.
+    /// </summary>
+    static void ArmPlant(SceneObject root, Vector3 center, Vector3 size)
+    {
+        var rb = root.AddComponent<RigidBody>();
+        rb.IsKinematic = true;
+        rb.Mass = 1f;
+        var plant = root.AddComponent<Obstruct_CarlivoriusPlantController>();
+        plant.enemy = root.GetComponent<Animator>();
+        plant.rb = rb;
+        plant.particles = root.Transform.Find(HazardModels.PlantParticlesName)?.SceneObject;
+
+        var audio = root.AddComponent<AudioSource>();
+        audio.PlayOnAwake = false;
+        audio.Clip = RunnerSoundBank.Shared.Get("CarlivorousPlant");
+        root.AddComponent<Obstruct_AniEvent>().audio = audio;
+        root.AddComponent<PlantRevival>();
+
+        var hit = new SceneObject("Hit") { Tag = "hit", Layer = 0 };
+        hit.Transform.SetParent(root.Transform);
+        hit.Transform.LocalPosition = Vector3.Zero;
+        float front = center.X - size.X * 0.5f;
+        Box(hit, new Vector3(front - PlantHitReach * 0.5f, center.Y, center.Z), new Vector3(PlantHitReach, size.Y, size.Z));
     }
 
     static void Obstruct(SceneObject obj, TrackObstacle kind)

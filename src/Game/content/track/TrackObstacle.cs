@@ -15,4 +15,6 @@ public enum TrackObstacle
     DownDoor,
     /// <summary>A spider that drops on its thread into one half of the band: steer around it.</summary>
     Spider,
+    /// <summary>The carnivorous plant across the way: kick it (the attack control) before it bites.</summary>
+    Plant,
 }

@@ -80,9 +80,10 @@ public sealed partial class AutoPlayer
                 }
                 default:
                     // Across the track and neither jumped nor ducked: the plant. Kick it before it bites.
-                    if (gap <= 30f + latency && seen.AnsweredFrame < 0)
+                    if (gap <= 30f + latency && seen.AnsweredFrame < 0 && Kicks)
                     {
                         seen.AnsweredFrame = now;
+                        PlantKicks++;
                         PressAttack();
                     }
                     break;

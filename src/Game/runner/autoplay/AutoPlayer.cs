@@ -38,6 +38,9 @@ public sealed partial class AutoPlayer : Behaviour
     /// </summary>
     public bool Answers { get; set; } = true;
 
+    /// <summary>When cleared, the player answers everything but the carnivorous plant: it never kicks.</summary>
+    public bool Kicks { get; set; } = true;
+
     /// <summary>
     /// When set, the player stops answering once a run (or its continuation) has lasted this many
     /// seconds, until the runner crashes: a way to see the continue offer and the game-over
@@ -55,6 +58,8 @@ public sealed partial class AutoPlayer : Behaviour
     public int Ducks { get; private set; }
     public int TurnSwipes { get; private set; }
     public int PickupJumps { get; private set; }
+    /// <summary>Kicks made at a carnivorous plant ahead.</summary>
+    public int PlantKicks { get; private set; }
 
     /// <summary>The input this player drives (the world's input source while it plays).</summary>
     public ScriptedInput Input => _input;

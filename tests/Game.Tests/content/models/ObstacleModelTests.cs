@@ -58,7 +58,10 @@ public sealed class ObstacleModelTests
 
             var single = ObstacleModels.Get(theme, ObstacleKind.SingleLane);
             Assert.False(single.SpansBand);
-            Assert.InRange(single.ColliderSize.Z, 20f, 24f);
+            Assert.InRange(single.ColliderSize.Z, 30f, 34f);
+            // Set down 15 to either side it still covers the middle, yet leaves the far half open.
+            Assert.True(15f + single.ColliderBounds.Min.Z <= 0f, $"{theme} single-lane block leaves the centre line free");
+            Assert.True(15f + single.ColliderBounds.Min.Z >= -5f, $"{theme} single-lane block closes the far half");
             Assert.Equal(0f, single.ColliderCenter.Z, 2);
             Assert.Equal(0f, single.ColliderBounds.Min.Y, 2);
 

@@ -69,6 +69,8 @@ public sealed class PoolStructureTests
             Assert.NotEmpty(solids);
             foreach (var c in solids)
             {
+                // The plant's "hit" box is the kick's target, on the default layer where the front sensor ignores it.
+                if (c.SceneObject.Tag == "hit") continue;
                 // The sensor touches the object that carries the box: it must say what it is.
                 Assert.Equal("Obstruct", c.SceneObject.Tag);
                 Assert.Equal(RunnerLayers.ObstacleLayer, c.SceneObject.Layer);
@@ -120,7 +122,7 @@ public sealed class PoolStructureTests
 
     [Theory]
     [MemberData(nameof(Themes))]
-    public void Single_lane_obstacles_set_down_on_one_half_leave_the_other_half_and_the_centre_free(string theme)
+    public void Single_lane_obstacles_set_down_on_one_half_block_the_centre_and_leave_the_other_half_free(string theme)
     {
         // As the structure marker lays them: +15 aside with scale z -1, or -15 aside with scale z 1.
         foreach (var (z, scale) in new[] { (15f, -1f), (-15f, 1f) })
@@ -131,10 +133,50 @@ public sealed class PoolStructureTests
                 Assert.Equal(ElementsGenerator.ElementType.SingleLaneObstacle, s.GetComponent<ObstacleScript>()!.obstacleAreaType);
                 Assert.True(Hits(s, Sensor("stand", z)));
                 Assert.False(Hits(s, Sensor("stand", -z)));
-                Assert.False(Hits(s, Sensor("stand", 0f)));
+                // A runner holding the middle of the band trips on it.
+                Assert.True(Hits(s, Sensor("stand", 0f)));
             }
             finally { Park(s); }
         }
+    }
+
+    [Fact]
+    public void The_plant_stands_across_the_way_with_a_hit_box_in_front_that_the_kick_meets_first()
+    {
+        var s = Place("Hazard_Plant");
+        try
+        {
+            var script = s.GetComponent<ObstacleScript>()!;
+            Assert.Equal(ElementsGenerator.ElementType.MultiLaneObstacle, script.obstacleAreaType);
+            // A hint for it would tell the player to steer, which does not pass it.
+            Assert.Equal(ObstacleScript.Action.Turn, script._Action);
+            Assert.True(Hits(s, Sensor("stand", 0f)));
+            Assert.True(Hits(s, Sensor("jump", 0f)), "the plant is too tall to jump");
+
+            var rb = s.GetComponent<RigidBody>()!;
+            Assert.True(rb.IsKinematic);
+            Assert.InRange(rb.Mass, 0.5f, 2f);
+            var plant = s.GetComponent<Obstruct_CarlivoriusPlantController>()!;
+            Assert.Same(s.Transform.Find(HazardModels.PlantParticlesName)!.SceneObject, plant.particles);
+            Assert.Same(HazardModels.PlantController, s.GetComponent<Animator>()!.Controller);
+            Assert.NotNull(s.GetComponentInChildren<Obstruct_AniEvent>());
+            var audio = s.GetComponentInParent<AudioSource>()!;
+            Assert.False(audio.PlayOnAwake);
+
+            BoxCollider? body = null, hit = null;
+            foreach (var c in Solids(s))
+                if (c.SceneObject.Tag == "hit") hit = c; else body = c;
+            Assert.NotNull(body);
+            Assert.NotNull(hit);
+            Assert.Equal(0, hit!.SceneObject.Layer);
+            var b = body!.Bounds;
+            var h = hit.Bounds;
+            // Right in front of the body (toward −x, where the runner comes from), about 20 deep, over the band the body covers.
+            Assert.InRange(b.Min.X - h.Max.X, -0.5f, 0.5f);
+            Assert.InRange(h.Max.X - h.Min.X, 15f, 25f);
+            Assert.True(h.Min.Z <= b.Min.Z + 0.01f && h.Max.Z >= b.Max.Z - 0.01f && h.Min.Y <= 1f);
+        }
+        finally { Park(s); }
     }
 
     [Fact]
