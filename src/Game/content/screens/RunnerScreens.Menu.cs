@@ -49,6 +49,9 @@ public static partial class RunnerScreens
             _settings = UiKit.RoundButton("SettingsButtonSlot", menu, _sprites, ScreenPalette.Slate, "gear", small, UiKit.Bottom, new Vector2(-252, lowY), "SETTINGS", 20f);
             var flight = UiKit.RoundButton("Flight", menu, _sprites, ScreenPalette.Blue, "arrow_up", small, UiKit.Bottom, new Vector2(0, lowY), "FLIGHT", 20f);
             BindRun(flight, _game, nameof(GameController.CharacterSelection));
+            // The vehicle selection scene ships with the flight game; until it is registered the
+            // control would lead nowhere, so the menu does not offer it.
+            flight.SceneObject.SetActive(menu.World.Scenes.TryGet("CharacterSelection") != null);
             var quit = UiKit.RoundButton("Quit", menu, _sprites, ScreenPalette.Red, "cross", small, UiKit.Bottom, new Vector2(252, lowY), "QUIT", 20f);
             quit.Bind(_ui, nameof(UIManager.ShowPanelQuitGame));
         }
