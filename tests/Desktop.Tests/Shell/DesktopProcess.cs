@@ -31,7 +31,12 @@ static class DesktopProcess
         if (onScreen && !VirtualScreen.HasDisplay)
         {
             start.FileName = VirtualScreen.XvfbRun ?? throw new InvalidOperationException(VirtualScreen.Unavailable);
+            // xvfb-run -a searches upward from its start number; two copies started at once from
+            // the default 99 can both pick the same display, and the loser's client dies with the
+            // winner's server. Starting the search at a random number keeps parallel runs apart.
             start.ArgumentList.Add("-a");
+            start.ArgumentList.Add("-n");
+            start.ArgumentList.Add(Random.Shared.Next(200, 6000).ToString(System.Globalization.CultureInfo.InvariantCulture));
             start.ArgumentList.Add("-s");
             start.ArgumentList.Add("-screen 0 1280x1024x24");
             start.ArgumentList.Add(DotnetHost());
