@@ -73,7 +73,6 @@ public static partial class RunnerScreens
             UiKit.Picture(tag, _sprites.Pill);
             UiKit.FillLabel("Text", tag, "Outrun the flock!", 32f, Color.White, bold: true);
             UiStatePoser.Attach(banner, animator, ScreenAnimations.PanelStartMotions());
-            screen.AddComponent<StartBannerGuard>().RunDisplay = _screens[UIManager.PanelMain];
         }
 
         /// <summary>Screen 2, "PanelStoreState": the coin and gem balances at the top of the menu, the pages and the store.</summary>

@@ -12,6 +12,9 @@ public class EnemyLeftController : Behaviour
     public SceneObject? _CameraPath;
     public SoundEnemyController? _SoundEnemyController;
     public UIManager? ui;
+
+    // The menu's title banner is part of the opening show; a run that starts first ends it.
+    Routine? _bannerLater;
     public ClipAnimation? _ani;
     public bool _isFlyStart = true;
     public bool _isFlapping = true;
@@ -92,7 +95,8 @@ public class EnemyLeftController : Behaviour
             path.Stop();
             path.Play();
         }
-        StartRoutine(ShowBannerLater());
+        StopRoutine(_bannerLater);
+        _bannerLater = StartRoutine(ShowBannerLater());
     }
 
     IEnumerator ShowBannerLater()
@@ -118,6 +122,8 @@ public class EnemyLeftController : Behaviour
         // and its flapping must not take the pursuit clip's place.
         _isFlyStart = false;
         _isFlapping = false;
+        StopRoutine(_bannerLater);
+        _bannerLater = null;
 
         // The first chase of a scene sets off a little slower than the later ones.
         var centre = EnemyCenterController.instance;

@@ -150,6 +150,8 @@ public partial class GameController : Behaviour
         _PatchesRandom?.InitMapStartGame();
         _ElementsGenerator?.StartGame();
         StartRoutine(ShowPanelItemLater());
+        // A flock that woke after the run controller started is fetched now.
+        _EnemyStartGame ??= EnemyLeftController.instance;
         _EnemyStartGame?.PlayGame();
 
         _GameState._GameActive = true;
