@@ -70,7 +70,7 @@ public static class Program
 
     static int RunGame(LaunchOptions options, DateTime started, TextWriter errors, StopSignal stop)
     {
-        string dataFolder = PlatformLinks.ResolveDataFolder(options.DataDir);
+        string dataFolder = DataFolder.Resolve(options.DataDir);
         Log.OpenFile(dataFolder);
         Log.Info($"Trailrun starting ({(options.Headless ? "headless" : "window")}), data in {dataFolder}");
         if (options.Autoplay && options.DataDir == null && string.IsNullOrEmpty(Environment.GetEnvironmentVariable(DataFolder.EnvironmentVariable)))
@@ -100,7 +100,7 @@ public static class Program
                 window = WindowHost.Open(options);
                 progress = window.LoadingProgress();
                 audio = RaylibAudioBackend.Open(options.Mute);
-                PlatformLinks.UseAudio(world, audio);
+                if (audio != null) world.Audio.Backend = audio;
             }
 
             SceneCatalog.RegisterAll(world, progress);

@@ -16,7 +16,7 @@ public static class HeadlessRunner
         double gameStart = world.Clock.GameTime;
         for (int i = 0; i < frames; i++)
         {
-            if (PlatformLinks.QuitRequested || stopRequested()) break;
+            if (Application.QuitRequested || stopRequested()) break;
             stats.BeginFrame();
             world.Step(dt);
             stats.EndFrame(0);

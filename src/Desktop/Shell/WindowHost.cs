@@ -56,7 +56,7 @@ public sealed class WindowHost : IDisposable
         // The built-in player, when it plays, has the controls already; the devices are not read then.
         // While an advertisement covers the screen, the game does not hear the player.
         if (world.Input.Source == null)
-            PlatformLinks.UseInput(world, new RaylibInputSource { Suspended = () => world.Ads.IsShowingFullScreen });
+            world.Input.Source = new RaylibInputSource { Suspended = () => world.Ads.IsShowingFullScreen };
 
         int limit = _options.Frames ?? int.MaxValue;
         string? screenshot = _options.ScreenshotPath;
@@ -68,7 +68,7 @@ public sealed class WindowHost : IDisposable
 
         while (stats.Frames < limit)
         {
-            if (Raylib.WindowShouldClose() || PlatformLinks.QuitRequested || stopRequested()) break;
+            if (Raylib.WindowShouldClose() || Application.QuitRequested || stopRequested()) break;
             stats.BeginFrame();
             long now = Stopwatch.GetTimestamp();
             // The first frame has no predecessor; it advances by one nominal frame.
@@ -78,7 +78,7 @@ public sealed class WindowHost : IDisposable
             if (Raylib.IsKeyPressed(KeyboardKey.F11)) ToggleFullScreen();
             if (Application.TargetFrameRate != _targetFrameRate) ApplyFrameRate();
             bool f = Raylib.IsWindowFocused();
-            if (f != focused) { focused = f; PlatformLinks.ReportFocus(f); }
+            if (f != focused) { focused = f; Application.ReportFocus(f); }
 
             // The input system asks the source for this frame's devices as the step begins.
             world.Step(dt);
