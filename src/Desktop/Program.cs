@@ -137,7 +137,11 @@ public static class Program
             PlatformLinks.ClosePreferences();
             if (options.ReportPath != null)
             {
-                var context = new RunContext { Headless = options.Headless, Scene = scene.Name, Seed = options.Seed };
+                var context = new RunContext
+                {
+                    Headless = options.Headless, Scene = scene.Name, Seed = options.Seed,
+                    Renderer = window?.Renderer, Multisample = window?.Multisample,
+                };
                 RunReport.Write(options.ReportPath, stats, context, world);
                 Log.Info($"report written to {Path.GetFullPath(options.ReportPath)}");
             }

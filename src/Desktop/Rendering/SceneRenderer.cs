@@ -8,9 +8,10 @@ using RMesh = Raylib_cs.Mesh;
 namespace Trailrun.Desktop;
 
 /// <summary>
-/// Draws a world's 3D scene into the window from its main camera: the sky dome, every enabled
-/// renderer in view (one draw call each, lit by the scene's sun and ambient light and fogged),
-/// blob shadows, then see-through surfaces and particles. Needs an open window; call it between
+/// Draws a world's 3D scene into the window from its main camera: every enabled renderer in
+/// view, short of the fog's end and within its own cull distance (one draw call each, lit by
+/// the scene's sun and ambient light and fogged), the sky dome where nothing covers it, blob
+/// shadows, then see-through surfaces and particles. Needs an open window; call it between
 /// BeginDrawing and EndDrawing (it clears the frame itself). A world without a camera gets a
 /// plain background.
 /// </summary>
@@ -122,11 +123,14 @@ public sealed unsafe class SceneRenderer : IDisposable
         }
         Rlgl.MatrixMode(MatrixMode.ModelView);
 
-        if (useSky) DrawSky(rs, eye, near, far);
         SetFrameUniforms(rs, eyeW);
 
+        // Past the fog's end distance a surface is drawn in the fog's colour only: leave it out.
+        float seen = far;
+        if (rs.Fog && rs.FogEndDistance > rs.FogStartDistance && rs.FogEndDistance > near)
+            seen = MathF.Min(far, rs.FogEndDistance);
         var frustum = Frustum.Create(eye, forward, right, up, camera.Orthographic, camera.FieldOfView,
-            camera.OrthographicSize, aspect, near, far);
+            camera.OrthographicSize, aspect, near, seen);
 
         Rlgl.EnableBackfaceCulling();
         bool flipped = false;
@@ -135,11 +139,16 @@ public sealed unsafe class SceneRenderer : IDisposable
         for (int i = 0; i < renderers.Count; i++)
         {
             var r = renderers[i];
-            if (!r.Enabled || r.Mesh == null || !frustum.Intersects(r.WorldBounds)) continue;
+            if (!r.Enabled || r.Mesh == null) continue;
+            var bounds = r.WorldBounds;
+            if (!frustum.Intersects(bounds) || !r.WithinCullDistance(bounds, eye)) continue;
             var material = r.Material ?? _defaultMaterial;
             if (material.IsTransparent) { _transparent.Add(r); continue; }
             DrawRenderer(r, material, ref flipped);
         }
+
+        if (flipped) { Rlgl.SetCullFace(1); flipped = false; }
+        if (useSky) DrawSky(rs, eye, near, far);
 
         // See-through things after the solid ones, without writing depth.
         Rlgl.DisableBackfaceCulling();
@@ -237,18 +246,16 @@ public sealed unsafe class SceneRenderer : IDisposable
         Raylib.SetShaderValue(shader, _locSkyFogColor, new Vector3(rs.FogColor.r, rs.FogColor.g, rs.FogColor.b), ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(shader, _locSkyFogOn, rs.Fog ? 1f : 0f, ShaderUniformDataType.Float);
 
-        // Centred on the eye, inside the far plane; it is drawn without depth, so its size is free.
+        // Centred on the eye; the shader puts it on the far plane, so its size only has to clear the near one.
         float radius = MathF.Min(far * 0.5f, MathF.Max(near * 4f, 100f));
         var world = Matrix4x4.CreateScale(radius)
             * Matrix4x4.CreateFromQuaternion(EulerAngles.ToQuaternion(0f, sky.GetFloat(PMaterial.RotationProperty), 0f))
             * Matrix4x4.CreateTranslation(eye);
-        Rlgl.DisableDepthTest();
+        // Depth is tested, not written: the sun and clouds lie on the same far plane as the dome.
         Rlgl.DisableDepthMask();
-        Rlgl.EnableBackfaceCulling();
         Raylib.DrawMesh(_meshes.Get(_skyMesh), _sky, WindowSpace.Model(world));
         DrawCalls++;
         Rlgl.EnableDepthMask();
-        Rlgl.EnableDepthTest();
     }
 
     static Platform.Color SkyHorizon(RenderSystem rs)

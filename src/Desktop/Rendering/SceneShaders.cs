@@ -3,6 +3,10 @@ namespace Trailrun.Desktop;
 /// <summary>The GLSL 330 sources of the scene: the lit surface shader and the sky dome shader.</summary>
 internal static class SceneShaders
 {
+    // Lighting and fog are worked out per vertex: the low-poly meshes carry one normal per face,
+    // so the light is the same as per pixel, and the fog changes slowly enough across a
+    // triangle. The software renderer that test machines and some laptops fall back to pays
+    // per pixel, so the pixel stage only blends in the fog.
     public const string LitVertex = """
         #version 330
         in vec3 vertexPosition;
@@ -11,48 +15,44 @@ internal static class SceneShaders
         uniform mat4 mvp;
         uniform mat4 matModel;
         uniform mat4 matNormal;
-        out vec3 fragPosition;
-        out vec3 fragNormal;
-        out vec4 fragColor;
-        void main()
-        {
-            fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
-            fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
-            fragColor = vertexColor;
-            gl_Position = mvp * vec4(vertexPosition, 1.0);
-        }
-        """;
-
-    // One directional light, a hemispheric ambient term, optional glow, and fog that is
-    // exponential in distance and complete at the end distance.
-    public const string LitFragment = """
-        #version 330
-        in vec3 fragPosition;
-        in vec3 fragNormal;
-        in vec4 fragColor;
         uniform vec4 colDiffuse;
         uniform vec3 lightDirection;
         uniform vec3 lightColor;
         uniform vec3 ambientColor;
         uniform vec3 viewPosition;
-        uniform vec3 fogColor;
         uniform vec4 fogParams;
         uniform vec3 emission;
         uniform float unlit;
-        out vec4 finalColor;
+        out vec4 fragColor;
+        out float fragFog;
         void main()
         {
-            vec3 n = normalize(fragNormal);
+            vec3 n = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
             float diffuse = max(dot(n, -lightDirection), 0.0);
             vec3 ambient = ambientColor * (0.85 + 0.15 * n.y);
-            vec3 base = fragColor.rgb * colDiffuse.rgb;
+            vec3 base = vertexColor.rgb * colDiffuse.rgb;
             vec3 color = mix(base * (ambient + lightColor * diffuse), base, unlit) + emission;
-            float dist = length(fragPosition - viewPosition);
+            fragColor = vec4(color, vertexColor.a * colDiffuse.a);
+
+            // Exponential in distance and complete at the end distance.
+            float dist = length(vec3(matModel * vec4(vertexPosition, 1.0)) - viewPosition);
             float keep = exp(-fogParams.y * dist);
             if (fogParams.w > fogParams.z)
                 keep *= 1.0 - clamp((dist - fogParams.z) / (fogParams.w - fogParams.z), 0.0, 1.0);
-            color = mix(color, fogColor, fogParams.x * (1.0 - keep));
-            finalColor = vec4(color, fragColor.a * colDiffuse.a);
+            fragFog = fogParams.x * (1.0 - keep);
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    public const string LitFragment = """
+        #version 330
+        in vec4 fragColor;
+        in float fragFog;
+        uniform vec3 fogColor;
+        out vec4 finalColor;
+        void main()
+        {
+            finalColor = vec4(mix(fragColor.rgb, fogColor, fragFog), fragColor.a);
         }
         """;
 
@@ -67,7 +67,8 @@ internal static class SceneShaders
         {
             skyDirection = vertexPosition;
             fragColor = vertexColor;
-            gl_Position = mvp * vec4(vertexPosition, 1.0);
+            // On the far plane: drawn after the solid scene, it fills only what nothing covers.
+            gl_Position = (mvp * vec4(vertexPosition, 1.0)).xyww;
         }
         """;
 

@@ -7,8 +7,9 @@ namespace Trailrun.Desktop;
 /// The desktop's own scene, "Fixture": a small landscape that exercises what the window draws.
 /// A camera a little above the ground looks down +z along a dirt track through a meadow; an
 /// orange block on the track shows one face to the sun and one in shade; coin rings, a gate of
-/// pillars and pines stand at middle distance; a block and a ball far out sit deep in the fog. Over it, a label with Vietnamese accents, a bar filled
-/// to 0.6 and a button. The layout figures are public so the window tests can find things on
+/// pillars and pines stand at middle distance; a block and a ball far out sit deep in the fog,
+/// and a tower past the fog's end must be left out, so the sky shows where it stands. Over it, a
+/// label with Vietnamese accents, a bar filled to 0.6 and a button. The layout figures are public so the window tests can find things on
 /// the screenshot.
 /// </summary>
 public static class FixtureScene
@@ -32,6 +33,10 @@ public static class FixtureScene
     public const float FarBlockSize = 30f;
     public static readonly Vector3 FarBallCenter = new(35f, 14f, 170f);
     public const float FarBallRadius = 14f;
+
+    /// <summary>A tall block wholly past the fog's end distance, left of the track.</summary>
+    public static readonly Vector3 BeyondFogTowerCenter = new(-45f, 40f, 230f);
+    public static readonly Vector3 BeyondFogTowerSize = new(20f, 80f, 20f);
 
     public static readonly Color SkyTopColor = new(0.24f, 0.46f, 0.84f);
     public static readonly Color SkyHorizonColor = new(0.60f, 0.76f, 0.94f);
@@ -118,6 +123,8 @@ public static class FixtureScene
 
         Shape("Far Block", MeshBuilder.Box(new Vector3(FarBlockSize), Color.White), new Color(0.45f, 0.28f, 0.62f), FarBlockCenter);
         Shape("Far Ball", MeshBuilder.Icosphere(FarBallRadius, 2, Color.White), new Color(0.85f, 0.22f, 0.25f), FarBallCenter);
+
+        Shape("Beyond Fog Tower", MeshBuilder.Box(BeyondFogTowerSize, Color.White), new Color(0.20f, 0.16f, 0.12f), BeyondFogTowerCenter);
 
         BuildInterface();
     }

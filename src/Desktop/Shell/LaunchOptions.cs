@@ -35,6 +35,7 @@ public sealed class LaunchOptions
     public int WindowHeight { get; init; } = DefaultWindowHeight;
     public bool Mute { get; init; }
     public string? FontPath { get; init; }
+    public MultisampleMode Multisample { get; init; } = MultisampleMode.Auto;
     public bool Help { get; init; }
     /// <summary>A tool command to run instead of the game ("bake-paths"), or null.</summary>
     public string? Tool { get; init; }
@@ -112,6 +113,7 @@ public sealed class LaunchOptions
             WindowHeight = window.Height,
             Mute = parsed.GetValue(cli.Mute),
             FontPath = parsed.GetValue(cli.Font),
+            Multisample = parsed.GetValue(cli.Msaa),
         };
         var warnings = new List<string>();
         if (options.Headless && options.ScreenshotPath != null)
@@ -155,6 +157,13 @@ public sealed class LaunchOptions
         };
         public readonly Option<bool> Mute = new("--mute") { Description = "no sound" };
         public readonly Option<string?> Font = new("--font") { HelpName = "PATH", Description = "TrueType font for the interface" };
+        public readonly Option<MultisampleMode> Msaa = new("--msaa")
+        {
+            HelpName = "auto|on|off",
+            Description = "smooth edges with 4x multisampling (auto: off when drawing in software)",
+            DefaultValueFactory = _ => MultisampleMode.Auto,
+            CustomParser = ParseMultisample,
+        };
         public readonly Command BakePaths = new(BakePathsTool, "bake the patches' checkpoint paths into the baked-paths file the game ships (default src/Game/content/track/baked-paths.json)");
         public readonly Option<string?> BakeOut = new("--out") { HelpName = "PATH", Description = "where the baked paths are written" };
 
@@ -174,6 +183,7 @@ public sealed class LaunchOptions
             Root.Options.Add(Window);
             Root.Options.Add(Mute);
             Root.Options.Add(Font);
+            Root.Options.Add(Msaa);
             Root.Options.Add(Help);
             RequireText(Scene);
             RequireText(Screenshot);
@@ -252,6 +262,21 @@ public sealed class LaunchOptions
             return null;
         }
         return n;
+    }
+
+    static MultisampleMode ParseMultisample(ArgumentResult result)
+    {
+        var text = Single(result, "--msaa");
+        switch (text?.ToLowerInvariant())
+        {
+            case null: return MultisampleMode.Auto;
+            case "auto": return MultisampleMode.Auto;
+            case "on": return MultisampleMode.On;
+            case "off": return MultisampleMode.Off;
+            default:
+                result.AddError($"--msaa: '{text}' is not one of auto, on, off");
+                return MultisampleMode.Auto;
+        }
     }
 
     static (int, int) ParseWindow(ArgumentResult result)

@@ -11,6 +11,7 @@ namespace Trailrun.Desktop;
 ///   "frameTimeMs": { "p50", "p95", "p99", "max" },      wall time of each frame
 ///   "drawCallsPerFrame": { "average", "max" },           0 headless
 ///   "bytesAllocatedPerFrame": b,                         over the second half of the frames
+///   "graphics": { "renderer": "..."|null, "multisample": bool },   window runs only
 ///   "run": { "distance", "score", "coins", "gems", "deaths" } }
 /// </code>
 /// "run" is present only when <see cref="RunProvider"/> (the game's figures, <see cref="GameFigures"/>,
@@ -61,6 +62,14 @@ public static class RunReport
         json.WriteEndObject();
 
         json.WriteNumber("bytesAllocatedPerFrame", Round(stats.SteadyBytesPerFrame(), 1));
+
+        if (!context.Headless && context.Multisample.HasValue)
+        {
+            json.WriteStartObject("graphics");
+            if (context.Renderer != null) json.WriteString("renderer", context.Renderer); else json.WriteNull("renderer");
+            json.WriteBoolean("multisample", context.Multisample.Value);
+            json.WriteEndObject();
+        }
 
         if (run != null)
         {

@@ -18,6 +18,12 @@ public sealed class WindowHost : IDisposable
 
     WindowHost(LaunchOptions options) { _options = options; }
 
+    /// <summary>The OpenGL driver's renderer name, when it could be read.</summary>
+    public string? Renderer { get; private set; }
+
+    /// <summary>Whether the window was asked for 4x multisampling.</summary>
+    public bool Multisample { get; private set; }
+
     /// <summary>Opens the window or throws <see cref="DisplayUnavailableException"/>.</summary>
     public static WindowHost Open(LaunchOptions options)
     {
@@ -25,11 +31,18 @@ public sealed class WindowHost : IDisposable
 
         var host = new WindowHost(options);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint;
+        host.Multisample = GraphicsDriver.UseMultisample(options.Multisample, GraphicsDriver.SoftwareExpected());
+        if (host.Multisample) flags |= ConfigFlags.Msaa4xHint;
+        Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(options.WindowWidth, options.WindowHeight, "Trailrun");
         if (!Raylib.IsWindowReady())
             throw new DisplayUnavailableException("The window could not be opened (no usable display or graphics driver)");
         host._open = true;
+        host.Renderer = GraphicsDriver.CurrentRenderer();
+        Log.Info($"graphics: {host.Renderer ?? "unknown renderer"}, multisampling {(host.Multisample ? "on" : "off")}");
+        if (host.Multisample && options.Multisample == MultisampleMode.Auto && GraphicsDriver.IsSoftwareRenderer(host.Renderer))
+            Log.Info("the window is drawn in software: --msaa off makes each frame cheaper");
         Raylib.SetWindowMinSize(LaunchOptions.MinWindowSide, LaunchOptions.MinWindowSide);
         // Esc pauses the game; only closing the window quits.
         Raylib.SetExitKey(KeyboardKey.Null);

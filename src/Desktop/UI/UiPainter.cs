@@ -172,6 +172,13 @@ public sealed class UiPainter
         }
         switch (sprite.Kind)
         {
+            case SpriteKind.Gradient:
+            {
+                // One quad with a colour per edge: a shade costs one layer of blending, not many.
+                var top = Shapes.Rl(sprite.Accent * tint, alpha);
+                Raylib.DrawRectangleGradientV((int)MathF.Round(r.X), (int)MathF.Round(r.Y), (int)MathF.Round(r.Width), (int)MathF.Round(r.Height), top, col);
+                break;
+            }
             case SpriteKind.RoundedPanel:
                 Panel(sprite, r, col, tint, alpha, ppu, state);
                 break;

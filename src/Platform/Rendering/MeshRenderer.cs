@@ -31,6 +31,22 @@ public sealed class MeshRenderer : Component
     /// <summary>Never moves relative to its template's root: <see cref="StaticMerge"/> may fold it into one mesh.</summary>
     public bool IsStatic { get; set; }
 
+    /// <summary>
+    /// Beyond this distance from the camera (to the nearest point of its bounds) the renderer is
+    /// left out of the picture: small details that would be a few pixels deep in the fog. Zero or
+    /// less: no limit.
+    /// </summary>
+    public float CullDistance { get; set; }
+
+    /// <summary>Whether the camera at <paramref name="eye"/> is within <see cref="CullDistance"/> of the bounds.</summary>
+    public bool WithinCullDistance(in Bounds worldBounds, Vector3 eye)
+    {
+        float limit = CullDistance;
+        if (limit <= 0f) return true;
+        var nearest = worldBounds.ClosestPoint(eye);
+        return Vector3.DistanceSquared(nearest, eye) <= limit * limit;
+    }
+
     /// <summary>Whether the main camera saw it at the last visibility pass.</summary>
     public bool IsVisible { get; internal set; }
 

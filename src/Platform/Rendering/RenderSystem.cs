@@ -191,10 +191,16 @@ public sealed class RenderSystem : EngineSystem
         var camera = MainCamera;
         bool haveCamera = camera != null;
         Frustum frustum = haveCamera ? camera!.GetFrustum() : default;
+        var eye = haveCamera ? camera!.Transform.Position : default;
         for (int i = 0; i < RendererList.Count; i++)
         {
             var r = RendererList[i];
-            bool now = haveCamera && r.Enabled && r.Mesh != null && frustum.Intersects(r.WorldBounds);
+            bool now = false;
+            if (haveCamera && r.Enabled && r.Mesh != null)
+            {
+                var bounds = r.WorldBounds;
+                now = frustum.Intersects(bounds) && r.WithinCullDistance(bounds, eye);
+            }
             if (now == r.IsVisible) continue;
             r.IsVisible = now;
             _changed.Add(r);

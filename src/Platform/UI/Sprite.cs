@@ -48,6 +48,10 @@ public sealed class Sprite
     public static Sprite Circle(string name, Color color, float borderWidth = 0f) =>
         new(name, SpriteKind.Circle) { Color = color, BorderWidth = borderWidth };
 
+    /// <summary>A vertical fade: <paramref name="bottom"/> at the bottom edge to <paramref name="top"/> (clear by default) at the top.</summary>
+    public static Sprite Gradient(string name, Color bottom, Color? top = null) =>
+        new(name, SpriteKind.Gradient) { Color = bottom, Accent = top ?? bottom.WithAlpha(0f) };
+
     public static Sprite Icon(string name, string iconName, Color color, Color? accent = null) =>
         new(name, SpriteKind.Icon) { IconName = iconName, Color = color, Accent = accent ?? Color.Clear };
 

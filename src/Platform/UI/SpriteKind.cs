@@ -11,4 +11,6 @@ public enum SpriteKind
     Circle,
     /// <summary>A named icon; unknown names draw as a rounded panel of the sprite's colour.</summary>
     Icon,
+    /// <summary>A rectangle fading from the sprite's colour at its bottom edge to its accent colour at its top edge.</summary>
+    Gradient,
 }

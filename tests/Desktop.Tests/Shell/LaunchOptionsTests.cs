@@ -17,6 +17,7 @@ public class LaunchOptionsTests
         Assert.Equal((540, 960), (o.WindowWidth, o.WindowHeight));
         Assert.False(o.Mute || o.Autoplay || o.Help);
         Assert.Null(o.ScreenshotPath ?? o.ReportPath ?? o.DataDir ?? o.FontPath);
+        Assert.Equal(MultisampleMode.Auto, o.Multisample);
     }
 
     [Fact]
@@ -26,7 +27,7 @@ public class LaunchOptionsTests
         {
             "--scene", "Scene3", "--seed", "-42", "--headless", "--frame-time", "0.05", "--frames", "7",
             "--autoplay", "--report", "out/r.json", "--data-dir", "d", "--window", "720x1280", "--mute",
-            "--font", "f.ttf",
+            "--font", "f.ttf", "--msaa", "off",
         });
         Assert.True(r.IsValid, string.Join("; ", r.Errors));
         var o = r.Options!;
@@ -40,6 +41,7 @@ public class LaunchOptionsTests
         Assert.Equal("d", o.DataDir);
         Assert.Equal((720, 1280), (o.WindowWidth, o.WindowHeight));
         Assert.Equal("f.ttf", o.FontPath);
+        Assert.Equal(MultisampleMode.Off, o.Multisample);
     }
 
     [Theory]
@@ -86,6 +88,8 @@ public class LaunchOptionsTests
     [InlineData("--scene", "--scene")]
     [InlineData("--scene", "--scene", "")]
     [InlineData("--report", "--report", " ")]
+    [InlineData("--msaa", "--msaa", "4x")]
+    [InlineData("--msaa", "--msaa")]
     [InlineData("--bogus", "--bogus")]
     public void BadValuesNameTheOption(string named, params string[] args)
     {
@@ -115,7 +119,7 @@ public class LaunchOptionsTests
     {
         string usage = LaunchOptions.Usage;
         foreach (var name in new[] { "--scene", "--seed", "--headless", "--frame-time", "--frames", "--autoplay",
-                     "--screenshot", "--report", "--data-dir", "--window", "--mute", "--font", "--help" })
+                     "--screenshot", "--report", "--data-dir", "--window", "--mute", "--font", "--msaa", "--help" })
             Assert.Contains(name, usage);
     }
 

@@ -78,6 +78,22 @@ public sealed class WindowTests : IClassFixture<FixtureShot>
     }
 
     [WindowFact]
+    public void AThingPastTheFogsEndIsLeftOutAndTheSkyShowsThere()
+    {
+        var image = Image();
+        // A point on the tower's face just under the label panel, and its mirror across the track where nothing stands.
+        var c = FixtureScene.BeyondFogTowerCenter;
+        var face = new Vector3(c.X, 40f, c.Z - FixtureScene.BeyondFogTowerSize.Z * 0.5f);
+        var (x, y) = FixtureShot.Project(face);
+        var (mx, my) = FixtureShot.Project(face with { X = -face.X });
+        Assert.True(x > 10 && mx < FixtureShot.Width - 10 && y > 10, $"the tower is off the picture at ({x},{y})");
+        var there = image.Mean(x, y, 3);
+        var open = image.Mean(mx, my, 3);
+        Assert.True(Distance(there, open) < 20, $"at the tower ({x},{y}) {there}, open sky ({mx},{my}) {open}");
+        Assert.True(Distance(there, FixtureScene.FogColor) > 40, $"the tower was drawn in the fog's colour: {there}");
+    }
+
+    [WindowFact]
     public void TheLabelsRegionHoldsGlyphs()
     {
         var image = Image();
@@ -132,5 +148,13 @@ public sealed class WindowTests : IClassFixture<FixtureShot>
         Assert.InRange(startup, 0.01, 3.0);
         Assert.Contains("first frame drawn", r.Log);
         Assert.DoesNotContain(" at ", r.Run.Errors);
+        // The driver is named, and whether edges were multisampled follows from it.
+        var graphics = report.GetProperty("graphics");
+        string? renderer = graphics.GetProperty("renderer").GetString();
+        Assert.False(string.IsNullOrWhiteSpace(renderer));
+        bool multisample = graphics.GetProperty("multisample").GetBoolean();
+        if (GraphicsDriver.IsSoftwareRenderer(renderer) && GraphicsDriver.SoftwareExpected())
+            Assert.False(multisample, $"multisampling asked of the software renderer {renderer}");
+        Assert.Contains($"graphics: {renderer}", r.Log);
     }
 }

@@ -64,6 +64,24 @@ public class RenderSystemTests
         Assert.False(r.IsVisible);
     }
 
+    [Theory]
+    // The cube reaches 1 unit towards the camera: its nearest face is at distance - 1.
+    [InlineData(50f, 0f, true)]      // no limit
+    [InlineData(50f, 60f, true)]
+    [InlineData(50f, 49.5f, true)]   // the centre is beyond the limit, the near face is not
+    [InlineData(50f, 48.5f, false)]
+    [InlineData(400f, 300f, false)]
+    [InlineData(400f, -1f, true)]    // negative: no limit
+    public void ARendererBeyondItsCullDistanceIsNotSeen(float distance, float cullDistance, bool seen)
+    {
+        var (host, _) = Scene();
+        var (_, r, w) = Thing(host.World, new Vector3(distance, 0, 0));
+        r.CullDistance = cullDistance;
+        host.Step();
+        Assert.Equal(seen, r.IsVisible);
+        Assert.Equal(seen ? new[] { "visible" } : Array.Empty<string>(), w.Heard);
+    }
+
     [Fact]
     public void APartlyVisibleObjectCountsAsVisibleAndNoCameraSeesNothing()
     {

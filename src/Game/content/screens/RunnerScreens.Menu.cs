@@ -9,11 +9,8 @@ public static partial class RunnerScreens
         {
             var menu = NewScreen(UIManager.Menu, "PanelMenu");
             // A soft shade at the bottom keeps the controls readable over any sky.
-            for (int band = 0; band < 8; band++)
-            {
-                var shade = UiKit.Box("BottomShade" + band, menu, UiKit.Bottom, Vector2.Zero, new Vector2(1400, 760 - band * 80), UiKit.Bottom);
-                UiKit.Picture(shade, Sprite.Solid("Shade", new Color(0.02f, 0.04f, 0.10f, 0.06f)));
-            }
+            var shade = UiKit.Box("BottomShade", menu, UiKit.Bottom, Vector2.Zero, new Vector2(1400, 760), UiKit.Bottom);
+            UiKit.Picture(shade, Sprite.Gradient("Shade", new Color(0.02f, 0.04f, 0.10f, 0.39f)));
 
             var back = BackButton(menu);
             back.Bind(_menu, nameof(PanelMenuController.btnBack));

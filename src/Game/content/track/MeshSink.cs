@@ -10,7 +10,8 @@ public sealed class MeshSink
 {
     const int FlushAt = 40000;
 
-    readonly Dictionary<Material, MeshBuilder> _open = new();
+    // Builders stay open per group and material, so scenery may switch groups piece by piece.
+    readonly Dictionary<(string Group, Material Material), MeshBuilder> _open = new();
     readonly List<(string Group, Mesh Mesh, Material Material)> _done = new();
     readonly string _name;
     string _group = "Land";
@@ -25,36 +26,33 @@ public sealed class MeshSink
     public string Group
     {
         get => _group;
-        set
-        {
-            if (value == _group) return;
-            CloseAll();
-            _group = value;
-        }
+        set => _group = value;
     }
 
     /// <summary>The open builder of a material; a full one is closed first.</summary>
     public MeshBuilder For(Material material)
     {
-        if (_open.TryGetValue(material, out var b))
+        var key = (_group, material);
+        if (_open.TryGetValue(key, out var b))
         {
             if (b.VertexCount < FlushAt) return b;
-            Close(material, b);
+            Close(key, b);
         }
         b = new MeshBuilder();
-        _open[material] = b;
+        _open[key] = b;
         return b;
     }
 
-    void Close(Material material, MeshBuilder b)
+    void Close((string Group, Material Material) key, MeshBuilder b)
     {
-        if (b.VertexCount > 0) _done.Add((_group, b.ToMesh($"{_name}/{_group}/{material.Name}{_done.Count}"), material));
-        _open.Remove(material);
+        if (b.VertexCount > 0) _done.Add((key.Group, b.ToMesh($"{_name}/{key.Group}/{key.Material.Name}{_done.Count}"), key.Material));
+        _open.Remove(key);
     }
 
     void CloseAll()
     {
-        foreach (var (material, b) in new List<KeyValuePair<Material, MeshBuilder>>(_open)) Close(material, b);
+        // In the order the builders were opened, so the pieces come out the same every build.
+        foreach (var (key, b) in new List<KeyValuePair<(string, Material), MeshBuilder>>(_open)) Close(key, b);
     }
 
     /// <summary>

@@ -38,7 +38,12 @@ public sealed partial class PatchBuilder
         // One merge per group: the land, and each stretch of scenery.
         var scenery = Child(root, "Scenery", Vector3.Zero);
         foreach (var group in sink.Emit(scenery.Transform))
+        {
             StaticMerge.Apply(group, $"{TemplateName}/{group.Name}");
+            if (group.Name.StartsWith(SmallGroupPrefix, StringComparison.Ordinal))
+                foreach (var r in group.GetComponentsInChildren<MeshRenderer>())
+                    if (r.Enabled) r.CullDistance = SmallDetailCullDistance;
+        }
         // The pieces were folded into the merged meshes; let their copies go.
         foreach (var r in scenery.GetComponentsInChildren<MeshRenderer>(includeInactive: true))
             if (!r.Enabled) r.Mesh = null;

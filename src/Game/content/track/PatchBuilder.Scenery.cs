@@ -9,6 +9,23 @@ public sealed partial class PatchBuilder
     const float ClearOfTrail = 38f;
     /// <summary>Scenery is merged in stretches this long, so the renderer can leave out what is out of view.</summary>
     const float StretchLength = 200f;
+    /// <summary>Each stretch is cut across as well: the narrow upright view misses the outer bands close by.</summary>
+    const float InnerBand = 70f;
+    /// <summary>Pieces at most this wide (ground radius, scaled) count as small details.</summary>
+    const float SmallPieceRadius = 3.2f;
+    /// <summary>Small details further than this from the camera are a few pixels deep in fog: not drawn.</summary>
+    public const float SmallDetailCullDistance = 320f;
+    /// <summary>Prefix of the groups holding small details.</summary>
+    public const string SmallGroupPrefix = "Small_";
+
+    /// <summary>The merge group of scenery at <paramref name="x"/>, <paramref name="lateral"/> off the trail.</summary>
+    static string ScatterGroup(float x, float x0, float lateral, bool small)
+    {
+        int stretch = (int)MathF.Floor((x - x0) / StretchLength);
+        if (small) return $"{SmallGroupPrefix}{stretch:00}";
+        char band = lateral < -InnerBand ? 'R' : lateral > InnerBand ? 'L' : 'C';
+        return $"Stretch_{stretch:00}{band}";
+    }
 
     void LaySides(MeshSink sink)
     {
@@ -141,7 +158,6 @@ public sealed partial class PatchBuilder
         int ix = 0;
         for (float x = x0 + ScatterCell * 0.5f; x < x1; x += ScatterCell, ix++)
         {
-            sink.Group = $"Stretch_{(int)MathF.Floor((x - x0) / StretchLength):00}";
             int iz = 0;
             float pathZ = IsTurn ? 0f : Path.ZAt(x);
             for (float off = -zr; off <= zr; off += ScatterCell, iz++)
@@ -163,6 +179,7 @@ public sealed partial class PatchBuilder
                 if (!deadEnd && d - TrackProps.RadiusOf(kind) * scale < 30f) continue;
                 float yaw = TrackHash.Range(ix, iz, Index * 3 + 6, 0f, 360f);
                 var tint = Jitter(Color.White, 0.08f, ix * 131 + iz, Index);
+                sink.Group = ScatterGroup(x, x0, off + jz, TrackProps.RadiusOf(kind) * scale <= SmallPieceRadius);
                 TrackProps.Place(sink, kind, ix + iz, new Vector3(p.X, 0, p.Y), scale, yaw, tint);
             }
         }
@@ -183,7 +200,7 @@ public sealed partial class PatchBuilder
         int i = 0;
         for (float x = x0 + 4f; x < x1; x += 9f, i++)
         {
-            sink.Group = $"Stretch_{(int)MathF.Floor((x - x0) / StretchLength):00}";
+            sink.Group = ScatterGroup(x, x0, 0f, small: true);
             for (int side = -1; side <= 1; side += 2)
             {
                 if (TrackHash.Value(i, side, Index * 5 + 1) > 0.45f) continue;
