@@ -133,6 +133,48 @@ public sealed class RunnerEndToEndTests : IDisposable
     }
 
     [Fact]
+    public void ARunsCoinsAndBestDistanceAreStillThereWhenTheGameStartsAgain()
+    {
+        string folder = Path.Combine(Path.GetTempPath(), "trailrun-restart-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            int coins, distance;
+            using (var store = PreferenceStore.Open(folder))
+            using (var session = new AutoplaySession(seed: 3, store: store))
+            {
+                session.Player.Answers = false;
+                for (int f = 0; f < 3600 && !RunStats.Ended; f++) session.Step();
+                Assert.True(RunStats.Ended, "the run never reached game over");
+                coins = RunStats.Coins;
+                distance = RunStats.Distance;
+                Assert.Empty(session.Errors);
+            }
+            Assert.True(coins > 0, "the run picked up no coins, so the test shows nothing");
+
+            // A new process: the store is opened again from the file and the scene built anew.
+            int balance = -1, best = -1;
+            using (var store = PreferenceStore.Open(folder))
+            using (var session = new AutoplaySession(seed: 4, store: store, prepare: () =>
+            {
+                Data.LoadMoney();
+                Data.Load1Run();
+                balance = Data._CoinAll;
+                best = Data._DistanceMax1Run;
+            }))
+            {
+                Assert.Equal(PreferenceLoadSource.Main, store.LoadedFrom);
+                Assert.Empty(session.Errors);
+            }
+            Assert.Equal(coins, balance);
+            Assert.Equal(distance, best);
+        }
+        finally
+        {
+            try { Directory.Delete(folder, recursive: true); } catch (IOException) { }
+        }
+    }
+
+    [Fact]
     public void WithGemsInHandACrashedRunIsContinued()
     {
         using var session = new AutoplaySession(seed: 5, prepare: () =>
