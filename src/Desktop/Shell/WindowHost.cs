@@ -99,7 +99,14 @@ public sealed class WindowHost : IDisposable
             bool last = stats.Frames + 1 >= limit;
             DrawFrame(world, renderer, painter, last && screenshot != null ? screenshot : null, ref saved);
             stats.EndFrame(renderer.DrawCalls);
-            if (first) { first = false; firstFrameDrawn?.Invoke(); }
+            if (first)
+            {
+                first = false;
+                firstFrameDrawn?.Invoke();
+                // The first frame uploads the scene's meshes and fonts: loading, not game time,
+                // so the next frame does not count it (nor drop it as time the loop fell behind).
+                previous = Stopwatch.GetTimestamp();
+            }
         }
 
         // Closed early (window closed, quit, Ctrl+C): the picture on screen is still the last frame.
