@@ -1,0 +1,26 @@
+namespace Trailrun.Desktop.Tests;
+
+/// <summary>The game itself in the real window, as a player starts it: the runner scene's menu.</summary>
+public sealed class RunnerWindowTests
+{
+    [WindowFact]
+    public void TheGameOpensOnTheRunnersMenuWithoutErrorsOrLostTime()
+    {
+        using var dir = new TempFolder();
+        string shot = dir.File("menu.png"), report = dir.File("report.json");
+        var run = DesktopProcess.Run(new[]
+        {
+            "--frames", "90", "--screenshot", shot, "--report", report, "--mute", "--data-dir", dir.Path,
+        }, onScreen: true, TimeSpan.FromSeconds(90));
+
+        Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}\n{run.Errors}");
+        string log = File.ReadAllText(dir.File("trailrun.log"));
+        Assert.DoesNotContain("error", log, StringComparison.OrdinalIgnoreCase);
+        // Building the scene and uploading it to the graphics card is loading: the game clock
+        // must not run it as a long frame and drop it.
+        Assert.DoesNotContain("fell behind", log);
+        Assert.Contains("\"scene\": \"Runner\"", File.ReadAllText(report));
+        int colours = PngImage.Load(shot).DistinctColours();
+        Assert.True(colours > 300, $"only {colours} distinct colours in the menu");
+    }
+}
