@@ -68,7 +68,9 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
         {
             if (!Raylib.IsAudioDeviceReady())
             {
-                // Without a device raylib prints its own warning; the one below says what it means for the player.
+                // Without a device raylib (and ALSA under it) print their own warnings; the one
+                // below says what it means for the player.
+                AlsaMessages.Silence();
                 Raylib.SetTraceLogLevel(TraceLogLevel.Error);
                 try { Raylib.InitAudioDevice(); }
                 finally { Raylib.SetTraceLogLevel(TraceLogLevel.Warning); }

@@ -23,4 +23,26 @@ public sealed class RunnerWindowTests
         int colours = PngImage.Load(shot).DistinctColours();
         Assert.True(colours > 300, $"only {colours} distinct colours in the menu");
     }
+
+    [WindowFact]
+    public void WithoutASoundDeviceTheConsoleHearsOneLineFromTheGameAndNoneFromTheSoundLibrary()
+    {
+        using var dir = new TempFolder();
+        string emptyConfig = dir.File("no-alsa.conf");
+        File.WriteAllText(emptyConfig, "");
+        // No sound server and an ALSA that knows no card: opening the device fails on any machine.
+        var run = DesktopProcess.Run(new[] { "--scene", "Fixture", "--frames", "5", "--data-dir", dir.Path },
+            onScreen: true, TimeSpan.FromSeconds(60), new Dictionary<string, string?>
+            {
+                ["ALSA_CONFIG_PATH"] = emptyConfig,
+                ["PULSE_SERVER"] = "unix:" + dir.File("no-such-socket"),
+                ["JACK_NO_START_SERVER"] = "1",
+            });
+
+        Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}\n{run.Errors}");
+        string console = run.Output + run.Errors;
+        Assert.DoesNotContain("ALSA lib", console);
+        Assert.DoesNotContain("AUDIO: Failed", console);
+        Assert.Contains("the game runs without sound", console);
+    }
 }
