@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Trailrun.Platform;
 
@@ -82,12 +83,19 @@ public sealed partial class MeshBuilder
     /// Adds a copy of <paramref name="mesh"/> carried through <paramref name="transform"/>, its
     /// colours multiplied by <paramref name="tint"/>. A mirroring matrix keeps faces turned outward.
     /// </summary>
+    // Content merges thousands of pieces once, at start-up: compiled for speed straight away,
+    // not first in the quick unoptimised form that start-up code otherwise runs in.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public MeshBuilder AddMesh(Mesh mesh, Matrix4x4 transform, Color tint)
     {
         ArgumentNullException.ThrowIfNull(mesh);
         int start = _positions.Count;
         var normalMatrix = NormalMatrix(transform);
         var positions = mesh.Positions;
+        _positions.EnsureCapacity(start + positions.Length);
+        _normals.EnsureCapacity(start + positions.Length);
+        _colors.EnsureCapacity(start + positions.Length);
+        _indices.EnsureCapacity(_indices.Count + mesh.Indices.Length);
         var normals = mesh.Normals;
         var colors = mesh.Colors;
         for (int i = 0; i < positions.Length; i++)

@@ -2,9 +2,10 @@ namespace Trailrun.Game;
 
 /// <summary>
 /// Collects the static geometry of a template per material, in groups (the land, then stretches
-/// of scenery along the patch), and hands each group out as an object of static pieces for
-/// <see cref="StaticMerge"/> to fold together. A stretch behind the camera or off to the side
-/// is then left out of a frame as a whole, and a patch still draws in a handful of calls.
+/// of scenery along the patch), already folded into one mesh per group and material, and hands
+/// each group out as an object with a static renderer per mesh. A stretch behind the camera or
+/// off to the side is then left out of a frame as a whole, and a patch still draws in a handful
+/// of calls.
 /// </summary>
 public sealed class MeshSink
 {
@@ -56,8 +57,8 @@ public sealed class MeshSink
     }
 
     /// <summary>
-    /// Makes one object per group under <paramref name="parent"/>, holding one static piece per
-    /// mesh, and returns the groups (to be merged one by one).
+    /// Makes one object per group under <paramref name="parent"/>, holding one static renderer
+    /// per mesh, and returns the groups.
     /// </summary>
     public List<SceneObject> Emit(Transform parent)
     {

@@ -35,18 +35,13 @@ public sealed partial class PatchBuilder
         LayStructureMarkers(root);
         if (IsTurn) LayJunction(root, map, sink);
 
-        // One merge per group: the land, and each stretch of scenery.
+        // The sink has already folded each group's geometry into a mesh per material: the land,
+        // and each stretch of scenery, draw in a handful of calls.
         var scenery = Child(root, "Scenery", Vector3.Zero);
         foreach (var group in sink.Emit(scenery.Transform))
-        {
-            StaticMerge.Apply(group, $"{TemplateName}/{group.Name}");
             if (group.Name.StartsWith(SmallGroupPrefix, StringComparison.Ordinal))
                 foreach (var r in group.GetComponentsInChildren<MeshRenderer>())
-                    if (r.Enabled) r.CullDistance = SmallDetailCullDistance;
-        }
-        // The pieces were folded into the merged meshes; let their copies go.
-        foreach (var r in scenery.GetComponentsInChildren<MeshRenderer>(includeInactive: true))
-            if (!r.Enabled) r.Mesh = null;
+                    r.CullDistance = SmallDetailCullDistance;
 
         var air = root.AddComponent<PatchAtmosphere>();
         air._FogColor = Theme.FogColor;
