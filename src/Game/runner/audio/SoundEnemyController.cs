@@ -1,28 +1,11 @@
 namespace Trailrun.Game;
 
 /// <summary>The pursuers' sounds: the opening cry, the pursuit, wing beats and the chase loop.</summary>
-public class SoundEnemyController : Behaviour
+public class SoundEnemyController : PairedSoundController
 {
     public static SoundEnemyController? instance;
 
-    public AudioClip?[] EffectUrl = Array.Empty<AudioClip?>();
-    public AudioSource? audio;
-    public AudioSource? audioOther;
-
-    SoundSources _sources;
-
     protected override void Awake() => instance = this;
-
-    protected override void Start() => TakeSources();
-
-    void TakeSources() => _sources.Take(this, ref audio, ref audioOther);
-
-    void Ready()
-    {
-        if (!_sources.Taken) TakeSources();
-    }
-
-    AudioClip? Clip(int index) => _sources.Clip(EffectUrl, index, nameof(SoundEnemyController));
 
     public void PlayStart(bool isShow) => MainShot(isShow, 4);
 

@@ -1,28 +1,11 @@
 namespace Trailrun.Game;
 
 /// <summary>Pickup sounds; gated by the sound-effects switch.</summary>
-public class SoundGameController : Behaviour
+public class SoundGameController : PairedSoundController
 {
     public static SoundGameController? instance;
 
-    public AudioClip?[] EffectUrl = Array.Empty<AudioClip?>();
-    public AudioSource? audio;
-    public AudioSource? audioOther;
-
-    SoundSources _sources;
-
     protected override void Awake() => instance = this;
-
-    protected override void Start() => TakeSources();
-
-    void TakeSources() => _sources.Take(this, ref audio, ref audioOther);
-
-    void Ready()
-    {
-        if (!_sources.Taken) TakeSources();
-    }
-
-    AudioClip? Clip(int index) => _sources.Clip(EffectUrl, index, nameof(SoundGameController));
 
     public void PlayCollectCoin(bool isShow)
     {

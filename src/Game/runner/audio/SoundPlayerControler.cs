@@ -1,28 +1,11 @@
 namespace Trailrun.Game;
 
 /// <summary>The runner's body sounds: the running loop, hurt, fall, jump and duck.</summary>
-public class SoundPlayerControler : Behaviour
+public class SoundPlayerControler : PairedSoundController
 {
     public static SoundPlayerControler? instance;
 
-    public AudioClip?[] EffectUrl = Array.Empty<AudioClip?>();
-    public AudioSource? audio;
-    public AudioSource? audioOther;
-
-    SoundSources _sources;
-
     protected override void Awake() => instance = this;
-
-    protected override void Start() => TakeSources();
-
-    void TakeSources() => _sources.Take(this, ref audio, ref audioOther);
-
-    void Ready()
-    {
-        if (!_sources.Taken) TakeSources();
-    }
-
-    AudioClip? Clip(int index) => _sources.Clip(EffectUrl, index, nameof(SoundPlayerControler));
 
     public void PlayRun(bool isShow)
     {
