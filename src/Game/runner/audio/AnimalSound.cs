@@ -1,19 +1,7 @@
 namespace Trailrun.Game;
 
 /// <summary>An animal along the track that calls when the runner approaches.</summary>
-public class AnimalSound : Behaviour
+public class AnimalSound : ProximityCall
 {
-    public float _DistanceAni = 100f;
-    public Transform? _Player;
-    public ClipAnimation? _Ani;
-    public bool _isLoad = false;
-    public SoundObstructController? _SoundObstruct;
-
-    protected override void Start() => ProximityCheck.Begin(World, ref _Player, ref _SoundObstruct);
-
-    protected override void Update()
-    {
-        if (ProximityCheck.Watch(this, ref _Player, _DistanceAni, ref _isLoad) == ProximityStep.Fire)
-            ProximityCheck.Sounds(ref _SoundObstruct, World)?.Playanimal(true);
-    }
+    protected override void Call(SoundObstructController sounds) => sounds.Playanimal(true);
 }
