@@ -71,9 +71,7 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
                 // Without a device raylib (and ALSA under it) print their own warnings; the one
                 // below says what it means for the player.
                 AlsaMessages.Silence();
-                Raylib.SetTraceLogLevel(TraceLogLevel.Error);
-                try { Raylib.InitAudioDevice(); }
-                finally { Raylib.SetTraceLogLevel(TraceLogLevel.Warning); }
+                using (RaylibConsole.Quiet()) Raylib.InitAudioDevice();
             }
             if (Raylib.IsAudioDeviceReady()) return new RaylibAudioBackend();
             Log.Warning("No sound device could be opened; the game runs without sound");

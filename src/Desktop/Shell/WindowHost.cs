@@ -30,7 +30,7 @@ public sealed class WindowHost : IDisposable
         if (DisplayProbe.Problem() is { } problem) throw new DisplayUnavailableException(problem);
 
         var host = new WindowHost(options);
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        RaylibConsole.UseNormal();
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint;
         host.Multisample = GraphicsDriver.UseMultisample(options.Multisample, GraphicsDriver.SoftwareExpected());
         if (host.Multisample) flags |= ConfigFlags.Msaa4xHint;

@@ -202,10 +202,8 @@ public sealed class FontSet : IDisposable
         var cps = slot >= 2 ? _boldCodepoints : _regularCodepoints;
         // Letters with stacked Vietnamese marks (Ặ, Ẫ…) stand taller than the nominal size; the
         // atlas still packs them whole, so raylib's warning about it is only noise on the console.
-        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Font font;
-        try { font = Raylib.LoadFontEx(path, large ? LargeSize : SmallSize, cps, cps.Length); }
-        finally { Raylib.SetTraceLogLevel(TraceLogLevel.Warning); }
+        using (RaylibConsole.Quiet()) font = Raylib.LoadFontEx(path, large ? LargeSize : SmallSize, cps, cps.Length);
         if (font.GlyphCount <= 0 || font.Texture.Id == 0)
         {
             Log.Warning($"font {path} could not be loaded; using raylib's built-in font");

@@ -15,7 +15,6 @@ public sealed class MeshSink
     readonly Dictionary<(string Group, Material Material), MeshBuilder> _open = new();
     readonly List<(string Group, Mesh Mesh, Material Material)> _done = new();
     readonly string _name;
-    string _group = "Land";
 
     public MeshSink(string name) { _name = name; }
 
@@ -24,16 +23,12 @@ public sealed class MeshSink
     public MeshBuilder Water => For(TrackMaterials.Water);
 
     /// <summary>The group geometry goes into from now on.</summary>
-    public string Group
-    {
-        get => _group;
-        set => _group = value;
-    }
+    public string Group { get; set; } = "Land";
 
     /// <summary>The open builder of a material; a full one is closed first.</summary>
     public MeshBuilder For(Material material)
     {
-        var key = (_group, material);
+        var key = (Group, material);
         if (_open.TryGetValue(key, out var b))
         {
             if (b.VertexCount < FlushAt) return b;
