@@ -23,6 +23,9 @@ public static class GameScenes
         progress(0.6f, "track");
         _ = RunnerPatches.All;
         world.Scenes.Register(Runner, RunnerIndex, static w => RunnerScene.Build(w));
+        // A look at the flight screens on their own, for screenshots while they are laid out.
+        if (Environment.GetEnvironmentVariable("TRAILRUN_PREVIEW") == "1")
+            world.Scenes.Register(FlightScreensPreview.SceneName, FlightScreensPreview.BuildIndex, static w => FlightScreensPreview.Build(w));
         progress(0.9f, "scenes");
     }
 }
