@@ -12,7 +12,7 @@ internal static class FlightKit
 
     /// <summary>A wide button: a glossy face, an optional icon or picture left of the caption, the group centred.</summary>
     public static Button Wide(string name, SceneObject parent, FlightSprites sprites, Color color, string caption, float fontSize,
-        Vector2 anchor, Vector2 position, Vector2 size, string? icon = null, Func<SceneObject, float, SceneObject>? picture = null)
+        Vector2 anchor, Vector2 position, Vector2 size, string? icon = null, Func<SceneObject, float, SceneObject>? picture = null, Color? iconColor = null)
     {
         var obj = UiKit.Box(name, parent, anchor, position, size, UiKit.Center);
         UiKit.Picture(obj, sprites.Button(color, Math.Min(32f, size.Y * 0.3f)), catchesPresses: true);
@@ -35,7 +35,7 @@ internal static class FlightKit
         }
         else
         {
-            UiKit.Picture("Icon", obj, sprites.Icon(icon!, Color.White), UiKit.Center, iconAt, new Vector2(iconSize, iconSize));
+            UiKit.Picture("Icon", obj, sprites.Icon(icon!, iconColor ?? Color.White), UiKit.Center, iconAt, new Vector2(iconSize, iconSize));
         }
         // The caption box runs from the icon to the face's right edge; the text sits at its left.
         float from = left + iconSize + gap;

@@ -54,14 +54,14 @@ internal static class FlightPictures
         return cloud;
     }
 
-    /// <summary>Confetti scattered over a card: small chips of the celebration colours.</summary>
+    /// <summary>Confetti scattered around the top of a centred card: small chips of the celebration colours.</summary>
     public static void Confetti(SceneObject parent)
     {
         Color[] colours = { FlightPalette.Gold, FlightPalette.Coral, FlightPalette.Green, FlightPalette.SkyLight, FlightPalette.Purple, Color.White };
         (float X, float Y, float W, float H)[] chips =
         {
-            (-250, 300, 18, 30), (-190, 350, 26, 14), (-120, 318, 14, 24), (140, 340, 24, 14), (205, 300, 14, 28), (262, 352, 22, 22),
-            (-280, 200, 16, 16), (286, 190, 14, 24), (-232, 130, 22, 12), (246, 110, 12, 22), (-60, 376, 16, 16), (76, 382, 20, 12),
+            (-250, 500, 18, 30), (-190, 548, 26, 14), (-110, 520, 14, 24), (120, 540, 24, 14), (200, 505, 14, 28), (268, 552, 22, 22),
+            (-322, 430, 16, 16), (326, 420, 14, 24), (-318, 330, 22, 12), (322, 300, 12, 22), (-30, 560, 16, 16), (40, 512, 20, 12),
         };
         for (int i = 0; i < chips.Length; i++)
         {

@@ -17,7 +17,7 @@ public static partial class FlightScreens
             var screen = NewScreen("ContinueMenu");
             _refs.ContinueMenu = screen;
             FlightKit.Veil(screen, _sprites);
-            FlightKit.Card("Card", screen, _sprites, new Vector2(0, 135), new Vector2(620, 630), "CRASHED!", FlightPalette.Coral);
+            FlightKit.Card("Card", screen, _sprites, new Vector2(0, 175), new Vector2(620, 550), "CRASHED!", FlightPalette.Coral);
 
             var normal = UiKit.Box("NormalScreen", screen, UiKit.Center, new Vector2(0, 262), new Vector2(560, 256));
             normal.AddComponent<CanvasGroup>();
@@ -27,11 +27,12 @@ public static partial class FlightScreens
                 bold: true, effect: TextEffect.Outline, effectColor: FlightPalette.Outline);
             var best = UiKit.Box("BestRow", normal, UiKit.Bottom, new Vector2(0, 14), new Vector2(460, 64), UiKit.Bottom);
             UiKit.Picture(best, _sprites.CardInner);
-            UiKit.Picture("Star", normal, _sprites.Icon("star", FlightPalette.Gold), UiKit.Bottom, new Vector2(-184, 46), new Vector2(44, 44));
-            UiKit.Label("BestCaption", normal, "BEST", 28f, FlightPalette.TextMuted, UiKit.Bottom, new Vector2(-100, 46), new Vector2(100, 52),
+            UiKit.Picture("Star", best, _sprites.Icon("star", FlightPalette.Gold), UiKit.Left, new Vector2(40, 0), new Vector2(44, 44)).Rect().Pivot = UiKit.Center;
+            UiKit.Label("BestCaption", best, "BEST", 28f, FlightPalette.TextMuted, UiKit.Left, new Vector2(72, 0), new Vector2(100, 52),
                 TextAnchor.MiddleLeft, bold: true);
-            _refs.RecordText = UiKit.Label("RecordMeters", normal, "0m", 40f, FlightPalette.Gold, UiKit.Bottom, new Vector2(80, 46), new Vector2(240, 56),
+            _refs.RecordText = UiKit.Label("RecordMeters", normal, "0m", 40f, FlightPalette.Gold, UiKit.Bottom, new Vector2(90, 46), new Vector2(240, 56),
                 TextAnchor.MiddleRight, bold: true);
+            _refs.RecordText.Rect().Pivot = UiKit.Center;
 
             var record = UiKit.Box("NewRecordScreen", screen, UiKit.Center, new Vector2(0, 262), new Vector2(560, 256));
             // The result count-up shows one of the two groups; until then the plain result does.
@@ -46,18 +47,19 @@ public static partial class FlightScreens
             _refs.NewRecordText = UiKit.Label("NewRecordMeters", record, "0m", 96f, FlightPalette.Gold, UiKit.Bottom, new Vector2(0, 18), new Vector2(520, 116),
                 bold: true, effect: TextEffect.Outline, effectColor: FlightPalette.Deep(FlightPalette.GoldDeep));
 
-            UiKit.Label("CreditCaption", screen, "CREDITS EARNED", 24f, FlightPalette.TextMuted, UiKit.Center, new Vector2(0, 98), new Vector2(520, 34), bold: true);
-            FlightPictures.Ring("CreditRing", screen, _sprites, UiKit.Center, new Vector2(-112, 36), 60f, FlightPalette.Card);
-            _refs.CreditScoreText = UiKit.Label("CreditScore", screen, "+0", 60f, FlightPalette.Gold, UiKit.Center, new Vector2(82, 36), new Vector2(320, 76),
+            UiKit.Label("CreditCaption", screen, "CREDITS EARNED", 24f, FlightPalette.TextMuted, UiKit.Center, new Vector2(0, 65), new Vector2(520, 34), bold: true);
+            FlightPictures.Ring("CreditRing", screen, _sprites, UiKit.Center, new Vector2(-112, -5), 60f, FlightPalette.Card);
+            _refs.CreditScoreText = UiKit.Label("CreditScore", screen, "+0", 60f, FlightPalette.Gold, UiKit.Center, new Vector2(82, -5), new Vector2(320, 76),
                 TextAnchor.MiddleLeft, bold: true, effect: TextEffect.Outline, effectColor: FlightPalette.Outline);
 
-            var credits = FlightKit.Wide("Credits", screen, _sprites, FlightPalette.Green, CreditsCaption, 40f, UiKit.Bottom, new Vector2(0, 340), new Vector2(480, 120), "coin");
+            var credits = FlightKit.Wide("Credits", screen, _sprites, FlightPalette.Green, CreditsCaption, 40f, UiKit.Bottom, new Vector2(0, 430), new Vector2(480, 120), "coin",
+                iconColor: FlightPalette.Gold);
             credits.SceneObject.AddComponent<UiPulse>().Amount = 0.03f;
             _refs.Credits = credits;
             _refs.ContinueMenuFocus = credits.SceneObject;
-            _refs.WatchVideo = FlightKit.Wide("WatchVideo", screen, _sprites, FlightPalette.Sky, "WATCH VIDEO", 38f, UiKit.Bottom, new Vector2(0, 200),
+            _refs.WatchVideo = FlightKit.Wide("WatchVideo", screen, _sprites, FlightPalette.Sky, "WATCH VIDEO", 38f, UiKit.Bottom, new Vector2(0, 285),
                 new Vector2(480, 106), picture: FlightPictures.Video);
-            _refs.Menu = FlightKit.Wide("Menu", screen, _sprites, FlightPalette.Slate, "MENU", 36f, UiKit.Bottom, new Vector2(0, 78), new Vector2(280, 90));
+            _refs.Menu = FlightKit.Wide("Menu", screen, _sprites, FlightPalette.Slate, "MENU", 36f, UiKit.Bottom, new Vector2(0, 150), new Vector2(280, 90));
         }
 
         /// <summary><c>adPanel</c>: no video to watch for a continue.</summary>

@@ -62,8 +62,8 @@ public static partial class FlightScreens
             _refs.LevelComplete = screen;
             FlightKit.Veil(screen, _sprites, light: true);
             UiKit.Picture("Glow", screen, Sprite.Circle("CompleteGlow", new Color(1f, 0.86f, 0.40f, 0.16f)), UiKit.Center, new Vector2(0, 200), new Vector2(700, 700));
+            FlightPictures.Confetti(screen);
             var card = FlightKit.Card("Card", screen, _sprites, new Vector2(0, 80), new Vector2(600, 660), "COMPLETE!", FlightPalette.Gold);
-            FlightPictures.Confetti(card);
 
             UiKit.Picture("Halo", card, Sprite.Circle("TrophyHalo", new Color(1f, 0.84f, 0.30f, 0.22f)), UiKit.Center, new Vector2(0, 140), new Vector2(250, 250));
             UiKit.Picture("HaloInner", card, Sprite.Circle("TrophyHaloInner", new Color(1f, 0.90f, 0.50f, 0.25f)), UiKit.Center, new Vector2(0, 140), new Vector2(180, 180));

@@ -22,7 +22,7 @@ public static partial class FlightScreens
             _refs.Hud = hud;
             UiKit.Picture(hud, _sprites.Pill);
             // Both numbers swell about their left edge when the record falls, so they stay on screen.
-            _refs.HudDistance = UiKit.Label("DistanceMeters", hud, "0m", 46f, Color.White, UiKit.TopLeft, new Vector2(18, -8), new Vector2(206, 58),
+            _refs.HudDistance = UiKit.Label("DistanceMeters", hud, "0m", 42f, Color.White, UiKit.TopLeft, new Vector2(18, -8), new Vector2(206, 58),
                 TextAnchor.MiddleLeft, bold: true, effect: TextEffect.Outline, effectColor: FlightPalette.Outline);
             _refs.HudDistance.Rect().Pivot = UiKit.Left;
             _refs.HudDistance.Rect().AnchoredPosition = new Vector2(18, -37);

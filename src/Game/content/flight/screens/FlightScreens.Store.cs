@@ -49,7 +49,7 @@ public static partial class FlightScreens
         var entry = new FlightShopEntry { Root = obj, Button = obj.AddComponent<Button>() };
 
         var disc = UiKit.Box("IconDisc", obj, UiKit.Left, new Vector2(16, 0), new Vector2(104, 104), UiKit.Left);
-        UiKit.Picture(disc, Sprite.Circle("EntryDisc", new Color(colour.r * 0.3f + 0.05f, colour.g * 0.3f + 0.12f, colour.b * 0.3f + 0.28f), borderWidth: 4f));
+        UiKit.Picture(disc, new Sprite("EntryDisc", SpriteKind.Circle) { Color = Color.Lerp(colour, Color.White, 0.8f), BorderWidth = 4f, BorderColor = colour });
         if (icon == "plane")
             FlightPictures.Plane(disc, 80f, colour);
         else
