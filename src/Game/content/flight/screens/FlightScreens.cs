@@ -89,7 +89,7 @@ public static partial class FlightScreens
             panel.AddComponent<CanvasGroup>();
             FlightKit.Veil(panel, _sprites);
             card = FlightKit.Card("Card", panel, _sprites, new Vector2(0, 40), new Vector2(600, 520), title, ribbon);
-            var text = UiKit.Label("Message", card, message, 32f, Color.White, UiKit.Center, new Vector2(0, -30), new Vector2(520, 100), bold: true);
+            var text = UiKit.Label("Message", card, message, 32f, Color.White, UiKit.Center, new Vector2(0, -30), new Vector2(400, 100), bold: true);
             text.WordWrap = true;
             text.LineSpacing = 1.2f;
             ok = FlightKit.Wide("Ok", card, _sprites, FlightPalette.Green, "OK", 46f, UiKit.Bottom, new Vector2(0, 84), new Vector2(260, 104));
