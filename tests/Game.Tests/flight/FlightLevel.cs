@@ -49,6 +49,7 @@ public sealed class FlightLevel : IDisposable
         Log = new LogLines();
         Host = new HeadlessHost(World, Frame);
         World.Input.Source = Input;
+        PlayerPrefs.Use(Store);
         before?.Invoke();
         for (int i = 0; i <= lastLevel; i++)
         {
@@ -79,7 +80,6 @@ public sealed class FlightLevel : IDisposable
 
     void Build(Action<SceneObject>? sections, Action<FlightLevel>? extra)
     {
-        PlayerPrefs.Use(Store);
         var vehicle = new SceneObject("Vehicle");
         vehicle.Transform.Position = new Vector3(0f, 6f, 0f);
         Player = vehicle.AddComponent<PlayerControl>();
