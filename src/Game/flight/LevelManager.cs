@@ -32,6 +32,7 @@ public class LevelManager : Behaviour
             Log.Error($"{Name}: the level has no sections; no blocks will be generated");
         else if (startSectionIndex < 0 || startSectionIndex >= levelSections.Length)
             Log.Error($"{Name}: start section {startSectionIndex} is not one of the {levelSections.Length} sections");
+        if (skyBox.Length == 0) Log.Error($"{Name}: the level has no sky materials to choose from");
     }
 
     bool HasSections => levelSections != null && levelSections.Length > 0;
@@ -56,7 +57,6 @@ public class LevelManager : Behaviour
             var sky = skyBox[GameRandom.Range(0, skyBox.Length - 1)];
             if (sky != null) RenderSettings.Skybox = sky;
         }
-        else Log.Warning($"{Name}: no sky materials to choose from");
         SetCurrentSectionIndex(startSectionIndex);
     }
 

@@ -22,7 +22,9 @@ public class Shooting : Behaviour
         var body = copy.GetComponent<RigidBody>();
         if (body != null) body.AddForce(copy.Transform.Forward * bulletSpeed);
         SceneObject.Destroy(copy, 0.5f);
-        if (bulletAudio != null && !Data._Sound) bulletAudio.Mute = true;
-        bulletAudio?.Play();
+        if (bulletAudio == null) return;
+        // The player's sound switch holds for the projectile's own source too.
+        bulletAudio.Mute = !Data._Sound;
+        bulletAudio.Play();
     }
 }

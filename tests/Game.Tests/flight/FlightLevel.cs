@@ -87,6 +87,7 @@ public sealed class FlightLevel : IDisposable
 
         var levelRoot = new SceneObject("Level");
         Level = levelRoot.AddComponent<LevelManager>();
+        Level.skyBox = new[] { new Material("Sky") };
         if (sections != null) sections(levelRoot);
         else
         {

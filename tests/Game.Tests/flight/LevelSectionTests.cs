@@ -197,6 +197,20 @@ public sealed class LevelSectionTests
     }
 
     [Fact]
+    public void Each_race_picks_one_of_the_level_skies_which_then_turns()
+    {
+        var skies = new[] { new Material("SkyA"), new Material("SkyB") };
+        using var f = new FlightLevel(extra: l => l.Level.skyBox = skies);
+        f.StartRace();
+        var sky = RenderSettings.Skybox;
+        Assert.Contains(sky, skies);
+        float before = sky!.GetFloat(Material.RotationProperty);
+        f.RunFor(1f);
+        Assert.Equal(before + 1f, sky.GetFloat(Material.RotationProperty), 1);
+        Assert.Empty(f.Log.Errors);
+    }
+
+    [Fact]
     public void Missing_sections_are_one_clear_error_and_no_blocks()
     {
         using var f = new FlightLevel(sections: _ => { });
