@@ -1,0 +1,165 @@
+using Trailrun.Game.Tests.Fixtures;
+using Trailrun.Platform;
+
+namespace Trailrun.Game.Tests.Flight;
+
+/// <summary>The level's two channels: effects by name, music with a real-time fade, the player's switches.</summary>
+[Collection("Runner")]
+public sealed class SoundManagerTests : IDisposable
+{
+    const float Frame = 0.05f;
+    readonly World _world = new();
+    readonly HeadlessHost _host;
+    readonly LogLines _log;
+
+    public SoundManagerTests()
+    {
+        FlightLevel.ResetStatics();
+        _log = new LogLines();
+        _host = new HeadlessHost(_world, Frame);
+    }
+
+    public void Dispose()
+    {
+        _log.Dispose();
+        FlightLevel.ResetStatics();
+    }
+
+    static AudioClip Clip(string name) => new(name, 8000, new float[8000 * 30]);
+
+    SoundManager Make(string name = "Sound")
+    {
+        var m = new SceneObject(name).AddComponent<SoundManager>();
+        m.sounds = new[] { Clip("ButtonPress"), Clip("Pause"), Clip("Pause") };
+        m.music = new[] { Clip("IntroLoop"), Clip("GameLoop") };
+        return m;
+    }
+
+    AudioSource Music => SoundManager.soundMan!.musicAudio!;
+    AudioSource Sfx => SoundManager.soundMan!.sfxAudio!;
+
+    [Fact]
+    public void Wake_up_makes_a_silent_effect_channel_and_a_looping_music_channel()
+    {
+        var m = Make();
+        _host.Step();
+        Assert.Same(m, SoundManager.soundMan);
+        Assert.False(Sfx.Loop);
+        Assert.True(Music.Loop);
+        Assert.False(Sfx.IsPlaying);
+        Assert.False(Music.IsPlaying);
+    }
+
+    [Fact]
+    public void A_second_manager_is_an_error_and_stays_silent()
+    {
+        var first = Make();
+        var second = Make("Other");
+        Assert.Equal(1, _log.Saying("More than one SoundManager found in the scene"));
+        Assert.Same(first, SoundManager.soundMan);
+        Assert.Null(second.sfxAudio);
+        Assert.Empty(second.SceneObject.GetComponents<AudioSource>());
+    }
+
+    [Fact]
+    public void A_manager_left_from_an_earlier_scene_counts_as_none()
+    {
+        var old = Make();
+        SceneObject.Destroy(old.SceneObject);
+        _host.Step();
+        var fresh = Make("Next");
+        Assert.Equal(0, _log.Saying("More than one SoundManager found in the scene"));
+        Assert.Same(fresh, SoundManager.soundMan);
+    }
+
+    [Fact]
+    public void Without_a_manager_playing_warns_and_does_nothing()
+    {
+        SoundManager.PlaySfx("ButtonPress");
+        SoundManager.PlaySfx(Clip("Ring"));
+        SoundManager.PlayMusic("GameLoop");
+        SoundManager.PauseMusic(0.5f);
+        SoundManager.UnpauseMusic();
+        Assert.Equal(3, _log.Saying(SoundManager.NoManagerWarning));
+        Assert.Empty(_log.Errors);
+    }
+
+    [Fact]
+    public void Effects_are_found_by_name_the_first_match_wins_and_a_missing_name_warns()
+    {
+        var m = Make();
+        SoundManager.PlaySfx("Pause");
+        Assert.Same(m.sounds[1], Sfx.Clip);
+        Assert.True(Sfx.IsPlaying);
+        SoundManager.PlaySfx("Nothing");
+        Assert.Equal(1, _log.Saying("No sound clip found with name Nothing"));
+        Assert.Same(m.sounds[1], Sfx.Clip);
+        var ring = Clip("Ring");
+        SoundManager.PlaySfx(ring);
+        Assert.Same(ring, Sfx.Clip);
+    }
+
+    [Fact]
+    public void Pausing_music_without_a_fade_is_at_once_and_with_a_fade_in_real_time()
+    {
+        Make();
+        SoundManager.PlayMusic("GameLoop");
+        SoundManager.PauseMusic(0f);
+        Assert.True(Music.IsPaused);
+
+        SoundManager.PlayMusic("GameLoop");
+        Time.TimeScale = 0f;
+        SoundManager.PauseMusic(0.5f);
+        _host.RunFor(0.25f);
+        Assert.InRange(Music.Volume, 0.4f, 0.6f);
+        Assert.False(Music.IsPaused);
+        _host.RunFor(0.3f);
+        Assert.True(Music.IsPaused);
+    }
+
+    [Fact]
+    public void Playing_a_track_after_a_faded_pause_restarts_it_at_full_volume()
+    {
+        Make();
+        SoundManager.PlayMusic("GameLoop");
+        _host.RunFor(1f);
+        SoundManager.PauseMusic(0.2f);
+        _host.RunFor(0.5f);
+        SoundManager.PlayMusic("GameLoop");
+        Assert.Equal(1f, Music.Volume);
+        Assert.Equal(0f, Music.Time, 2);
+        Assert.True(Music.IsPlaying);
+        Assert.False(Music.IsPaused);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Resuming_or_replaying_within_a_fade_stops_the_fade(bool replay)
+    {
+        Make();
+        SoundManager.PlayMusic("GameLoop");
+        SoundManager.PauseMusic(0.5f);
+        _host.RunFor(0.2f);
+        if (replay) SoundManager.PlayMusic("IntroLoop");
+        else SoundManager.UnpauseMusic();
+        _host.RunFor(1f);
+        Assert.Equal(1f, Music.Volume);
+        Assert.False(Music.IsPaused);
+        Assert.True(Music.IsPlaying);
+    }
+
+    [Theory]
+    [InlineData("False*True", true, false)]
+    [InlineData("True*False", false, true)]
+    [InlineData("True*True", false, false)]
+    public void The_runner_switches_mute_their_channel(string setting, bool musicMuted, bool soundMuted)
+    {
+        PlayerPrefs.SetString("Setting.txt", setting);
+        Make();
+        SoundManager.PlayMusic("GameLoop");
+        SoundManager.PlaySfx("ButtonPress");
+        Assert.Equal(musicMuted, Music.Mute);
+        Assert.Equal(soundMuted, Sfx.Mute);
+    }
+}
