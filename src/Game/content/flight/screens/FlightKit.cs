@@ -17,7 +17,7 @@ internal static class FlightKit
         var obj = UiKit.Box(name, parent, anchor, position, size, UiKit.Center);
         UiKit.Picture(obj, sprites.Button(color, Math.Min(32f, size.Y * 0.3f)), catchesPresses: true);
         var button = obj.AddComponent<Button>();
-        var outline = FlightPalette.Deep(color);
+        var outline = FlightScreenPalette.Deep(color);
         if (icon == null && picture == null)
         {
             UiKit.Label("Caption", obj, caption, fontSize, Color.White, UiKit.Center, new Vector2(0, 2), new Vector2(size.X - 32f, size.Y),

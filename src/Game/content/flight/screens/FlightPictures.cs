@@ -25,7 +25,7 @@ internal static class FlightPictures
         UiKit.Picture("Tail", box, hull, UiKit.Center, new Vector2(0, -size * 0.36f), new Vector2(size * 0.44f, size * 0.13f));
         UiKit.Picture("Body", box, hull, UiKit.Center, new Vector2(0, -size * 0.02f), new Vector2(size * 0.2f, size * 0.9f));
         UiKit.Picture("Stripe", box, trim, UiKit.Center, new Vector2(0, size * 0.04f), new Vector2(size * 0.7f, size * 0.05f));
-        UiKit.Picture("Cockpit", box, Sprite.Circle("PlaneCockpit", FlightPalette.SkyLight, borderWidth: size * 0.02f), UiKit.Center,
+        UiKit.Picture("Cockpit", box, Sprite.Circle("PlaneCockpit", FlightScreenPalette.SkyLight, borderWidth: size * 0.02f), UiKit.Center,
             new Vector2(0, size * 0.26f), new Vector2(size * 0.13f, size * 0.2f));
         return box;
     }
@@ -36,7 +36,7 @@ internal static class FlightPictures
         var box = UiKit.Box("Video", parent, UiKit.Center, Vector2.Zero, new Vector2(size, size));
         UiKit.Picture("Screen", box, Sprite.Panel("VideoScreen", Color.White, cornerRadius: size * 0.14f, borderWidth: 0f, shadow: true),
             UiKit.Center, Vector2.Zero, new Vector2(size, size * 0.72f));
-        UiKit.Picture("Play", box, Sprite.Icon("VideoPlay", "play", FlightPalette.Sky), UiKit.Center, new Vector2(size * 0.03f, 0), new Vector2(size * 0.5f, size * 0.5f));
+        UiKit.Picture("Play", box, Sprite.Icon("VideoPlay", "play", FlightScreenPalette.Sky), UiKit.Center, new Vector2(size * 0.03f, 0), new Vector2(size * 0.5f, size * 0.5f));
         return box;
     }
 
@@ -57,7 +57,7 @@ internal static class FlightPictures
     /// <summary>Confetti scattered around the top of a centred card: small chips of the celebration colours.</summary>
     public static void Confetti(SceneObject parent)
     {
-        Color[] colours = { FlightPalette.Gold, FlightPalette.Coral, FlightPalette.Green, FlightPalette.SkyLight, FlightPalette.Purple, Color.White };
+        Color[] colours = { FlightScreenPalette.Gold, FlightScreenPalette.Coral, FlightScreenPalette.Green, FlightScreenPalette.SkyLight, FlightScreenPalette.Purple, Color.White };
         (float X, float Y, float W, float H)[] chips =
         {
             (-250, 500, 18, 30), (-190, 548, 26, 14), (-110, 520, 14, 24), (120, 540, 24, 14), (200, 505, 14, 28), (268, 552, 22, 22),

@@ -23,11 +23,11 @@ public static partial class FlightScreens
             UiKit.Picture(hud, _sprites.Pill);
             // Both numbers swell about their left edge when the record falls, so they stay on screen.
             _refs.HudDistance = UiKit.Label("DistanceMeters", hud, "0m", 42f, Color.White, UiKit.TopLeft, new Vector2(18, -8), new Vector2(206, 58),
-                TextAnchor.MiddleLeft, bold: true, effect: TextEffect.Outline, effectColor: FlightPalette.Outline);
+                TextAnchor.MiddleLeft, bold: true, effect: TextEffect.Outline, effectColor: FlightScreenPalette.Outline);
             _refs.HudDistance.Rect().Pivot = UiKit.Left;
             _refs.HudDistance.Rect().AnchoredPosition = new Vector2(18, -37);
-            UiKit.Picture("BestStar", hud, _sprites.Icon("star", FlightPalette.Gold), UiKit.TopLeft, new Vector2(18, -72), new Vector2(36, 36));
-            _refs.HudRecord = UiKit.Label("RecordMeters", hud, "0m", 30f, FlightPalette.Gold, UiKit.Left, new Vector2(62, -30), new Vector2(162, 42),
+            UiKit.Picture("BestStar", hud, _sprites.Icon("star", FlightScreenPalette.Gold), UiKit.TopLeft, new Vector2(18, -72), new Vector2(36, 36));
+            _refs.HudRecord = UiKit.Label("RecordMeters", hud, "0m", 30f, FlightScreenPalette.Gold, UiKit.Left, new Vector2(62, -30), new Vector2(162, 42),
                 TextAnchor.MiddleLeft, bold: true);
         }
 
@@ -42,7 +42,7 @@ public static partial class FlightScreens
             UiKit.Picture("Sight", fire, Sprite.Circle("FireSight", new Color(1f, 1f, 1f, 0.22f)), UiKit.Center, new Vector2(0, 18), new Vector2(92, 92));
             UiKit.Picture("Icon", fire, _sprites.Icon("bolt", Color.White), UiKit.Center, new Vector2(0, 18), new Vector2(70, 70));
             UiKit.Label("Caption", fire, "FIRE", 32f, Color.White, UiKit.Bottom, new Vector2(0, 22), new Vector2(140, 40), bold: true,
-                effect: TextEffect.Outline, effectColor: FlightPalette.Deep(FlightPalette.Coral));
+                effect: TextEffect.Outline, effectColor: FlightScreenPalette.Deep(FlightScreenPalette.Coral));
         }
 
         /// <summary>"Pause": the pause control at the top-right and the ring counter beside it.</summary>
@@ -57,11 +57,11 @@ public static partial class FlightScreens
             var counter = UiKit.Box("RingCounter", screen, UiKit.TopRight, new Vector2(-132, -28), new Vector2(316, 76));
             counter.AddComponent<BannerClearance>();
             UiKit.Picture(counter, _sprites.Pill);
-            FlightPictures.Ring("Ring", counter, _sprites, UiKit.Left, new Vector2(42, 0), 54f, FlightPalette.SkyDeep);
+            FlightPictures.Ring("Ring", counter, _sprites, UiKit.Left, new Vector2(42, 0), 54f, FlightScreenPalette.SkyDeep);
             _refs.RingCounter = UiKit.Label("RingText", counter, "Ring  0", 34f, Color.White, UiKit.Left, new Vector2(160, 0), new Vector2(164, 64),
-                TextAnchor.MiddleRight, bold: true, effect: TextEffect.Outline, effectColor: FlightPalette.Outline);
+                TextAnchor.MiddleRight, bold: true, effect: TextEffect.Outline, effectColor: FlightScreenPalette.Outline);
             _refs.RingCounter.Rect().Pivot = UiKit.Center;
-            UiKit.Label("RingGoal", counter, _level >= 1 ? "/ " + (2 * _level) : "", 26f, FlightPalette.TextMuted, UiKit.Left, new Vector2(280, 0), new Vector2(60, 56),
+            UiKit.Label("RingGoal", counter, _level >= 1 ? "/ " + (2 * _level) : "", 26f, FlightScreenPalette.TextMuted, UiKit.Left, new Vector2(280, 0), new Vector2(60, 56),
                 TextAnchor.MiddleLeft, bold: true).Rect().Pivot = UiKit.Center;
         }
 
@@ -74,9 +74,9 @@ public static partial class FlightScreens
             var popup = UiKit.Box("InfoPopup", _root, UiKit.Top, new Vector2(0, InfoPopupY), new Vector2(540, 124), UiKit.Center);
             popup.AddComponent<CanvasGroup>().Alpha = 0f;
             _refs.InfoPopup = popup;
-            UiKit.Picture(popup, _sprites.Button(FlightPalette.Sky, 36f));
+            UiKit.Picture(popup, _sprites.Button(FlightScreenPalette.Sky, 36f));
             var text = UiKit.Label("Message", popup, "", 44f, Color.White, UiKit.Top, new Vector2(0, -10), new Vector2(500, 70), bold: true,
-                effect: TextEffect.Outline, effectColor: FlightPalette.Outline);
+                effect: TextEffect.Outline, effectColor: FlightScreenPalette.Outline);
             // Messages come from the level's content; a long one shrinks rather than spill.
             text.BestFit = true;
             _refs.InfoText = text;
@@ -86,7 +86,7 @@ public static partial class FlightScreens
             UiKit.Picture(countdown, Sprite.Panel("CountdownTrack", new Color(0.02f, 0.10f, 0.26f, 0.6f), cornerRadius: 10f, borderWidth: 0f, shadow: false));
             _refs.Countdown = countdown;
             var progress = UiKit.Box("Progress", countdown, UiKit.Left, Vector2.Zero, new Vector2(440, 20), UiKit.Left);
-            UiKit.Picture(progress, Sprite.Panel("CountdownFill", FlightPalette.Gold, cornerRadius: 10f, borderWidth: 0f, shadow: false));
+            UiKit.Picture(progress, Sprite.Panel("CountdownFill", FlightScreenPalette.Gold, cornerRadius: 10f, borderWidth: 0f, shadow: false));
             _refs.CountdownProgress = progress.Rect();
         }
 

@@ -55,7 +55,7 @@ public static partial class FlightScreens
         else
             UiKit.Picture("Icon", disc, sprites.Icon(icon, colour), UiKit.Center, Vector2.Zero, new Vector2(66, 66));
 
-        entry.Caption = FlightKit.Ink("Caption", obj, caption, 36f, FlightPalette.TextDark, UiKit.TopLeft, new Vector2(136, -16), new Vector2(288, 50), TextAnchor.MiddleLeft);
+        entry.Caption = FlightKit.Ink("Caption", obj, caption, 36f, FlightScreenPalette.TextDark, UiKit.TopLeft, new Vector2(136, -16), new Vector2(288, 50), TextAnchor.MiddleLeft);
         // A caption comes from the catalogue; a long one shrinks rather than run into the price.
         entry.Caption.BestFit = true;
         entry.CostText = FlightKit.Ink("CostText", obj, "COST", 22f, ShopGrey, UiKit.TopRight, new Vector2(-22, -20), new Vector2(140, 32), TextAnchor.MiddleRight);
@@ -82,18 +82,18 @@ public static partial class FlightScreens
             var screen = NewScreen("StoreMenu");
             _refs.StoreMenu = screen;
             FlightKit.Veil(screen, _sprites);
-            FlightKit.Card("Card", screen, _sprites, new Vector2(0, 55), new Vector2(660, 930), "STORE", FlightPalette.Sky);
+            FlightKit.Card("Card", screen, _sprites, new Vector2(0, 55), new Vector2(660, 930), "STORE", FlightScreenPalette.Sky);
 
             var pill = UiKit.Box("CreditPill", screen, UiKit.Center, new Vector2(0, 425), new Vector2(330, 74));
             UiKit.Picture(pill, _sprites.Pill);
             UiKit.Picture("Coin", pill, _sprites.Coin, UiKit.Left, new Vector2(40, 0), new Vector2(54, 54)).Rect().Pivot = UiKit.Center;
-            _refs.CreditText = UiKit.Label("CreditText", screen, "0", 40f, FlightPalette.Gold, UiKit.Center, new Vector2(30, 425), new Vector2(236, 62),
-                bold: true, effect: TextEffect.Outline, effectColor: FlightPalette.Outline);
+            _refs.CreditText = UiKit.Label("CreditText", screen, "0", 40f, FlightScreenPalette.Gold, UiKit.Center, new Vector2(30, 425), new Vector2(236, 62),
+                bold: true, effect: TextEffect.Outline, effectColor: FlightScreenPalette.Outline);
 
             float listHeight = StoreSlots * EntrySize.Y + (StoreSlots - 1) * EntryGap;
             _refs.StoreList = UiKit.Box("StoreList", screen, UiKit.Center, new Vector2(0, 376 - listHeight / 2f), new Vector2(EntrySize.X, listHeight));
 
-            _refs.StoreBack = FlightKit.Wide("Back", screen, _sprites, FlightPalette.Slate, "BACK", 40f, UiKit.Bottom, new Vector2(0, 112), new Vector2(300, 100), "back");
+            _refs.StoreBack = FlightKit.Wide("Back", screen, _sprites, FlightScreenPalette.Slate, "BACK", 40f, UiKit.Bottom, new Vector2(0, 112), new Vector2(300, 100), "back");
         }
     }
 }

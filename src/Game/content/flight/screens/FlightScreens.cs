@@ -92,7 +92,7 @@ public static partial class FlightScreens
             var text = UiKit.Label("Message", card, message, 32f, Color.White, UiKit.Center, new Vector2(0, -30), new Vector2(400, 100), bold: true);
             text.WordWrap = true;
             text.LineSpacing = 1.2f;
-            ok = FlightKit.Wide("Ok", card, _sprites, FlightPalette.Green, "OK", 46f, UiKit.Bottom, new Vector2(0, 84), new Vector2(260, 104));
+            ok = FlightKit.Wide("Ok", card, _sprites, FlightScreenPalette.Green, "OK", 46f, UiKit.Bottom, new Vector2(0, 84), new Vector2(260, 104));
             panel.SetActive(false);
             return panel;
         }

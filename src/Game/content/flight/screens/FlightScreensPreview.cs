@@ -40,13 +40,13 @@ public static class FlightScreensPreview
         sky.AddComponent<RectTransform>();
         sky.AddComponent<Canvas>();
         var sprites = new FlightSprites();
-        UiKit.Picture(UiKit.Fill("Sky", sky), Sprite.Gradient("PreviewSky", FlightPalette.Horizon, new Color(0.18f, 0.52f, 0.92f)));
+        UiKit.Picture(UiKit.Fill("Sky", sky), Sprite.Gradient("PreviewSky", FlightScreenPalette.Horizon, new Color(0.18f, 0.52f, 0.92f)));
         UiKit.Picture(UiKit.Box("Sea", sky, UiKit.Bottom, Vector2.Zero, new Vector2(720, 520), UiKit.Bottom),
             Sprite.Gradient("PreviewSea", new Color(0.05f, 0.30f, 0.55f), new Color(0.30f, 0.62f, 0.86f)));
         FlightPictures.Cloud("Cloud1", sky, sprites, UiKit.Center, new Vector2(-220, 320), 260f, 0.85f);
         FlightPictures.Cloud("Cloud2", sky, sprites, UiKit.Center, new Vector2(230, 120), 200f, 0.7f);
         FlightPictures.Cloud("Cloud3", sky, sprites, UiKit.Center, new Vector2(-60, -40), 160f, 0.6f);
-        var plane = FlightPictures.Plane(sky, 140f, FlightPalette.Coral);
+        var plane = FlightPictures.Plane(sky, 140f, FlightScreenPalette.Coral);
         plane.Rect().AnchoredPosition = new Vector2(0, -380);
     }
 
@@ -64,11 +64,11 @@ public static class FlightScreensPreview
         refs.CreditText.Value = "4200";
         (string Name, string Caption, string Icon, Color Colour, int Cost, int State)[] items =
         {
-            ("Skin_Classic", "CLASSIC", "plane", FlightPalette.Coral, 0, 2),
-            ("Skin_Dart", "DART", "plane", FlightPalette.Orange, 3000, 1),
-            ("Skin_Manta", "MANTA", "plane", FlightPalette.Teal, 6000, 0),
-            ("Skin_Comet", "COMET", "plane", FlightPalette.Purple, 10000, 0),
-            ("Item_CreditX2", "CREDITS x2", "coin", FlightPalette.Gold, 1500, 1),
+            ("Skin_Classic", "CLASSIC", "plane", FlightScreenPalette.Coral, 0, 2),
+            ("Skin_Dart", "DART", "plane", FlightScreenPalette.Orange, 3000, 1),
+            ("Skin_Manta", "MANTA", "plane", FlightScreenPalette.Teal, 6000, 0),
+            ("Skin_Comet", "COMET", "plane", FlightScreenPalette.Purple, 10000, 0),
+            ("Item_CreditX2", "CREDITS x2", "coin", FlightScreenPalette.Gold, 1500, 1),
         };
         foreach (var (name, caption, icon, colour, cost, state) in items)
         {

@@ -5,7 +5,7 @@ namespace Trailrun.Game;
 /// for the shop's entries (their status colours are dark, made for a light face), and gold for
 /// rings and credits, so a level's screens read as a different game from the runner's night blue.
 /// </summary>
-internal static class FlightPalette
+internal static class FlightScreenPalette
 {
     public static readonly Color Veil = new(0.02f, 0.12f, 0.30f, 0.62f);
     public static readonly Color VeilLight = new(0.02f, 0.12f, 0.30f, 0.38f);
