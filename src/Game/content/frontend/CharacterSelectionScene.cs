@@ -12,6 +12,9 @@ public static class CharacterSelectionScene
     public const int BuildIndex = 14;
     public const float VehicleSpacing = 10f;
     public const float VehicleHeight = -1f;
+    public const float CameraFieldOfView = 76f;
+    /// <summary>The vehicles turn their nose toward the camera, a little to one side so their shape reads.</summary>
+    public const float VehicleYaw = 160f;
 
     /// <summary>Coin prices of vehicles 2 to 5; a sixth vehicle has a price but is not offered.</summary>
     public static readonly int[] Prices = { 1000, 2500, 5000, 8000 };
@@ -40,14 +43,15 @@ public static class CharacterSelectionScene
                 v.Transform.SetParent(line.Transform, false);
                 v.Transform.Position = new Vector3(i * VehicleSpacing, VehicleHeight, 0f);
                 // Nose toward the camera standing in front of it.
-                v.Transform.Rotation = EulerAngles.ToQuaternion(0f, 180f, 0f);
+                v.Transform.Rotation = EulerAngles.ToQuaternion(0f, VehicleYaw, 0f);
                 vehicles[i] = v;
             }
 
             var cameraObject = new SceneObject("Main Camera") { Tag = Camera.MainCameraTag };
             cameraObject.Transform.Position = new Vector3(0f, 0f, -6f);
             var camera = cameraObject.AddComponent<Camera>();
-            camera.FieldOfView = 60f;
+            // Wide enough that the vehicle in front, seen from six units, fits the portrait view.
+            camera.FieldOfView = CameraFieldOfView;
             camera.NearClip = 0.3f;
             camera.FarClip = 600f;
 
@@ -91,16 +95,14 @@ public static class CharacterSelectionScene
         var home = UiKit.RoundButton("Home", band, sprites, ScreenPalette.Slate, "home", 88f, UiKit.TopLeft, new Vector2(68, -66));
         home.Bind(s, nameof(VehicleSelection1.HomeButton));
         s.backButton = home.SceneObject;
-        UiKit.Label("Title", band, "CHOOSE YOUR RIDE", 42f, Color.White, UiKit.Top, new Vector2(0, -66), new Vector2(360, 60),
-            bold: true, effect: TextEffect.Outline, effectColor: ScreenPalette.Deep(ScreenPalette.Blue));
         s.totalEarningTxt = UiKit.CounterPill("Coins", band, sprites, sprites.Coin, UiKit.TopRight, new Vector2(-24, -36), new Vector2(200, 62));
 
         // The shown vehicle's statistics.
-        var card = UiKit.Card("Stats", root, sprites, UiKit.Top, new Vector2(0, -325), new Vector2(640, 330));
+        var card = UiKit.Card("Stats", root, sprites, UiKit.Top, new Vector2(0, -360), new Vector2(640, 370), "CHOOSE YOUR RIDE", ScreenPalette.Blue);
         var specs = new Transform?[VehicleModels.Count];
         for (int i = 0; i < specs.Length; i++)
         {
-            var panel = UiKit.Box("Specs" + (i + 1), card, UiKit.Top, new Vector2(0, -18), new Vector2(600, 100), UiKit.Top);
+            var panel = UiKit.Box("Specs" + (i + 1), card, UiKit.Top, new Vector2(0, -50), new Vector2(600, 100), UiKit.Top);
             UiKit.Label("Name", panel, VehicleModels.Names[i].ToUpperInvariant(), 48f, Color.White, UiKit.TopLeft, new Vector2(10, -2), new Vector2(380, 56),
                 TextAnchor.MiddleLeft, bold: true, effect: TextEffect.Outline, effectColor: ScreenPalette.Deep(VehicleMeshes.Paint[i].Main));
             UiKit.Label("Tagline", panel, VehicleModels.Taglines[i], 26f, ScreenPalette.TextMuted, UiKit.TopLeft, new Vector2(12, -60), new Vector2(380, 34), TextAnchor.MiddleLeft);
@@ -112,7 +114,7 @@ public static class CharacterSelectionScene
         var bars = new Image[BarNames.Length];
         for (int k = 0; k < bars.Length; k++)
         {
-            float y = -140f - k * 38f;
+            float y = -172f - k * 38f;
             UiKit.Label(BarNames[k], card, BarNames[k], 24f, ScreenPalette.TextMuted, UiKit.TopLeft, new Vector2(30, y), new Vector2(170, 30), TextAnchor.MiddleLeft, bold: true);
             var track = UiKit.Picture("Bar" + (k + 1), card, sprites.CardDeep, UiKit.TopLeft, new Vector2(210, y), new Vector2(400, 24));
             track.SceneObject.Rect().Pivot = UiKit.TopLeft;

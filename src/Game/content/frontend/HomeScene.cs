@@ -27,7 +27,7 @@ public static class HomeScene
             RenderSettings.ShadowPlaneHeight = -6f;
 
             var hover = new SceneObject("PlayerVehicle");
-            hover.Transform.Position = new Vector3(0f, 2.4f, 0f);
+            hover.Transform.Position = new Vector3(0f, 2.6f, 0f);
             hover.Transform.Rotation = EulerAngles.ToQuaternion(0f, 150f, 0f);
             var spin = hover.AddComponent<Spinner>();
             spin.DegreesPerSecond = 14f;
@@ -36,8 +36,9 @@ public static class HomeScene
             VehicleModels.AddChosenVehicle(hover);
 
             var cameraObject = new SceneObject("Main Camera") { Tag = Camera.MainCameraTag };
-            cameraObject.Transform.Position = new Vector3(0f, 1.6f, -11f);
-            cameraObject.Transform.LookAt(new Vector3(0f, 0.9f, 0f));
+            // A little above the vehicle, so it shows its deck between the title and PLAY.
+            cameraObject.Transform.Position = new Vector3(0f, 5f, -13f);
+            cameraObject.Transform.LookAt(new Vector3(0f, 1.1f, 0f));
             var camera = cameraObject.AddComponent<Camera>();
             camera.FieldOfView = 60f;
             camera.FarClip = 800f;
@@ -122,11 +123,11 @@ public static class HomeScene
         var slot2 = Slot(card, sprites, "Slot2", 145f, out var text2, out var lock2);
         slot1.Bind(selector, nameof(LevelSelector.OpenLevel), 1);
         slot2.Bind(selector, nameof(LevelSelector.OpenLevel), 2);
-        var pre = UiKit.RoundButton("PrevPage", card, sprites, ScreenPalette.Blue, "arrow_left", 90f, UiKit.Bottom, new Vector2(-200, 200));
+        var pre = UiKit.RoundButton("PrevPage", card, sprites, ScreenPalette.Blue, "arrow_left", 90f, UiKit.Bottom, new Vector2(-200, 185));
         pre.Bind(selector, nameof(LevelSelector.PrePage));
-        var next = UiKit.RoundButton("NextPage", card, sprites, ScreenPalette.Blue, "arrow_right", 90f, UiKit.Bottom, new Vector2(200, 200));
+        var next = UiKit.RoundButton("NextPage", card, sprites, ScreenPalette.Blue, "arrow_right", 90f, UiKit.Bottom, new Vector2(200, 185));
         next.Bind(selector, nameof(LevelSelector.NextPage));
-        var page = UiKit.Label("Page", card, "PAGE 1", 30f, ScreenPalette.TextMuted, UiKit.Bottom, new Vector2(0, 200), new Vector2(240, 44), bold: true);
+        var page = UiKit.Label("Page", card, "PAGE 1", 30f, ScreenPalette.TextMuted, UiKit.Bottom, new Vector2(0, 185), new Vector2(240, 44), bold: true);
         var pageLabel = panel.AddComponent<LevelPageLabel>();
         pageLabel.Selector = selector;
         pageLabel.Label = page;
@@ -165,7 +166,7 @@ public static class HomeScene
     /// <summary>A level slot: a coloured face (the button), its level number and a lock over it.</summary>
     static Button Slot(SceneObject card, ScreenSprites sprites, string name, float x, out SceneObject number, out SceneObject lockIcon)
     {
-        var obj = UiKit.Box(name, card, UiKit.Center, new Vector2(x, 60), new Vector2(240, 240), UiKit.Center);
+        var obj = UiKit.Box(name, card, UiKit.Center, new Vector2(x, 90), new Vector2(240, 240), UiKit.Center);
         UiKit.Picture(obj, sprites.Button(ScreenPalette.Locked, 34f), catchesPresses: true);
         var button = obj.AddComponent<Button>();
         number = UiKit.Label("Number", obj, "1", 110f, Color.White, UiKit.Center, new Vector2(0, 10), new Vector2(220, 150),

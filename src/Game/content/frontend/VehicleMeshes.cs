@@ -78,7 +78,8 @@ internal static class VehicleMeshes
         b.Bevel(new Vector3(0, -0.38f, 0), new Vector3(3.0f, 0.44f, 4.5f), 0.18f, Rubber);
         b.Bevel(new Vector3(0, -0.05f, -0.1f), new Vector3(2.7f, 0.34f, 4.0f), 0.12f, main);
         b.Box(new Vector3(0, -0.05f, 2.0f), new Vector3(2.5f, 0.34f, 0.5f), main, NoseDown);
-        b.Box(new Vector3(0, 0.13f, 0.6f), new Vector3(2.72f, 0.05f, 2.4f), trim);
+        b.Box(new Vector3(1.15f, 0.13f, 0f), new Vector3(0.3f, 0.05f, 3.6f), trim);
+        b.Box(new Vector3(-1.15f, 0.13f, 0f), new Vector3(0.3f, 0.05f, 3.6f), trim);
         b.Bevel(new Vector3(0, 0.33f, 0.35f), new Vector3(1.5f, 0.46f, 1.6f), 0.12f, White);
         b.Box(new Vector3(0, 0.36f, 1.17f), new Vector3(1.3f, 0.3f, 0.06f), Glass, new Vector3(-20f, 0, 0));
         b.Box(new Vector3(0.76f, 0.36f, 0.35f), new Vector3(0.05f, 0.24f, 1.1f), GlassDark);
