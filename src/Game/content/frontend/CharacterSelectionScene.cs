@@ -185,7 +185,7 @@ public static class CharacterSelectionScene
             return;
         }
         var icon = UiKit.Picture("Coin", pill, sprites.Coin, UiKit.Left, new Vector2(34, 0), new Vector2(52, 52));
-        var label = UiKit.Label("Text", pill, "", 32f, ScreenPalette.Gold, UiKit.Center, new Vector2(22, 0), new Vector2(140, 56), bold: true);
+        var label = UiKit.Label("Text", pill, "", 32f, ScreenPalette.Gold, UiKit.Center, new Vector2(32, 0), new Vector2(130, 56), bold: true);
         var tag = pill.AddComponent<VehiclePriceTag>();
         tag.Vehicle = vehicle;
         tag.Price = Prices[vehicle - 1];

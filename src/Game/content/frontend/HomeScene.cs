@@ -172,7 +172,7 @@ public static class HomeScene
         number = UiKit.Label("Number", obj, "1", 110f, Color.White, UiKit.Center, new Vector2(0, 10), new Vector2(220, 150),
             bold: true, effect: TextEffect.Outline, effectColor: new Color(0, 0, 0, 0.45f)).SceneObject;
         UiKit.Label("Caption", obj, "LEVEL", 28f, Color.White, UiKit.Bottom, new Vector2(0, 34), new Vector2(200, 40), bold: true);
-        lockIcon = UiKit.Picture("Lock", obj, sprites.Icon("lock", Color.White, shadow: true), UiKit.TopRight, new Vector2(-38, -38), new Vector2(70, 70)).SceneObject;
+        lockIcon = UiKit.Picture("Lock", obj, sprites.Icon("lock", Color.White, shadow: true), UiKit.TopRight, new Vector2(-30, -30), new Vector2(60, 60)).SceneObject;
         return button;
     }
 }

@@ -114,3 +114,25 @@ public sealed class FrontendSceneTests : IDisposable
         Assert.Equal(new[] { false, false, false, true, false }, levels.players.Select(p => p!.ActiveSelf).ToArray());
     }
 }
+
+/// <summary>A steady front-end frame makes no garbage: labels are rewritten only when their numbers change.</summary>
+[Collection("Runner")]
+public sealed class FrontendSteadyFrameTests : IDisposable
+{
+    readonly FrontendWorld _w = new(("Money.txt", "1234*0*10"), ("TotalCredits", 50));
+
+    public void Dispose() => _w.Dispose();
+
+    [Theory]
+    [InlineData(CharacterSelectionScene.SceneName)]
+    [InlineData(HomeScene.SceneName)]
+    public void ASteadySceneAllocatesNothingPerFrame(string scene)
+    {
+        _w.Load(scene);
+        _w.Frames(200);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        _w.Frames(240);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.True(allocated < 2048, $"{allocated} bytes allocated over 240 frames");
+    }
+}
