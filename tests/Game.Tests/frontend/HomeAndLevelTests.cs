@@ -260,14 +260,17 @@ public sealed class HomeAndLevelTests : IDisposable
     [Fact]
     public void EnterPlaysAndEscBacksOutOfTheLevelPanel()
     {
-        Open();
+        Open(("Level_4", 1));
         _w.Frames(1);
         Assert.True(_w.World.Ui.Submit());
         _w.Frames(1);
         Assert.True(_home.levelPanel!.ActiveSelf);
+        Assert.Same(Selector.bgItem1, _w.World.Ui.SelectedObject);
         _w.Input.TapKey(KeyCode.RightArrow);
         _w.Frames(2);
         Assert.Equal(1, Selector.currentPage);
+        // Levels 3 and 4 on this page: Return would start the higher unlocked one.
+        Assert.Same(Selector.bgItem2, _w.World.Ui.SelectedObject);
         _w.Input.TapKey(KeyCode.Escape);
         _w.Frames(2);
         Assert.False(_home.levelPanel.ActiveSelf);

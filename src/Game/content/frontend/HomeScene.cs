@@ -159,7 +159,12 @@ public static class HomeScene
         var keys = root.AddComponent<MenuKeys>();
         keys.Layers.Add(new MenuKeys.Layer { Panel = loading });
         keys.Layers.Add(new MenuKeys.Layer { Panel = notice, Defaults = new Button?[] { ok }, Back = ok });
-        keys.Layers.Add(new MenuKeys.Layer { Panel = panel, Defaults = new Button?[] { slot1, slot2 }, Back = back, Left = pre, Right = next });
+        // Return starts the higher unlocked level of the page.
+        keys.Layers.Add(new MenuKeys.Layer
+        {
+            Panel = panel, Back = back, Left = pre, Right = next,
+            Pick = () => LevelSelector.IsUnlocked(2 * selector.currentPage + 2) ? slot2 : slot1,
+        });
         keys.Layers.Add(new MenuKeys.Layer { Defaults = new Button?[] { play } });
     }
 

@@ -13,6 +13,8 @@ internal sealed class MenuKeys : Behaviour
     {
         public SceneObject? Panel;
         public Button?[] Defaults = Array.Empty<Button?>();
+        /// <summary>When set, chooses the control Return activates instead of <see cref="Defaults"/>.</summary>
+        public Func<Button?>? Pick;
         public Button? Back;
         public Button? Left;
         public Button? Right;
@@ -27,7 +29,7 @@ internal sealed class MenuKeys : Behaviour
     {
         var layer = Current();
         if (layer == null) return;
-        var pick = FirstShown(layer.Defaults);
+        var pick = layer.Pick != null ? layer.Pick() : FirstShown(layer.Defaults);
         var target = pick?.SceneObject;
         var ui = World.Ui;
         if (target != _selected || ui.SelectedObject != target)

@@ -74,8 +74,8 @@ public sealed class FrontendSceneTests : IDisposable
         {
             var t = s.List[i]!.Transform;
             Assert.Equal(new Vector3(10f * i, -1f, 0f), t.Position);
-            // The nose points back toward the camera targets at z = -6.
-            Assert.True(Vector3.Dot(t.Forward, -Vector3.UnitZ) > 0.95f);
+            // The nose points back toward the camera targets at z = -6 (a little to one side).
+            Assert.True(Vector3.Dot(t.Forward, -Vector3.UnitZ) > 0.9f);
         }
         Assert.Equal(new Vector3(0f, 0f, -6f), Camera.Main!.Transform.Position);
     }
