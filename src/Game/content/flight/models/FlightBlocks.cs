@@ -22,12 +22,18 @@ public static class FlightBlocks
         lock (Cache)
         {
             if (Cache.TryGetValue((kind, theme), out var shape)) return shape;
-            var builder = new FlightBlockBuilder(kind, DressingFor(theme));
-            FlightBlockLayouts.Build(builder);
-            shape = builder.ToShape();
+            shape = Build(kind, theme);
             Cache[(kind, theme)] = shape;
             return shape;
         }
+    }
+
+    /// <summary>A fresh shape, not kept: for measuring what a build costs.</summary>
+    internal static FlightBlockShape Build(string kind, FlightTheme theme)
+    {
+        var builder = new FlightBlockBuilder(kind, DressingFor(theme));
+        FlightBlockLayouts.Build(builder);
+        return builder.ToShape();
     }
 
     /// <summary>Every kind in <paramref name="theme"/>, in the order of <see cref="FlightBlockKinds.All"/>.</summary>
