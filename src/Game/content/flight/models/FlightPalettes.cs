@@ -49,12 +49,12 @@ public static class FlightPalettes
         RockLight = Color.FromHex("#CAD4E2"),
         Accent = Color.FromHex("#3FA9F5"),
         AccentLight = Color.FromHex("#FFE7A0"),
-        Fog = new Color(0.80f, 0.76f, 0.80f),
+        Fog = new Color(0.90f, 0.78f, 0.74f),
         Ambient = new Color(0.42f, 0.42f, 0.50f),
         LightColor = new Color(1f, 0.90f, 0.80f),
         LightAngles = new Vector3(40f, -50f, 0f),
         SkyTop = new Color(0.24f, 0.32f, 0.64f),
-        SkyHorizon = new Color(0.94f, 0.76f, 0.70f),
+        SkyHorizon = new Color(0.90f, 0.78f, 0.74f),
     };
 
     public static readonly FlightPalette Ice = new()

@@ -11,7 +11,6 @@ internal static class FlightPickupMeshes
     static readonly Color BoostOrange = Color.FromHex("#FF8A1F");
     static readonly Color BoostRed = Color.FromHex("#E8413C");
     static readonly Color CreditGreen = Color.FromHex("#3DDC84");
-    static readonly Color CreditDeep = Color.FromHex("#1E9E5A");
     static readonly Color Bolt = Color.FromHex("#9CF6FF");
 
     /// <summary>The ring: a torus facing ±z (the vehicle flies through its hole), in alternating gold segments that sparkle as it turns.</summary>
@@ -38,13 +37,13 @@ internal static class FlightPickupMeshes
     {
         b.Cyl(new Vector3(0, 0.8f, 0), 0.15f, 1.1f, 1.6f, 8, SlowBlue);
         b.Cyl(new Vector3(0, -0.8f, 0), 1.1f, 0.15f, 1.6f, 8, SlowDeep);
-        b.Cyl(new Vector3(0, 1.7f, 0), 1.4f, 1.4f, 0.25f, 8, Color.White);
-        b.Cyl(new Vector3(0, -1.7f, 0), 1.4f, 1.4f, 0.25f, 8, Color.White);
+        b.Cyl(new Vector3(0, 1.7f, 0), 1.4f, 1.4f, 0.25f, 8, SlowDeep);
+        b.Cyl(new Vector3(0, -1.7f, 0), 1.4f, 1.4f, 0.25f, 8, SlowDeep);
         for (int i = 0; i < 3; i++)
         {
             float a = i * MathF.Tau / 3f;
             var at = new Vector3(MathF.Cos(a) * 1.25f, 0, MathF.Sin(a) * 1.25f);
-            b.Cyl(at, 0.12f, 0.12f, 3.4f, 5, Color.White);
+            b.Cyl(at, 0.12f, 0.12f, 3.4f, 4, Color.White);
         }
     });
 
@@ -64,8 +63,8 @@ internal static class FlightPickupMeshes
     /// <summary>Credits: a green crystal with a gold band, 3.4 tall.</summary>
     public static Mesh Credits => ModelMeshes.Get("Flight/Pickup/Credits", b =>
     {
-        b.Cyl(new Vector3(0, 0.75f, 0), 1.3f, 0f, 1.5f, 6, CreditGreen);
-        b.Cyl(new Vector3(0, -0.9f, 0), 0f, 1.3f, 1.8f, 6, CreditDeep);
+        b.Cyl(new Vector3(0, 0.75f, 0), 1.3f, 0f, 1.5f, 8, CreditGreen);
+        b.Cyl(new Vector3(0, -0.9f, 0), 0f, 1.3f, 1.8f, 8, CreditGreen);
         b.Cyl(Vector3.Zero, 1.38f, 1.38f, 0.3f, 6, ModelColors.Gold);
     });
 
