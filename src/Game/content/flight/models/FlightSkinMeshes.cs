@@ -97,12 +97,16 @@ internal static class FlightSkinMeshes
     public static Mesh CometKit => ModelMeshes.Get("Flight/Skin/Comet/Kit", b =>
     {
         // A gold halo round the tail, short canards, and a golden nose.
-        b.AddRing(new Vector3(0, 0, -HullHalfLength + 0.2f), 1.9f, 0.22f, 12, 5, CometGold);
+        // The halo is squashed to the hull's flat section, so it hugs the tail instead of hanging below it.
+        const float squash = 0.45f;
+        var halo = new MeshBuilder().AddRing(Vector3.Zero, 1.9f, 0.22f, 12, 5, Color.White).ToMesh("halo");
+        var tail = new Vector3(0, 0, -HullHalfLength + 0.2f);
+        b.AddMesh(halo, Matrix4x4.CreateScale(1f, squash, 1f) * Matrix4x4.CreateTranslation(tail), CometGold);
         for (int i = 0; i < 4; i++)
         {
             float a = (i + 0.5f) * MathF.PI / 2f;
-            var dir = new Vector3(MathF.Cos(a), MathF.Sin(a), 0f);
-            b.Beam(new Vector3(0, 0, -HullHalfLength + 0.2f) + dir * 0.6f, new Vector3(0, 0, -HullHalfLength + 0.2f) + dir * 1.75f, 0.18f, 0.18f, CometDark);
+            var dir = new Vector3(MathF.Cos(a), MathF.Sin(a) * squash, 0f);
+            b.Beam(tail + dir * 0.6f, tail + dir * 1.75f, 0.18f, 0.18f, CometDark);
         }
         Span<Vector2> canard = stackalloc Vector2[] { new(1.4f, 1.9f), new(2.6f, 1.2f), new(2.6f, 0.8f), new(1.4f, 0.9f) };
         Wings(b, canard, 0.1f, 0.16f, CometGold, CometDark, CometDark);
