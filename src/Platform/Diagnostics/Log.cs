@@ -67,7 +67,8 @@ public static class Log
     {
         lock (Gate)
         {
-            _file?.Dispose();
+            try { _file?.Dispose(); }
+            catch (Exception e) when (e is IOException or ObjectDisposedException) { }
             _file = null;
             FilePath = null;
             try
@@ -94,8 +95,15 @@ public static class Log
         }
     }
 
+    /// <summary>Never throws: lines that cannot be flushed (a full disk) are lost, the exit is not.</summary>
     public static void CloseFile()
     {
-        lock (Gate) { _file?.Dispose(); _file = null; FilePath = null; }
+        lock (Gate)
+        {
+            try { _file?.Dispose(); }
+            catch (Exception e) when (e is IOException or ObjectDisposedException) { }
+            _file = null;
+            FilePath = null;
+        }
     }
 }
