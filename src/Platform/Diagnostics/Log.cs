@@ -18,7 +18,14 @@ public static class Log
 {
     static readonly object Gate = new();
     static TextWriter? _file;
-    static TextWriter _console = Console.Error;
+    static TextWriter _console = System.Console.Error;
+
+    /// <summary>Where echoed lines go: standard error, unless a test puts its own writer here.</summary>
+    public static TextWriter Console
+    {
+        get { lock (Gate) return _console; }
+        set { lock (Gate) _console = value ?? System.Console.Error; }
+    }
 
     /// <summary>Raised for every line written; tests use it to read diagnostics.</summary>
     public static event Action<LogLevel, string>? LineWritten;
