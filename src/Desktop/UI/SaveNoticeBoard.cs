@@ -11,7 +11,7 @@ namespace Trailrun.Desktop;
 public sealed class SaveNoticeBoard : IDisposable
 {
     public const double ShowSeconds = 6.0;
-    public const double FadeSeconds = 0.35;
+    public const double FadeSeconds = 0.25;
 
     readonly object _gate = new();
     string? _pending;

@@ -12,7 +12,7 @@ namespace Trailrun.Desktop;
 /// </summary>
 public sealed class SaveNoticePainter : IDisposable
 {
-    static readonly RlColor Backdrop = new(16, 20, 32, 225);
+    static readonly RlColor Backdrop = new(16, 20, 32, 235);
 
     readonly SaveNoticeBoard _board = new();
     readonly TextPainter _text;
@@ -27,6 +27,8 @@ public sealed class SaveNoticePainter : IDisposable
     public void Draw(int width, int height)
     {
         var line = _board.At(_clock.Elapsed.TotalSeconds);
+        // Said in the log too, once per line, for whoever reads it after the fact.
+        if (line != null && !ReferenceEquals(line.Value.Text, Showing)) Log.Info($"on screen: {line.Value.Text}");
         Showing = line?.Text;
         if (line is not { } shown) return;
         float s = MathF.Min(width / 720f, height / 1280f);

@@ -39,9 +39,9 @@ static class DesktopProcess
     /// (<paramref name="screen"/> pixels), otherwise it runs with the environment as it is.
     /// </summary>
     public static Outcome Run(IEnumerable<string> args, bool onScreen, TimeSpan timeout, IDictionary<string, string?>? environment = null,
-        (int Width, int Height)? screen = null)
+        (int Width, int Height)? screen = null, string[]? screenOptions = null)
     {
-        using var display = onScreen ? VirtualScreen.Start(screen?.Width ?? 1280, screen?.Height ?? 1024) : null;
+        using var display = onScreen ? VirtualScreen.Start(screen?.Width ?? 1280, screen?.Height ?? 1024, screenOptions) : null;
         var start = new ProcessStartInfo
         {
             FileName = DotnetHost(),

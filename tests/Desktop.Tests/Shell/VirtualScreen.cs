@@ -31,7 +31,7 @@ sealed class VirtualScreen : IDisposable
     public string Display { get; }
 
     /// <summary>Starts a screen of the given size (or, without Xvfb, hands out the session's display).</summary>
-    public static VirtualScreen Start(int width = 1280, int height = 1024)
+    public static VirtualScreen Start(int width = 1280, int height = 1024, string[]? options = null)
     {
         if (Xvfb == null)
         {
@@ -47,6 +47,7 @@ sealed class VirtualScreen : IDisposable
         // The server writes the number it bound to its standard output once it accepts clients.
         foreach (var a in new[] { "-displayfd", "1", "-screen", "0", $"{width}x{height}x24", "-nolisten", "tcp", "-noreset" })
             start.ArgumentList.Add(a);
+        foreach (var a in options ?? Array.Empty<string>()) start.ArgumentList.Add(a);
         var server = Process.Start(start) ?? throw new InvalidOperationException("Xvfb did not start");
         var errors = new System.Text.StringBuilder();
         server.ErrorDataReceived += (_, e) => { if (e.Data != null) lock (errors) errors.AppendLine(e.Data); };

@@ -65,7 +65,7 @@ public sealed class TrueTypeCheckTests
     [InlineData(new byte[] { 0x3C, 0x68, 0x74, 0x6D, 0x6C, 0x3E, 0x3C, 0x2F, 0x68, 0x74, 0x6D, 0x6C, 0x3E })]
     public void WhatIsNoSingleFontIsRefused(byte[] data) => Assert.NotNull(TrueTypeCheck.Problem(data));
 
-    static byte[] Apply(byte[] font, Damage damage)
+    internal static byte[] Apply(byte[] font, Damage damage)
     {
         var d = (byte[])font.Clone();
         switch (damage)
