@@ -21,6 +21,7 @@ public sealed class PrivateFallbackTests
     [LinuxFact(needsRoot: true)]
     public void AFolderOfAnotherUserIsNotUsed() => Check(Squatter.OtherUsersFolder);
 
+    [System.Runtime.Versioning.SupportedOSPlatform("linux")]
     static void Check(Squatter squatter)
     {
         using var shared = new TempFolder();
