@@ -9,12 +9,3 @@ public sealed class LinuxFactAttribute : FactAttribute
         else if (needsRoot && Environment.UserName != "root") Skip = "needs root (to mount a small file system)";
     }
 }
-
-/// <summary>A table of cases over Linux files: skipped, with the reason, elsewhere.</summary>
-public sealed class LinuxTheoryAttribute : TheoryAttribute
-{
-    public LinuxTheoryAttribute()
-    {
-        if (!OperatingSystem.IsLinux()) Skip = "needs Linux";
-    }
-}

@@ -60,12 +60,3 @@ sealed class SmallDisk : IDisposable
         return p.HasExited ? p.ExitCode : -1;
     }
 }
-
-/// <summary>A test on a small mounted disk: skipped, with the reason, where none can be mounted.</summary>
-public sealed class SmallDiskFactAttribute : FactAttribute
-{
-    public SmallDiskFactAttribute()
-    {
-        if (SmallDisk.Unavailable is { } why) Skip = why;
-    }
-}
