@@ -322,6 +322,8 @@ public sealed class PreferenceStore : IPreferenceStore, IDisposable
         _lock = fresh;
         // Nothing of ours is on disk any more: the next file must not push anything aside.
         _mainIsOurs = false;
+        // The log lived there too: its lines would go on into a file no one can find.
+        if (Log.FilePath is { } logPath && string.Equals(Path.GetDirectoryName(logPath), Folder, StringComparison.Ordinal)) Log.OpenFile(Folder);
         Log.Warning($"preferences: the data folder {Folder} was gone; made it again");
         return true;
     }

@@ -118,11 +118,20 @@ public sealed class SaveNoticeTests : IDisposable
         using var store = PreferenceStore.Open(folder);
         Generations.Write(store, 4);
         Assert.True(store.Save());
+        bool echo = Log.EchoToConsole;
+        Log.EchoToConsole = false;
+        Assert.True(Log.OpenFile(folder));
 
         Directory.Delete(folder, recursive: true);
         // Nothing changed since: the values in memory must still reach the disk again.
-        Assert.True(store.Save());
+        try { Assert.True(store.Save()); }
+        finally
+        {
+            Log.CloseFile();
+            Log.EchoToConsole = echo;
+        }
         Assert.True(File.Exists(Path.Combine(folder, PreferenceStore.FileName)));
+        Assert.Contains("was gone; made it again", File.ReadAllText(Path.Combine(folder, Log.FileName)));
         using (var reread = PreferenceStore.Open(folder))
         {
             // The remade folder is locked by the running copy, so this one only reads.
