@@ -29,6 +29,14 @@ internal sealed class DiskFileSystem : IPreferenceFileSystem
 
     public IDisposable Lock(string path) => NoFollowFile.TakeLock(path);
 
+    public bool LockStillHeld(IDisposable heldLock, string path)
+    {
+        if (UnixFiles.Available && heldLock is Microsoft.Win32.SafeHandles.SafeFileHandle handle)
+            return UnixFiles.TryStat(handle, out var held) && held.Links > 0
+                && UnixFiles.TryStatNoFollow(path, out var named) && named.Inode == held.Inode;
+        return File.Exists(path);
+    }
+
     public bool FolderExists(string folder) => Directory.Exists(folder);
 
     public bool IsFolder(string path) => Directory.Exists(path);

@@ -25,6 +25,8 @@ internal interface IPreferenceFileSystem
     /// (saying why) when it cannot be locked for any other reason.
     /// </summary>
     IDisposable Lock(string path);
+    /// <summary>False when the lock's file was deleted or replaced since it was taken (the folder went away).</summary>
+    bool LockStillHeld(IDisposable heldLock, string path);
     bool FolderExists(string folder);
     /// <summary>True when a folder stands where a file is wanted.</summary>
     bool IsFolder(string path);

@@ -29,6 +29,7 @@ public sealed class PreferenceStore : IPreferenceStore, IDisposable
     bool _mainIsOurs;
     int _tempCounter;
     string? _lastFailure;
+    bool _relockNeeded;
 
     PreferenceStore(string folder, IPreferenceFileSystem fs, Func<DateTime> now)
     {
@@ -297,15 +298,18 @@ public sealed class PreferenceStore : IPreferenceStore, IDisposable
     }
 
     /// <summary>
-    /// A data folder deleted while the game runs is made again, with a fresh lock in it (the old
-    /// lock went with the folder, so another copy could take the new one first).
+    /// A data folder deleted while the game runs is made again, with a fresh lock in it: the old
+    /// lock went with the folder, so another copy may have taken the new one first, and then
+    /// this copy must not write there.
     /// </summary>
     bool EnsureFolder()
     {
         try
         {
-            if (_fs.FolderExists(Folder)) return true;
-            _fs.CreateFolder(Folder);
+            if (!_relockNeeded && _fs.FolderExists(Folder) && _fs.LockStillHeld(_lock!, LockPath)) return true;
+            // Until a fresh lock is had, this copy must not write, even once the folder is back.
+            _relockNeeded = true;
+            if (!_fs.FolderExists(Folder)) _fs.CreateFolder(Folder);
         }
         catch (Exception e)
         {
@@ -320,6 +324,7 @@ public sealed class PreferenceStore : IPreferenceStore, IDisposable
         }
         _lock?.Dispose();
         _lock = fresh;
+        _relockNeeded = false;
         // Nothing of ours is on disk any more: the next file must not push anything aside.
         _mainIsOurs = false;
         // The log lived there too: its lines would go on into a file no one can find.

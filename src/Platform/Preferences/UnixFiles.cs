@@ -27,7 +27,7 @@ internal static partial class UnixFiles
     const uint StatxBasic = 0x7FF;
 
     /// <summary>What a stat call tells: the file's type and permission bits, owner, links and size.</summary>
-    public readonly record struct Status(int Mode, uint Owner, uint Links, long Size)
+    public readonly record struct Status(int Mode, uint Owner, uint Links, long Size, ulong Inode)
     {
         public int Type => Mode & TypeMask;
         public bool IsRegular => Type == TypeRegular;
@@ -55,7 +55,7 @@ internal static partial class UnixFiles
     {
         byte* buffer = stackalloc byte[256];
         if (statx(dirfd, path, flags, StatxBasic, buffer) != 0) { status = default; return false; }
-        status = new Status(*(ushort*)(buffer + 28), *(uint*)(buffer + 20), *(uint*)(buffer + 16), (long)*(ulong*)(buffer + 40));
+        status = new Status(*(ushort*)(buffer + 28), *(uint*)(buffer + 20), *(uint*)(buffer + 16), (long)*(ulong*)(buffer + 40), *(ulong*)(buffer + 32));
         return true;
     }
 

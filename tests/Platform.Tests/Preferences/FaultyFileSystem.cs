@@ -63,6 +63,7 @@ sealed class FaultyFileSystem : IPreferenceFileSystem
 
     public bool RefuseFolders;
     public bool FolderExists(string folder) { Tick("folder exists"); return _disk.FolderExists(folder); }
+    public bool LockStillHeld(IDisposable heldLock, string path) { Tick("lock held"); return _disk.LockStillHeld(heldLock, path); }
     public bool IsFolder(string path) { Tick("is folder"); return _disk.IsFolder(path); }
     public IDisposable Lock(string path) { Tick("lock"); return _disk.Lock(path); }
 }

@@ -111,6 +111,30 @@ public sealed class SaveNoticeTests : IDisposable
     }
 
     [Fact]
+    public void WhenAnotherCopyTakesTheRemadeFolderFirstThisOneNeverWritesThere()
+    {
+        using var parent = new TempFolder();
+        string folder = Path.Combine(parent.Path, "data");
+        using var store = PreferenceStore.Open(folder);
+        Generations.Write(store, 4);
+        Assert.True(store.Save());
+
+        Directory.Delete(folder, recursive: true);
+        using var other = PreferenceStore.Open(folder);
+        Assert.True(other.IsPersistent);
+        Generations.Write(other, 8);
+        Assert.True(other.Save());
+
+        Generations.Write(store, 5);
+        Assert.False(store.Save());
+        Assert.False(store.Save());
+        Assert.Contains("another copy", store.SaveProblem);
+        other.Dispose();
+        using var reread = PreferenceStore.Open(folder);
+        Assert.Equal(8, Generations.Read(reread));
+    }
+
+    [Fact]
     public void ADataFolderDeletedWhileRunningIsMadeAgainAtTheNextSaveAndLockedAgain()
     {
         using var parent = new TempFolder();
