@@ -38,8 +38,8 @@ public sealed class WindowHost : IDisposable
         using (DisplayProbe.GuardConnection()) Raylib.InitWindow(options.WindowWidth, options.WindowHeight, "Trailrun");
         if (!Raylib.IsWindowReady())
             throw new DisplayUnavailableException("The window could not be opened (no usable display or graphics driver)");
-        host.FitToMonitor(options.WindowWidth, options.WindowHeight);
         host._open = true;
+        host.FitToMonitor(options.WindowWidth, options.WindowHeight);
         host.Renderer = GraphicsDriver.CurrentRenderer();
         Log.Info($"graphics: {host.Renderer ?? "unknown renderer"}, multisampling {(host.Multisample ? "on" : "off")}");
         if (host.Multisample && options.Multisample == MultisampleMode.Auto && GraphicsDriver.IsSoftwareRenderer(host.Renderer))

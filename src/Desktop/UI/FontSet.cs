@@ -92,7 +92,9 @@ public sealed class FontSet : IDisposable
             {
                 if (!CoversVietnamese(face.Covered)) Log.Warning($"font {fontPath} lacks Vietnamese letters; some texts will show '?'");
                 var boldPath = BoldSibling(fontPath);
-                var bold = boldPath != null ? ReadFace(boldPath, wanted, out _) : null;
+                Face? bold = null;
+                if (boldPath != null && (bold = ReadFace(boldPath, wanted, out string boldProblem)) == null)
+                    Log.Warning($"font {boldPath} cannot be used ({boldProblem}); bold text is drawn from {Path.GetFileName(fontPath)}");
                 return new FontSet(face, bold, wanted);
             }
         }
