@@ -7,6 +7,7 @@ namespace Trailrun.Platform.Tests.Preferences;
 /// own (named for them, mode 0700), and one someone else made or linked there is not used.
 /// </summary>
 [Collection("World")]
+[System.Runtime.Versioning.SupportedOSPlatform("linux")]
 public sealed class PrivateFallbackTests
 {
     public enum Squatter { None, WideOpenOwnFolder, LinkToAnotherFolder, OtherUsersFolder }
@@ -21,7 +22,6 @@ public sealed class PrivateFallbackTests
     [LinuxFact(needsRoot: true)]
     public void AFolderOfAnotherUserIsNotUsed() => Check(Squatter.OtherUsersFolder);
 
-    [System.Runtime.Versioning.SupportedOSPlatform("linux")]
     static void Check(Squatter squatter)
     {
         using var shared = new TempFolder();
