@@ -41,6 +41,15 @@ public static class Program
 
         if (options.Tool == LaunchOptions.BakePathsTool) return BakePaths(options.ToolOutput, output, errors);
 
+        var faults = LaunchChecks.Check(options);
+        if (faults.Count > 0)
+        {
+            foreach (var f in faults) errors.WriteLine($"trailrun: {f}");
+            errors.WriteLine();
+            errors.Write(LaunchOptions.Usage);
+            return ExitUsage;
+        }
+
         bool seedLocked = GameRandom.SeedLocked;
         using var stop = new StopSignal();
         try
@@ -134,6 +143,8 @@ public static class Program
             }
             Log.Info($"ran {stats.Frames} frames, {stats.GameSeconds:0.00} s of game time in {stats.WallSeconds:0.00} s");
 
+            // Closing the preferences never fails the run, and the report is written whatever
+            // became of them.
             PlatformLinks.ClosePreferences();
             if (options.ReportPath != null)
             {

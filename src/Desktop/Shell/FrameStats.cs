@@ -4,28 +4,32 @@ namespace Trailrun.Desktop;
 
 /// <summary>
 /// Per-frame measurements of a run: wall time, draw calls and the thread's allocation counter.
-/// Recording a frame allocates nothing once the buffers are sized (sized up front when the
-/// frame count is known; otherwise they double, and the bytes of that growth are not charged
-/// to the game).
+/// The memory it takes is fixed, however long the run: frame times go into a histogram of fine
+/// logarithmic buckets (percentiles within half a percent), draw calls into a sum and a maximum,
+/// and the allocation counter is sampled at frames spaced evenly through the run (the spacing
+/// doubles as the run grows). Recording a frame allocates nothing.
 /// </summary>
 public sealed class FrameStats
 {
-    float[] _frameMs;
-    int[] _drawCalls;
-    long[] _allocatedAtStart;
-    readonly int[] _growthFrame = new int[32];
-    readonly long[] _growthBytes = new long[32];
-    int _growths;
+    // Buckets from a microsecond to a minute, each 0.5 % wider than the last.
+    const double SmallestMs = 0.001, BucketRatio = 1.005;
+    static readonly double LogRatio = Math.Log(BucketRatio);
+    static readonly int BucketCount = (int)Math.Ceiling(Math.Log(60_000 / SmallestMs) / LogRatio) + 1;
+    const int Samples = 4096;
+
+    readonly long[] _histogram = new long[BucketCount];
+    readonly long[] _sampleAllocated = new long[Samples];
+    int _sampleCount;
+    int _sampleStride = 1;
+    long _drawCallSum;
+    int _drawCallMax;
+    double _maxMs;
     long _allocatedAtEnd;
     long _frameStart;
+    long _allocatedAtFrameStart;
 
-    public FrameStats(int expectedFrames = 4096)
-    {
-        int n = Math.Max(16, expectedFrames);
-        _frameMs = new float[n];
-        _drawCalls = new int[n];
-        _allocatedAtStart = new long[n];
-    }
+    /// <param name="expectedFrames">Kept for callers that know the length; the memory taken no longer depends on it.</param>
+    public FrameStats(int expectedFrames = 4096) { }
 
     public int Frames { get; private set; }
     public double GameSeconds { get; set; }
@@ -35,81 +39,83 @@ public sealed class FrameStats
 
     public void BeginFrame()
     {
-        if (Frames == _frameMs.Length) Grow();
         _frameStart = Stopwatch.GetTimestamp();
-        _allocatedAtStart[Frames] = GC.GetAllocatedBytesForCurrentThread();
+        _allocatedAtFrameStart = GC.GetAllocatedBytesForCurrentThread();
+        if (Frames % _sampleStride == 0)
+        {
+            if (_sampleCount == Samples) Thin();
+            if (Frames % _sampleStride == 0) _sampleAllocated[_sampleCount++] = _allocatedAtFrameStart;
+        }
     }
 
     public void EndFrame(int drawCalls)
     {
         long now = Stopwatch.GetTimestamp();
         double seconds = (now - _frameStart) / (double)Stopwatch.Frequency;
-        _frameMs[Frames] = (float)(seconds * 1000.0);
-        _drawCalls[Frames] = drawCalls;
+        Record(seconds * 1000.0, drawCalls);
         WallSeconds += seconds;
-        Frames++;
         _allocatedAtEnd = GC.GetAllocatedBytesForCurrentThread();
     }
 
-    void Grow()
+    /// <summary>Counts one frame of the given length (the clock-free half of <see cref="EndFrame"/>).</summary>
+    internal void Record(double ms, int drawCalls)
     {
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        int n = _frameMs.Length * 2;
-        Array.Resize(ref _frameMs, n);
-        Array.Resize(ref _drawCalls, n);
-        Array.Resize(ref _allocatedAtStart, n);
-        // Doubling from 16 entries can happen at most a few dozen times before int overflows.
-        _growthFrame[_growths] = Frames;
-        _growthBytes[_growths] = GC.GetAllocatedBytesForCurrentThread() - before;
-        _growths++;
+        if (!(ms >= 0)) ms = 0;
+        _histogram[Bucket(ms)]++;
+        if (ms > _maxMs) _maxMs = ms;
+        _drawCallSum += drawCalls;
+        if (drawCalls > _drawCallMax) _drawCallMax = drawCalls;
+        Frames++;
+    }
+
+    static int Bucket(double ms) =>
+        ms <= SmallestMs ? 0 : Math.Min(BucketCount - 1, (int)(Math.Log(ms / SmallestMs) / LogRatio) + 1);
+
+    /// <summary>Keeps every other sample, so the samples span the whole run at twice the spacing.</summary>
+    void Thin()
+    {
+        for (int i = 0; i < Samples / 2; i++) _sampleAllocated[i] = _sampleAllocated[i * 2];
+        _sampleCount = Samples / 2;
+        _sampleStride *= 2;
     }
 
     /// <summary>The frame time (ms) below which the given fraction of frames fall (nearest rank).</summary>
     public double FrameTimePercentile(double fraction)
     {
         if (Frames == 0) return 0;
-        var sorted = new float[Frames];
-        Array.Copy(_frameMs, sorted, Frames);
-        Array.Sort(sorted);
-        int rank = (int)Math.Ceiling(fraction * Frames);
-        return sorted[Math.Clamp(rank - 1, 0, Frames - 1)];
+        long rank = Math.Clamp((long)Math.Ceiling(fraction * Frames), 1, Frames);
+        long seen = 0;
+        for (int i = 0; i < BucketCount; i++)
+        {
+            seen += _histogram[i];
+            if (seen < rank) continue;
+            // The bucket's middle, never past the slowest frame.
+            double upper = i == 0 ? SmallestMs : SmallestMs * Math.Pow(BucketRatio, i);
+            return Math.Min(_maxMs, upper / Math.Sqrt(BucketRatio));
+        }
+        return _maxMs;
     }
 
-    public double MaxFrameTime()
-    {
-        float max = 0;
-        for (int i = 0; i < Frames; i++) if (_frameMs[i] > max) max = _frameMs[i];
-        return max;
-    }
+    public double MaxFrameTime() => _maxMs;
 
-    public double AverageDrawCalls()
-    {
-        if (Frames == 0) return 0;
-        long sum = 0;
-        for (int i = 0; i < Frames; i++) sum += _drawCalls[i];
-        return sum / (double)Frames;
-    }
+    public double AverageDrawCalls() => Frames == 0 ? 0 : _drawCallSum / (double)Frames;
 
-    public int MaxDrawCalls()
-    {
-        int max = 0;
-        for (int i = 0; i < Frames; i++) if (_drawCalls[i] > max) max = _drawCalls[i];
-        return max;
-    }
+    public int MaxDrawCalls() => _drawCallMax;
 
     /// <summary>
     /// Bytes allocated per frame over the second half of the run, once scenes are built and
-    /// pools are warm: the steady state, whose goal is zero.
+    /// pools are warm: the steady state, whose goal is zero. The half starts at the first sample
+    /// at or after the middle frame.
     /// </summary>
     public double SteadyBytesPerFrame()
     {
-        if (Frames == 0) return 0;
-        int from = Frames / 2;
+        if (Frames == 0 || _sampleCount == 0) return 0;
+        int middle = Frames / 2;
+        int sample = Math.Min(_sampleCount - 1, (middle + _sampleStride - 1) / _sampleStride);
+        int from = sample * _sampleStride;
         int count = Frames - from;
-        long bytes = _allocatedAtEnd - _allocatedAtStart[from];
-        // A growth before frame f's start counter is read lies inside the window when f > from.
-        for (int i = 0; i < _growths; i++)
-            if (_growthFrame[i] > from) bytes -= _growthBytes[i];
+        if (count <= 0) return 0;
+        long bytes = _allocatedAtEnd - _sampleAllocated[sample];
         return Math.Max(0, bytes) / (double)count;
     }
 }

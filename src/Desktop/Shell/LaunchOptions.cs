@@ -224,7 +224,8 @@ public sealed class LaunchOptions
             result.AddError($"--frame-time: '{text}' is not a number of seconds (e.g. 0.016 or 1/60)");
             return DefaultFrameTime;
         }
-        if (!(value > 0 && value <= 1))
+        // A value so small that it is 0 as the loop's float would stop the game clock.
+        if (!(value > 0 && value <= 1) || !((float)value > 0f))
         {
             result.AddError($"--frame-time must be above 0 and at most 1 second (got {text})");
             return DefaultFrameTime;

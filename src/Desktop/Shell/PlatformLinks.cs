@@ -13,11 +13,15 @@ static class PlatformLinks
     public static void OpenPreferences(string dataFolder) => _store = PlayerPrefs.UseFolder(dataFolder);
 
     /// <summary>Flushes the preferences and lets go of the store's lock, so another copy may write them.</summary>
+    /// <summary>Never throws: a last save or a lock that cannot be let go is logged, and the exit goes on.</summary>
     public static void ClosePreferences()
     {
         if (_store == null) return;
-        PlayerPrefs.Save();
-        _store.Dispose();
+        var store = _store;
         _store = null;
+        try { if (store.IsPersistent) PlayerPrefs.Save(); }
+        catch (Exception e) { Log.Error($"preferences: the last save failed: {e.Message}"); }
+        try { store.Dispose(); }
+        catch (Exception e) { Log.Error($"preferences: the lock could not be let go: {e.Message}"); }
     }
 }

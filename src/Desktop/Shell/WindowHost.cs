@@ -35,10 +35,11 @@ public sealed class WindowHost : IDisposable
         host.Multisample = GraphicsDriver.UseMultisample(options.Multisample, GraphicsDriver.SoftwareExpected());
         if (host.Multisample) flags |= ConfigFlags.Msaa4xHint;
         Raylib.SetConfigFlags(flags);
-        Raylib.InitWindow(options.WindowWidth, options.WindowHeight, "Trailrun");
+        using (DisplayProbe.GuardConnection()) Raylib.InitWindow(options.WindowWidth, options.WindowHeight, "Trailrun");
         if (!Raylib.IsWindowReady())
             throw new DisplayUnavailableException("The window could not be opened (no usable display or graphics driver)");
         host._open = true;
+        host.FitToMonitor(options.WindowWidth, options.WindowHeight);
         host.Renderer = GraphicsDriver.CurrentRenderer();
         Log.Info($"graphics: {host.Renderer ?? "unknown renderer"}, multisampling {(host.Multisample ? "on" : "off")}");
         if (host.Multisample && options.Multisample == MultisampleMode.Auto && GraphicsDriver.IsSoftwareRenderer(host.Renderer))
@@ -47,6 +48,23 @@ public sealed class WindowHost : IDisposable
         // Esc pauses the game; only closing the window quits.
         Raylib.SetExitKey(KeyboardKey.Null);
         return host;
+    }
+
+    /// <summary>
+    /// A monitor smaller than the asked-for size gets the largest window of the same shape that
+    /// fits it, centred; otherwise the window keeps its size.
+    /// </summary>
+    void FitToMonitor(int width, int height)
+    {
+        int monitor = Raylib.GetCurrentMonitor();
+        int mw = Raylib.GetMonitorWidth(monitor), mh = Raylib.GetMonitorHeight(monitor);
+        var fit = WindowFit.Fit(width, height, mw, mh);
+        if (fit == (width, height)) return;
+        Raylib.SetWindowSize(fit.Width, fit.Height);
+        var origin = Raylib.GetMonitorPosition(monitor);
+        var (x, y) = WindowFit.Centre(fit.Width, fit.Height, mw, mh);
+        Raylib.SetWindowPosition((int)origin.X + x, (int)origin.Y + y);
+        Log.Info($"the screen is {mw}x{mh}: the window opens at {fit.Width}x{fit.Height} instead of {width}x{height}");
     }
 
     /// <summary>A progress callback that draws the loading screen when start-up runs long.</summary>
@@ -66,6 +84,8 @@ public sealed class WindowHost : IDisposable
         var fonts = FontSet.Load(_options.FontPath);
         var painter = new UiPainter(fonts);
         _ads = new AdPainter(fonts);
+        using var saveNotice = new SaveNoticePainter(fonts);
+        _saveNotice = saveNotice;
         // The built-in player, when it plays, has the controls already; the devices are not read then.
         // While an advertisement covers the screen, the game does not hear the player.
         if (world.Input.Source == null)
@@ -113,10 +133,12 @@ public sealed class WindowHost : IDisposable
         if (!saved && screenshot != null && _open && Raylib.IsWindowReady())
             DrawFrame(world, renderer, painter, screenshot, ref saved);
         stats.GameSeconds = world.Clock.GameTime - gameStart;
+        _saveNotice = null;
         return saved;
     }
 
     AdPainter? _ads;
+    SaveNoticePainter? _saveNotice;
 
     void DrawFrame(World world, SceneRenderer renderer, UiPainter painter, string? screenshot, ref bool saved)
     {
@@ -125,6 +147,7 @@ public sealed class WindowHost : IDisposable
         renderer.Draw(world, w, h);
         painter.Draw(world, w, h);
         _ads?.Draw(world, w, h);
+        _saveNotice?.Draw(w, h);
         if (screenshot != null)
         {
             // Read the frame before the buffers swap: after the swap the back buffer's content is undefined.

@@ -32,18 +32,28 @@ public sealed class FontSet : IDisposable
         ("Arial Unicode.ttf", null),
     };
 
+    /// <summary>Font files larger than this are not read (a collection of every script is about 20 MB).</summary>
+    public const long MaxFileBytes = 64L * 1024 * 1024;
+
     readonly int[] _regularCodepoints = Array.Empty<int>();
     readonly int[] _boldCodepoints = Array.Empty<int>();
+    // The checked bytes themselves go to the loader, so the file cannot change between the check and the load.
+    readonly byte[]? _regularData, _boldData;
     readonly LoadedFont?[] _loaded = new LoadedFont?[4];   // regular small, regular large, bold small, bold large
     LoadedFont? _builtIn;
     bool _failedLoad;
 
-    FontSet(string? regular, string? bold, int[] regularCps, int[] boldCps)
+    FontSet(Face? regular, Face? bold, int[] wanted)
     {
-        RegularPath = regular;
-        BoldPath = bold;
-        _regularCodepoints = regularCps;
-        _boldCodepoints = boldCps;
+        RegularPath = regular?.Path;
+        BoldPath = (bold ?? regular)?.Path;
+        _regularData = regular?.Data;
+        _boldData = (bold ?? regular)?.Data;
+        if (regular != null)
+        {
+            _regularCodepoints = Filter(wanted, regular.Covered);
+            _boldCodepoints = Filter(wanted, (bold ?? regular).Covered);
+        }
     }
 
     /// <summary>The TrueType file of the regular face, or null when only the built-in font is left.</summary>
@@ -53,58 +63,96 @@ public sealed class FontSet : IDisposable
     public bool HasTrueBold => BoldPath != null && BoldPath != RegularPath;
     public bool IsBuiltIn => RegularPath == null || _failedLoad;
 
+    /// <summary>A font file read and checked: its bytes and the wanted characters it draws.</summary>
+    sealed record Face(string Path, byte[] Data, HashSet<int> Covered);
+
+    /// <summary>
+    /// Reads a font file and checks it whole; null with why when it is not a regular file of a
+    /// sane size, its character map cannot be read, or it is damaged.
+    /// </summary>
+    static Face? ReadFace(string path, int[] wanted, out string problem)
+    {
+        var data = RegularFile.TryRead(path, MaxFileBytes, out problem);
+        if (data == null) return null;
+        var covered = TrueTypeCoverage.Read(data, wanted);
+        if (covered == null) { problem = "its character map cannot be read"; return null; }
+        if (TrueTypeCheck.Problem(data) is { } damage) { problem = damage; return null; }
+        return new Face(path, data, covered);
+    }
+
     /// <summary>Finds the fonts (no graphics work yet). <paramref name="fontPath"/> comes from <c>--font</c>.</summary>
     public static FontSet Load(string? fontPath)
     {
         var wanted = WantedCodepoints();
         if (!string.IsNullOrWhiteSpace(fontPath))
         {
-            if (File.Exists(fontPath))
+            var face = ReadFace(fontPath, wanted, out string problem);
+            if (face == null) Log.Warning($"font {fontPath} cannot be used ({problem}); looking for a system font");
+            else
             {
-                var cov = TrueTypeCoverage.Read(fontPath, wanted);
-                if (cov == null) Log.Warning($"font {fontPath} could not be read as a TrueType font; looking for another");
-                else
-                {
-                    if (!CoversVietnamese(cov)) Log.Warning($"font {fontPath} lacks Vietnamese letters; some texts will show '?'");
-                    var bold = BoldSibling(fontPath);
-                    var boldCov = bold != null ? TrueTypeCoverage.Read(bold, wanted) : null;
-                    if (boldCov == null) bold = null;
-                    return Make(fontPath, bold ?? fontPath, cov, boldCov ?? cov, wanted);
-                }
+                if (!CoversVietnamese(face.Covered)) Log.Warning($"font {fontPath} lacks Vietnamese letters; some texts will show '?'");
+                var boldPath = BoldSibling(fontPath);
+                Face? bold = null;
+                if (boldPath != null && (bold = ReadFace(boldPath, wanted, out string boldProblem)) == null)
+                    Log.Warning($"font {boldPath} cannot be used ({boldProblem}); bold text is drawn from {Path.GetFileName(fontPath)}");
+                return new FontSet(face, bold, wanted);
             }
-            else Log.Warning($"font {fontPath} does not exist; looking for a system font");
         }
 
         var index = IndexFontFolders();
+        // A file is read and judged once, however many lists it is on.
+        var judged = new Dictionary<string, Face?>(StringComparer.Ordinal);
+        Face? Judge(string path) => judged.TryGetValue(path, out var f) ? f : judged[path] = ReadUsable(path, wanted);
+        Face? FirstUsable(string name)
+        {
+            if (!index.TryGetValue(name, out var copies)) return null;
+            // The user's own copy comes first; a damaged one gives way to the system's.
+            foreach (var path in copies)
+                if (Judge(path) is { } face) return face;
+            return null;
+        }
+
         foreach (var (regularName, boldName) in Preferred)
         {
-            if (!index.TryGetValue(regularName, out var regular)) continue;
-            var cov = TrueTypeCoverage.Read(regular, wanted);
-            if (cov == null || !CoversVietnamese(cov)) continue;
-            string? bold = boldName != null && index.TryGetValue(boldName, out var b) ? b : null;
-            var boldCov = bold != null ? TrueTypeCoverage.Read(bold, wanted) : null;
-            if (boldCov == null || !CoversVietnamese(boldCov)) { bold = null; boldCov = null; }
-            Log.Info($"UI font: {regular}{(bold != null ? " + " + Path.GetFileName(bold) : "")}");
-            return Make(regular, bold ?? regular, cov, boldCov ?? cov, wanted);
+            var regular = FirstUsable(regularName);
+            if (regular == null) continue;
+            Face? bold = boldName != null ? FirstUsable(boldName) : null;
+            Log.Info($"UI font: {regular.Path}{(bold != null ? " + " + Path.GetFileName(bold.Path) : "")}");
+            return new FontSet(regular, bold, wanted);
         }
 
         // Any other face that covers Vietnamese, in a stable order.
         int tried = 0;
-        foreach (var path in index.Values.OrderBy(p => p, StringComparer.Ordinal))
+        var paths = new List<string>();
+        foreach (var copies in index.Values) paths.AddRange(copies);
+        paths.Sort(StringComparer.Ordinal);
+        foreach (var path in paths)
         {
             if (++tried > 300) break;
-            var cov = TrueTypeCoverage.Read(path, wanted);
-            if (cov == null || !CoversVietnamese(cov)) continue;
+            var face = Judge(path);
+            if (face == null) continue;
             Log.Info($"UI font: {path}");
-            return Make(path, path, cov, cov, wanted);
+            return new FontSet(face, null, wanted);
         }
 
         Log.Warning("no TrueType font with Vietnamese letters was found (install fonts-dejavu-core or pass --font PATH); using raylib's built-in font");
-        return new FontSet(null, null, Array.Empty<int>(), Array.Empty<int>());
+        return new FontSet(null, null, wanted);
     }
 
-    static FontSet Make(string regular, string bold, HashSet<int> cov, HashSet<int> boldCov, int[] wanted) =>
-        new(regular, bold, Filter(wanted, cov), Filter(wanted, boldCov));
+    /// <summary>
+    /// A found face that covers Vietnamese and passes the check. A damaged one is passed over
+    /// with one warning; one that merely lacks the letters is passed over quietly.
+    /// </summary>
+    static Face? ReadUsable(string path, int[] wanted)
+    {
+        var data = RegularFile.TryRead(path, MaxFileBytes, out string problem);
+        if (data == null) { Log.Warning($"font {path} cannot be used ({problem}); trying the next one"); return null; }
+        var covered = TrueTypeCoverage.Read(data, wanted);
+        if (covered != null && !CoversVietnamese(covered)) return null;
+        string? damage = covered == null ? "its character map cannot be read" : TrueTypeCheck.Problem(data);
+        if (damage != null) { Log.Warning($"font {path} is damaged ({damage}); trying the next one"); return null; }
+        return new Face(path, data, covered!);
+    }
 
     static int[] Filter(int[] wanted, HashSet<int> covered)
     {
@@ -152,9 +200,10 @@ public sealed class FontSet : IDisposable
         return null;
     }
 
-    static Dictionary<string, string> IndexFontFolders()
+    /// <summary>Every font file by name, in the order of the folders searched (the user's first).</summary>
+    static Dictionary<string, List<string>> IndexFontFolders()
     {
-        var index = new Dictionary<string, string>(StringComparer.OrdinalIgnoreCase);
+        var index = new Dictionary<string, List<string>>(StringComparer.OrdinalIgnoreCase);
         var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
         var dirs = new List<string?>
         {
@@ -182,7 +231,9 @@ public sealed class FontSet : IDisposable
                     var ext = Path.GetExtension(f);
                     if (!ext.Equals(".ttf", StringComparison.OrdinalIgnoreCase) && !ext.Equals(".otf", StringComparison.OrdinalIgnoreCase)
                         && !ext.Equals(".ttc", StringComparison.OrdinalIgnoreCase)) continue;
-                    index.TryAdd(Path.GetFileName(f), f);
+                    var name = Path.GetFileName(f);
+                    if (!index.TryGetValue(name, out var copies)) index[name] = copies = new List<string>(1);
+                    if (!copies.Contains(f)) copies.Add(f);
                 }
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
@@ -199,11 +250,13 @@ public sealed class FontSet : IDisposable
         var f = _loaded[slot];
         if (f != null) return f;
         string path = slot >= 2 ? BoldPath! : RegularPath;
+        var data = slot >= 2 ? _boldData! : _regularData!;
         var cps = slot >= 2 ? _boldCodepoints : _regularCodepoints;
         // Letters with stacked Vietnamese marks (Ặ, Ẫ…) stand taller than the nominal size; the
         // atlas still packs them whole, so raylib's warning about it is only noise on the console.
         Font font;
-        using (RaylibConsole.Quiet()) font = Raylib.LoadFontEx(path, large ? LargeSize : SmallSize, cps, cps.Length);
+        string type = data.Length >= 4 && data[0] == 'O' && data[1] == 'T' && data[2] == 'T' && data[3] == 'O' ? ".otf" : ".ttf";
+        using (RaylibConsole.Quiet()) font = Raylib.LoadFontFromMemory(type, data, large ? LargeSize : SmallSize, cps, cps.Length);
         if (font.GlyphCount <= 0 || font.Texture.Id == 0)
         {
             Log.Warning($"font {path} could not be loaded; using raylib's built-in font");

@@ -1,4 +1,5 @@
 using System.Buffers.Binary;
+using Trailrun.Platform;
 
 namespace Trailrun.Desktop;
 
@@ -12,9 +13,15 @@ internal static class TrueTypeCoverage
     /// <summary>The set of code points the font maps to a glyph, or null when the file cannot be read.</summary>
     public static HashSet<int>? Read(string path, IReadOnlyList<int> wanted)
     {
+        var data = RegularFile.TryRead(path, FontSet.MaxFileBytes, out _);
+        return data == null ? null : Read(data, wanted);
+    }
+
+    /// <summary>The same, for a font already read into memory.</summary>
+    public static HashSet<int>? Read(byte[] data, IReadOnlyList<int> wanted)
+    {
         try
         {
-            var data = File.ReadAllBytes(path);
             int font = 0;
             if (Tag(data, 0) == "ttcf") font = (int)U32(data, 12);
             int numTables = U16(data, font + 4);
@@ -32,7 +39,7 @@ internal static class TrueTypeCoverage
                 if (GlyphOf(data, sub, cp) != 0) covered.Add(cp);
             return covered;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or IndexOutOfRangeException or ArgumentOutOfRangeException)
+        catch (Exception e) when (e is IndexOutOfRangeException or ArgumentOutOfRangeException or OverflowException)
         {
             return null;
         }

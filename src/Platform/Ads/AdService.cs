@@ -61,11 +61,11 @@ public sealed class AdService : EngineSystem
 
     public void Initialize(string appKey)
     {
-        if (IsInitialized) { Log.Info("AdService: already initialised"); return; }
+        if (IsInitialized) { Log.Diagnostic("AdService: already initialised"); return; }
         IsInitialized = true;
         AppKey = appKey ?? "";
         _configurationAt = World.Clock.RealTime + ConfigurationDelay;
-        Log.Info("AdService: initialised (offline stand-in; no network)");
+        Log.Diagnostic("AdService: initialised (offline stand-in; no network)");
     }
 
     // ---------------------------------------------------------------- banners
@@ -199,7 +199,7 @@ public sealed class AdService : EngineSystem
         if (!IsConfigurationLoaded && now >= _configurationAt)
         {
             IsConfigurationLoaded = true;
-            Log.Info("AdService: configuration loaded");
+            Log.Diagnostic("AdService: configuration loaded");
             try { ConfigurationLoaded?.Invoke(); }
             catch (Exception e) { Log.Error($"AdService: a configuration listener failed: {e}"); }
         }

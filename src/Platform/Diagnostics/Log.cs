@@ -1,17 +1,31 @@
 namespace Trailrun.Platform;
 
-/// <summary>Level of a diagnostic line.</summary>
-public enum LogLevel { Info, Warning, Error }
+/// <summary>
+/// Level of a log line. <see cref="Diagnostic"/> lines (what a developer traces: clicks, hits,
+/// the advertising wrapper's events) go to the log file only, never to the console. It comes
+/// last so the other levels keep their values.
+/// </summary>
+public enum LogLevel { Info, Warning, Error, Diagnostic }
 
 /// <summary>
 /// The diagnostic log: plain, warning and error lines. Lines go to standard error and, once a
-/// data folder is known, to <c>trailrun.log</c> there. Tests can attach a listener to read them.
+/// data folder is known, to <c>trailrun.log</c> there; diagnostic lines go to the file only, so
+/// the console keeps to the start-up summary, warnings and errors. The file is opened without
+/// following a symbolic link, so a planted link cannot make the game append to another file.
+/// Tests can attach a listener to read every line.
 /// </summary>
 public static class Log
 {
     static readonly object Gate = new();
     static TextWriter? _file;
-    static TextWriter _console = Console.Error;
+    static TextWriter _console = System.Console.Error;
+
+    /// <summary>Where echoed lines go: standard error, unless a test puts its own writer here.</summary>
+    public static TextWriter Console
+    {
+        get { lock (Gate) return _console; }
+        set { lock (Gate) _console = value ?? System.Console.Error; }
+    }
 
     /// <summary>Raised for every line written; tests use it to read diagnostics.</summary>
     public static event Action<LogLevel, string>? LineWritten;
@@ -22,13 +36,15 @@ public static class Log
     public static void Info(string message) => Write(LogLevel.Info, message);
     public static void Warning(string message) => Write(LogLevel.Warning, message);
     public static void Error(string message) => Write(LogLevel.Error, message);
+    /// <summary>A developer's trace line: written to the log file only.</summary>
+    public static void Diagnostic(string message) => Write(LogLevel.Diagnostic, message);
 
     public static void Write(LogLevel level, string message)
     {
         string prefix = level switch { LogLevel.Warning => "warning: ", LogLevel.Error => "error: ", _ => "" };
         lock (Gate)
         {
-            if (EchoToConsole)
+            if (EchoToConsole && level != LogLevel.Diagnostic)
             {
                 try { _console.WriteLine(prefix + message); } catch (IOException) { }
             }
@@ -58,7 +74,8 @@ public static class Log
     {
         lock (Gate)
         {
-            _file?.Dispose();
+            try { _file?.Dispose(); }
+            catch (Exception e) when (e is IOException or ObjectDisposedException) { }
             _file = null;
             FilePath = null;
             try
@@ -72,7 +89,7 @@ public static class Log
                     if (info.Exists && info.Length > RotateBytes) File.Move(path, path + ".old", overwrite: true);
                 }
                 catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
-                var stream = new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete);
+                var stream = NoFollowFile.OpenAppend(path);
                 _file = new StreamWriter(stream) { AutoFlush = false };
                 FilePath = path;
                 return true;
@@ -85,8 +102,15 @@ public static class Log
         }
     }
 
+    /// <summary>Never throws: lines that cannot be flushed (a full disk) are lost, the exit is not.</summary>
     public static void CloseFile()
     {
-        lock (Gate) { _file?.Dispose(); _file = null; FilePath = null; }
+        lock (Gate)
+        {
+            try { _file?.Dispose(); }
+            catch (Exception e) when (e is IOException or ObjectDisposedException) { }
+            _file = null;
+            FilePath = null;
+        }
     }
 }

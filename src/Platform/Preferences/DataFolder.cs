@@ -44,9 +44,56 @@ public static class DataFolder
                 if (!string.IsNullOrEmpty(home)) return Path.Combine(home, ".local", "share", "trailrun");
                 break;
         }
-        var fallback = Path.Combine(Path.GetTempPath(), "trailrun");
+        var fallback = PrivateFallback(Path.GetTempPath());
         Log.Warning($"no home folder is known; keeping preferences and the log in {fallback}");
         return fallback;
+    }
+
+    /// <summary>
+    /// The folder used when no home is known, under the shared temporary folder: named for the
+    /// user, made private (mode 0700) and refused when it is a link or belongs to someone else,
+    /// who could otherwise plant links or read the player's files there. Refused, a fresh
+    /// private folder of a random name is used instead.
+    /// </summary>
+    internal static string PrivateFallback(string tempRoot)
+    {
+        string user = UnixFiles.Available ? UnixFiles.UserId.ToString(System.Globalization.CultureInfo.InvariantCulture) : SafeName(Environment.UserName);
+        string path = Path.Combine(tempRoot, "trailrun-" + user);
+        if (TryMakePrivate(path, out string problem)) return path;
+        string fresh;
+        try { fresh = Directory.CreateTempSubdirectory("trailrun-").FullName; }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { fresh = path; }
+        Log.Warning($"the shared folder {path} is not used ({problem}); using {fresh}");
+        return fresh;
+    }
+
+    static bool TryMakePrivate(string path, out string problem)
+    {
+        const UnixFileMode Private = UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute;
+        try
+        {
+            if (OperatingSystem.IsWindows()) Directory.CreateDirectory(path);
+            else Directory.CreateDirectory(path, Private);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            problem = e.Message;
+            return false;
+        }
+        if (!UnixFiles.Available) { problem = ""; return true; }
+        if (!UnixFiles.TryStatNoFollow(path, out var st)) { problem = "it cannot be examined"; return false; }
+        if (!st.IsDirectory) { problem = "it is " + UnixFiles.DescribeType(st.Type); return false; }
+        if (st.Owner != UnixFiles.UserId) { problem = $"it belongs to user {st.Owner}"; return false; }
+        if ((st.Mode & 0b111_111) != 0 && !UnixFiles.ChangeMode(path, 0b111_000_000)) { problem = "it cannot be made private"; return false; }
+        problem = "";
+        return true;
+    }
+
+    static string SafeName(string name)
+    {
+        var chars = name.ToCharArray();
+        for (int i = 0; i < chars.Length; i++) if (!char.IsLetterOrDigit(chars[i])) chars[i] = '_';
+        return chars.Length > 0 ? new string(chars) : "user";
     }
 
     static string ExpandHome(string path, string? home)

@@ -1,5 +1,4 @@
 using System.Runtime.InteropServices;
-using System.Text;
 
 namespace Trailrun.Platform;
 
@@ -10,7 +9,8 @@ internal sealed class DiskFileSystem : IPreferenceFileSystem
 
     public bool FileExists(string path) => File.Exists(path);
     public long FileLength(string path) => new FileInfo(path).Length;
-    public byte[] ReadAllBytes(string path) => File.ReadAllBytes(path);
+    public byte[] ReadAllBytes(string path) =>
+        RegularFile.TryRead(path, PreferenceFile.MaxBytes, out var problem) ?? throw new IOException(problem);
 
     public void WriteNewDurable(string path, ReadOnlySpan<byte> data)
     {
@@ -27,20 +27,19 @@ internal sealed class DiskFileSystem : IPreferenceFileSystem
 
     public void CreateFolder(string folder) => Directory.CreateDirectory(folder);
 
-    public IDisposable Lock(string path)
+    public IDisposable Lock(string path) => NoFollowFile.TakeLock(path);
+
+    public bool LockStillHeld(IDisposable heldLock, string path)
     {
-        // FileShare.None is a real exclusive lock: a sharing lock on Windows, flock() on Unix.
-        var fs = new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
-        try
-        {
-            fs.SetLength(0);
-            var line = Encoding.UTF8.GetBytes($"{Environment.ProcessId}\n");
-            fs.Write(line);
-            fs.Flush();
-        }
-        catch (IOException) { }
-        return fs;
+        if (UnixFiles.Available && heldLock is Microsoft.Win32.SafeHandles.SafeFileHandle handle)
+            return UnixFiles.TryStat(handle, out var held) && held.Links > 0
+                && UnixFiles.TryStatNoFollow(path, out var named) && named.Inode == held.Inode;
+        return File.Exists(path);
     }
+
+    public bool FolderExists(string folder) => Directory.Exists(folder);
+
+    public bool IsFolder(string path) => Directory.Exists(path);
 
     public void FlushFolder(string folder)
     {

@@ -8,6 +8,7 @@ internal interface IPreferenceFileSystem
 {
     bool FileExists(string path);
     long FileLength(string path);
+    /// <summary>Reads a regular file of a sane size; throws IOException for anything else (a FIFO, a device, a huge file).</summary>
     byte[] ReadAllBytes(string path);
     /// <summary>Creates a file that must not exist yet, writes it and forces it to the disk.</summary>
     void WriteNewDurable(string path, ReadOnlySpan<byte> data);
@@ -18,6 +19,15 @@ internal interface IPreferenceFileSystem
     void FlushFolder(string folder);
     IEnumerable<string> List(string folder, string pattern);
     void CreateFolder(string folder);
-    /// <summary>Opens the lock file exclusively; throws IOException when another process holds it.</summary>
+    /// <summary>
+    /// Opens the lock file exclusively, never through a symbolic link. Throws
+    /// <see cref="LockTakenException"/> when another process holds it, and another exception
+    /// (saying why) when it cannot be locked for any other reason.
+    /// </summary>
     IDisposable Lock(string path);
+    /// <summary>False when the lock's file was deleted or replaced since it was taken (the folder went away).</summary>
+    bool LockStillHeld(IDisposable heldLock, string path);
+    bool FolderExists(string folder);
+    /// <summary>True when a folder stands where a file is wanted.</summary>
+    bool IsFolder(string path);
 }

@@ -13,9 +13,9 @@ public interface IPreferenceStore
     void DeleteAll();
 
     /// <summary>
-    /// Writes the values out. True when they are safely kept (for a memory-only store: always,
-    /// since there is nothing more it can do); false when the write failed and the previous
-    /// copy on disk stands.
+    /// Writes the values out. True when they are safely kept; false when the write failed and
+    /// the previous copy on disk stands, or when a file store fell back to memory. A store that
+    /// is memory-only by design (tests, the built-in player) has nothing to keep and says true.
     /// </summary>
     bool Save();
 
@@ -24,4 +24,7 @@ public interface IPreferenceStore
 
     /// <summary>A line for the player about where progress is kept, or null when all is well.</summary>
     string? Notice { get; }
+
+    /// <summary>Why progress is not being saved, in a few words for the player, or null while it is.</summary>
+    string? SaveProblem => null;
 }

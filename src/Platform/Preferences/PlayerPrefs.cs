@@ -17,6 +17,24 @@ public static class PlayerPrefs
     /// <summary>True when the latest <see cref="Save"/> failed; cleared by a save that succeeds.</summary>
     public static bool LastSaveFailed { get; private set; }
 
+    /// <summary>
+    /// Raised with a short line for the player when saving stops working (saying why) and when it
+    /// works again; not for every failed save, so the player hears of each change once.
+    /// </summary>
+    public static event Action<string>? SaveNoticeChanged;
+
+    /// <summary>Why progress is not being saved now ("the disk is full"), or null while it is.</summary>
+    public static string? SaveProblem { get { lock (Gate) return _problem; } }
+
+    /// <summary>The line for the player while <see cref="SaveProblem"/> holds, or null.</summary>
+    public static string? SaveNotice { get { lock (Gate) return _problem == null ? null : NotSavedLine(_problem); } }
+
+    public const string SavedAgainMessage = "Progress is being saved again.";
+
+    public static string NotSavedLine(string problem) => $"Progress is not being saved: {problem}.";
+
+    static string? _problem;
+
     /// <summary>The store in use.</summary>
     public static IPreferenceStore Store { get { lock (Gate) return _store; } }
 
@@ -27,11 +45,23 @@ public static class PlayerPrefs
     public static void Use(IPreferenceStore store)
     {
         ArgumentNullException.ThrowIfNull(store);
+        string? line;
         lock (Gate)
         {
             _store = store;
             LastSaveFailed = false;
+            line = ChangeProblem(store.IsPersistent ? null : store.SaveProblem, quietWhenFine: true);
         }
+        if (line != null) SaveNoticeChanged?.Invoke(line);
+    }
+
+    /// <summary>Records whether saving works; the line to tell the player when that changed, else null.</summary>
+    static string? ChangeProblem(string? problem, bool quietWhenFine = false)
+    {
+        bool was = _problem != null;
+        _problem = problem;
+        if (problem != null) return was ? null : NotSavedLine(problem);
+        return was && !quietWhenFine ? SavedAgainMessage : null;
     }
 
     /// <summary>
@@ -96,6 +126,7 @@ public static class PlayerPrefs
     public static bool Save()
     {
         bool ok;
+        string? line;
         lock (Gate)
         {
             try { ok = _store.Save(); }
@@ -106,8 +137,16 @@ public static class PlayerPrefs
                 ok = false;
             }
             LastSaveFailed = !ok;
+            string? problem = null;
+            if (!ok)
+            {
+                try { problem = _store.SaveProblem; } catch (Exception) { }
+                problem ??= "the save failed";
+            }
+            line = ChangeProblem(problem);
         }
         if (!ok) SaveFailed?.Invoke(SaveFailedMessage);
+        if (line != null) SaveNoticeChanged?.Invoke(line);
         return ok;
     }
 

@@ -29,6 +29,7 @@ public sealed class PreferenceStore : IPreferenceStore, IDisposable
     bool _mainIsOurs;
     int _tempCounter;
     string? _lastFailure;
+    bool _relockNeeded;
 
     PreferenceStore(string folder, IPreferenceFileSystem fs, Func<DateTime> now)
     {
@@ -72,6 +73,12 @@ public sealed class PreferenceStore : IPreferenceStore, IDisposable
     /// <summary>What went wrong in the latest failed save.</summary>
     public string? LastError { get; private set; }
 
+    /// <summary>
+    /// Why progress is not being saved, in a few words for the player ("the disk is full"), or
+    /// null while saves work. Set from the start when this copy is memory-only.
+    /// </summary>
+    public string? SaveProblem { get; private set; }
+
     public int Count => _table.Count;
 
     /// <summary>False once disposed (a file store's saves then fail).</summary>
@@ -93,24 +100,28 @@ public sealed class PreferenceStore : IPreferenceStore, IDisposable
         try { _fs.CreateFolder(Folder); }
         catch (Exception e)
         {
-            GoMemoryOnly($"The data folder {Folder} cannot be used ({e.Message}): progress is kept in memory only and will not be saved.");
+            GoMemoryOnly("the data folder cannot be used",
+                $"The data folder {Folder} cannot be used ({e.Message}): progress is kept in memory only and will not be saved.");
             return;
         }
 
-        try { _lock = _fs.Lock(Path.Combine(Folder, LockFileName)); }
-        catch (IOException)
+        try { _lock = _fs.Lock(LockPath); }
+        catch (LockTakenException)
         {
             // Another copy is running. Start from what it last saved, but never write.
             InMemoryOnly = true;
             Load(readOnly: true);
-            GoMemoryOnly("Another copy of Trailrun is using this data folder: progress in this copy is kept in memory only and will not be saved.");
+            GoMemoryOnly("another copy of Trailrun is using the data folder",
+                "Another copy of Trailrun is using this data folder: progress in this copy is kept in memory only and will not be saved.");
             return;
         }
         catch (Exception e)
         {
+            // Not another copy: a read-only or full disk, a link planted at the lock's name...
             InMemoryOnly = true;
             Load(readOnly: true);
-            GoMemoryOnly($"The data folder {Folder} cannot be locked ({e.Message}): progress is kept in memory only and will not be saved.");
+            GoMemoryOnly($"the data folder cannot be locked ({e.Message})",
+                $"The data folder {Folder} cannot be locked ({e.Message}): progress is kept in memory only and will not be saved.");
             return;
         }
 
@@ -118,10 +129,14 @@ public sealed class PreferenceStore : IPreferenceStore, IDisposable
         Load(readOnly: false);
     }
 
-    void GoMemoryOnly(string notice)
+    string LockPath => Path.Combine(Folder, LockFileName);
+
+    void GoMemoryOnly(string problem, string notice)
     {
         InMemoryOnly = true;
         Notice = notice;
+        SaveProblem = problem;
+        LastSaveFailed = true;
         Log.Warning("preferences: " + notice);
     }
 
@@ -223,27 +238,31 @@ public sealed class PreferenceStore : IPreferenceStore, IDisposable
     // ---------------------------------------------------------------- saving
 
     /// <summary>
-    /// Writes the values out if anything changed. True when they are on disk (or this copy is
-    /// memory-only by design, as <see cref="Notice"/> says); false when the write failed, in
-    /// which case the previous file and the values in memory are untouched.
+    /// Writes the values out if anything changed. True when they are on disk; false when the
+    /// write failed, in which case the previous file and the values in memory are untouched,
+    /// and always false for a copy that keeps its progress in memory only (nothing is saved).
     /// </summary>
     public bool Save()
     {
-        if (InMemoryOnly) return true;
-        if (_lock == null) return Fail("closed", "the store is closed");
+        if (InMemoryOnly) return false;
+        if (_lock == null) return Fail("closed", "the store is closed", "the store is closed");
+        if (!EnsureFolder()) return false;
         long version = _table.Version;
         if (version == _savedVersion && _mainIsOurs && !LastSaveFailed) return true;
 
         byte[] bytes;
         try { bytes = PreferenceFile.Serialize(_table.Sorted()); }
-        catch (Exception e) { return Fail("encode " + e.GetType().Name, "could not encode the values: " + e.Message); }
+        catch (Exception e) { return Fail("encode " + e.GetType().Name, "could not encode the values: " + e.Message, "the values could not be encoded"); }
+
+        if (SafeIsFolder(FilePath)) return Fail("main is a folder", $"{FileName} is a folder", $"a folder stands where {FileName} should be");
+        if (_mainIsOurs && SafeIsFolder(BackupPath)) return Fail("backup is a folder", $"{BackupFileName} is a folder", $"a folder stands where {BackupFileName} should be");
 
         string temp = Path.Combine(Folder, $"{TempPrefix}{Environment.ProcessId}-{++_tempCounter}");
         try { _fs.WriteNewDurable(temp, bytes); }
         catch (Exception e)
         {
             TryDelete(temp);
-            return Fail($"write {e.GetType().Name} {e.HResult}", $"could not write {FileName}: {e.Message}");
+            return Fail($"write {e.GetType().Name} {e.HResult}", $"could not write {FileName}: {e.Message}", Reason(e));
         }
 
         bool movedMain = false;
@@ -264,7 +283,7 @@ public sealed class PreferenceStore : IPreferenceStore, IDisposable
                 try { if (!_fs.FileExists(FilePath)) _fs.Move(BackupPath, FilePath); } catch (Exception) { }
             }
             TryDelete(temp);
-            return Fail($"replace {e.GetType().Name} {e.HResult}", $"could not replace {FileName}: {e.Message}");
+            return Fail($"replace {e.GetType().Name} {e.HResult}", $"could not replace {FileName}: {e.Message}", Reason(e));
         }
 
         try { _fs.FlushFolder(Folder); } catch (Exception) { }
@@ -273,14 +292,72 @@ public sealed class PreferenceStore : IPreferenceStore, IDisposable
         if (LastSaveFailed) Log.Info("preferences: saved again");
         LastSaveFailed = false;
         LastError = null;
+        SaveProblem = null;
         _lastFailure = null;
         return true;
     }
 
-    bool Fail(string kind, string message)
+    /// <summary>
+    /// A data folder deleted while the game runs is made again, with a fresh lock in it: the old
+    /// lock went with the folder, so another copy may have taken the new one first, and then
+    /// this copy must not write there.
+    /// </summary>
+    bool EnsureFolder()
+    {
+        try
+        {
+            if (!_relockNeeded && _fs.FolderExists(Folder) && _fs.LockStillHeld(_lock!, LockPath)) return true;
+            // Until a fresh lock is had, this copy must not write, even once the folder is back.
+            _relockNeeded = true;
+            if (!_fs.FolderExists(Folder)) _fs.CreateFolder(Folder);
+        }
+        catch (Exception e)
+        {
+            return Fail("folder " + e.GetType().Name, $"the data folder {Folder} is gone and cannot be made again: {e.Message}", "the data folder is missing");
+        }
+        IDisposable fresh;
+        try { fresh = _fs.Lock(LockPath); }
+        catch (Exception e)
+        {
+            string why = e is LockTakenException ? "another copy of Trailrun is using the data folder" : $"the data folder cannot be locked ({e.Message})";
+            return Fail("relock " + e.GetType().Name, $"the data folder {Folder} was made again but cannot be locked: {e.Message}", why);
+        }
+        _lock?.Dispose();
+        _lock = fresh;
+        _relockNeeded = false;
+        // Nothing of ours is on disk any more: the next file must not push anything aside.
+        _mainIsOurs = false;
+        // The log lived there too: its lines would go on into a file no one can find.
+        if (Log.FilePath is { } logPath && string.Equals(Path.GetDirectoryName(logPath), Folder, StringComparison.Ordinal)) Log.OpenFile(Folder);
+        Log.Warning($"preferences: the data folder {Folder} was gone; made it again");
+        return true;
+    }
+
+    bool SafeIsFolder(string path)
+    {
+        try { return _fs.IsFolder(path); }
+        catch (Exception) { return false; }
+    }
+
+    /// <summary>A failure in a few words a player understands.</summary>
+    static string Reason(Exception e)
+    {
+        int code = e.HResult & 0xFFFF;
+        if (e.HResult == UnixFiles.ENOSPC || code == 112 || code == 39 || e.Message.Contains("No space left", StringComparison.OrdinalIgnoreCase))
+            return "the disk is full";
+        if (e.HResult == UnixFiles.EROFS || e.Message.Contains("Read-only file system", StringComparison.OrdinalIgnoreCase))
+            return "the disk is read-only";
+        if (e is UnauthorizedAccessException || e.HResult == UnixFiles.EACCES)
+            return "the data folder cannot be written (no permission)";
+        if (e is DirectoryNotFoundException) return "the data folder is missing";
+        return "the file could not be written";
+    }
+
+    bool Fail(string kind, string message, string problem)
     {
         LastSaveFailed = true;
         LastError = message;
+        SaveProblem = problem;
         // The game saves after every change; one line per kind of trouble is enough (the
         // messages name a fresh temporary file each time, so they are not compared).
         if (kind != _lastFailure) Log.Error($"preferences: progress not saved: {message}");

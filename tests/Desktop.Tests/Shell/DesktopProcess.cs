@@ -8,6 +8,21 @@ static class DesktopProcess
 {
     public sealed record Outcome(int ExitCode, string Output, string Errors, TimeSpan Elapsed);
 
+    /// <summary>A started child, for tests that signal it while it runs.</summary>
+    public static Process Start(IEnumerable<string> args, IDictionary<string, string?>? environment = null)
+    {
+        var start = new ProcessStartInfo { FileName = DotnetHost(), RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        start.ArgumentList.Add(Assembly);
+        foreach (var a in args) start.ArgumentList.Add(a);
+        if (environment != null)
+            foreach (var (k, v) in environment)
+            {
+                if (v == null) start.Environment.Remove(k);
+                else start.Environment[k] = v;
+            }
+        return Process.Start(start) ?? throw new InvalidOperationException("the executable did not start");
+    }
+
     /// <summary>The built Trailrun.Desktop.dll beside the tests (the project reference copies it with its deps).</summary>
     public static string Assembly
     {
@@ -19,31 +34,25 @@ static class DesktopProcess
         }
     }
 
-    /// <summary>Runs the executable; <paramref name="onScreen"/> puts it under the display or xvfb-run.</summary>
-    public static Outcome Run(IEnumerable<string> args, bool onScreen, TimeSpan timeout, IDictionary<string, string?>? environment = null)
+    /// <summary>
+    /// Runs the executable; <paramref name="onScreen"/> gives it a virtual screen of its own
+    /// (<paramref name="screen"/> pixels), otherwise it runs with the environment as it is.
+    /// </summary>
+    public static Outcome Run(IEnumerable<string> args, bool onScreen, TimeSpan timeout, IDictionary<string, string?>? environment = null,
+        (int Width, int Height)? screen = null, string[]? screenOptions = null)
     {
+        using var display = onScreen ? VirtualScreen.Start(screen?.Width ?? 1280, screen?.Height ?? 1024, screenOptions) : null;
         var start = new ProcessStartInfo
         {
+            FileName = DotnetHost(),
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,
         };
-        if (onScreen && !VirtualScreen.HasDisplay)
+        if (display != null)
         {
-            start.FileName = VirtualScreen.XvfbRun ?? throw new InvalidOperationException(VirtualScreen.Unavailable);
-            // xvfb-run -a searches upward from its start number; two copies started at once from
-            // the default 99 can both pick the same display, and the loser's client dies with the
-            // winner's server. Starting the search at a random number keeps parallel runs apart.
-            start.ArgumentList.Add("-a");
-            start.ArgumentList.Add("-n");
-            start.ArgumentList.Add(Random.Shared.Next(200, 6000).ToString(System.Globalization.CultureInfo.InvariantCulture));
-            start.ArgumentList.Add("-s");
-            start.ArgumentList.Add("-screen 0 1280x1024x24");
-            start.ArgumentList.Add(DotnetHost());
-        }
-        else
-        {
-            start.FileName = DotnetHost();
+            start.Environment["DISPLAY"] = display.Display;
+            start.Environment.Remove("WAYLAND_DISPLAY");
         }
         start.ArgumentList.Add(Assembly);
         foreach (var a in args) start.ArgumentList.Add(a);

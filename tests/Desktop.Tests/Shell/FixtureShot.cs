@@ -21,6 +21,7 @@ public sealed class FixtureShot : IDisposable
 
     Result Take()
     {
+        Directory.CreateDirectory(_dir.File("shots"));
         string shot = _dir.File("shots/fixture.png"), report = _dir.File("report.json");
         var run = DesktopProcess.Run(new[]
         {

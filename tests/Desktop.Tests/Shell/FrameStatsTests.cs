@@ -59,4 +59,47 @@ public class FrameStatsTests
         Assert.Equal(0, stats.SteadyBytesPerFrame());
         Assert.Equal(0, stats.AverageDrawCalls());
     }
+
+    [Fact]
+    public void ALongRunTakesNoMoreMemoryThanAShortOne()
+    {
+        // A soak of millions of frames must not grow the process by its own bookkeeping.
+        var stats = new FrameStats(100);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 3_000_000; i++) { stats.BeginFrame(); stats.EndFrame(1); }
+        long grew = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.Equal(3_000_000, stats.Frames);
+        Assert.True(grew < 1024, $"recording 3,000,000 frames allocated {grew} bytes");
+        Assert.Equal(0, stats.SteadyBytesPerFrame());
+    }
+
+    [Theory]
+    [InlineData(0.5)]
+    [InlineData(0.95)]
+    [InlineData(0.99)]
+    public void PercentilesOfAKnownSpreadAreWithinHalfAPercent(double fraction)
+    {
+        // Frames of 1, 2, ... 10000 microseconds in a scrambled order (7919 is prime to 10000):
+        // the exact nearest-rank value is fraction * 10 ms.
+        var stats = new FrameStats();
+        for (int i = 0; i < 10_000; i++) stats.Record((i * 7919 % 10_000 + 1) / 1000.0, 0);
+        double exact = Math.Ceiling(fraction * 10_000) / 1000.0;
+        Assert.InRange(stats.FrameTimePercentile(fraction), exact * 0.995, exact * 1.005);
+        Assert.Equal(10.0, stats.MaxFrameTime(), 9);
+    }
+
+    [Fact]
+    public void TheSecondHalfIsFoundAfterTheSamplesWereThinned()
+    {
+        // Long enough that the allocation samples thin out several times.
+        var stats = new FrameStats();
+        const int frames = 40_000;
+        for (int i = 0; i < frames; i++)
+        {
+            stats.BeginFrame();
+            _sink = i < frames / 2 ? new byte[10_000] : new byte[200 - 24];
+            stats.EndFrame(0);
+        }
+        Assert.InRange(stats.SteadyBytesPerFrame(), 190, 215);
+    }
 }

@@ -78,6 +78,8 @@ public class LaunchOptionsTests
     [InlineData("--frame-time", "--frame-time", "fast")]
     [InlineData("--frame-time", "--frame-time", "1/0")]
     [InlineData("--frame-time", "--frame-time", "NaN")]
+    [InlineData("--frame-time", "--frame-time", "1e-50")]
+    [InlineData("--frame-time", "--frame-time", "1/1e300")]
     [InlineData("--window", "--window", "540")]
     [InlineData("--window", "--window", "199x960")]
     [InlineData("--window", "--window", "540x8193")]

@@ -50,6 +50,7 @@ public sealed class ProgramTests : IDisposable
     [Fact]
     public void AHeadlessRunWritesTheReport()
     {
+        Directory.CreateDirectory(_dir.File("out/nested"));
         string report = _dir.File("out/nested/r.json");
         var (code, _, err) = Run(Headless("--frames", "120", "--frame-time", "0.02", "--seed", "5", "--report", report));
         Assert.True(code == 0, err);
@@ -212,15 +213,15 @@ public sealed class ProgramTests : IDisposable
     }
 
     [Fact]
-    public void AnUnwritableReportFailsCleanlyInTheRealProcess()
+    public void AnUnwritableReportIsRefusedBeforeTheRunInTheRealProcess()
     {
-        // The report path is an existing folder: writing it fails at the very end of the run.
-        var run = DesktopProcess.Run(new[] { "--headless", "--frames", "2", "--data-dir", _dir.Path, "--report", _dir.Path },
+        // The report path is an existing folder: found out before a single frame, not at the end.
+        var run = DesktopProcess.Run(new[] { "--headless", "--frames", "100000000", "--data-dir", _dir.Path, "--report", _dir.Path },
             onScreen: false, TimeSpan.FromSeconds(30));
-        Assert.Equal(Program.ExitFailure, run.ExitCode);
-        Assert.Contains("trailrun:", run.Errors);
-        Assert.DoesNotContain(" at ", run.Errors);
-        Assert.Contains(" at ", File.ReadAllText(_dir.File("trailrun.log")));
+        Assert.Equal(Program.ExitUsage, run.ExitCode);
+        Assert.Contains("trailrun: --report", run.Errors);
+        Assert.DoesNotContain("   at ", run.Errors);
+        Assert.False(File.Exists(_dir.File("trailrun.log")), "the game started before the report path was checked");
     }
 
     [Fact]

@@ -54,6 +54,16 @@ sealed class FaultyFileSystem : IPreferenceFileSystem
     public void Delete(string path) { Tick("delete"); _disk.Delete(path); }
     public void FlushFolder(string folder) { Tick("flush folder"); _disk.FlushFolder(folder); }
     public IEnumerable<string> List(string folder, string pattern) { Tick("list"); return _disk.List(folder, pattern).ToList(); }
-    public void CreateFolder(string folder) { Tick("create folder"); _disk.CreateFolder(folder); }
+    public void CreateFolder(string folder)
+    {
+        Tick("create folder");
+        if (RefuseFolders) throw new UnauthorizedAccessException($"Access to the path '{folder}' is denied.");
+        _disk.CreateFolder(folder);
+    }
+
+    public bool RefuseFolders;
+    public bool FolderExists(string folder) { Tick("folder exists"); return _disk.FolderExists(folder); }
+    public bool LockStillHeld(IDisposable heldLock, string path) { Tick("lock held"); return _disk.LockStillHeld(heldLock, path); }
+    public bool IsFolder(string path) { Tick("is folder"); return _disk.IsFolder(path); }
     public IDisposable Lock(string path) { Tick("lock"); return _disk.Lock(path); }
 }

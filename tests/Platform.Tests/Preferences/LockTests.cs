@@ -21,8 +21,10 @@ public sealed class LockTests
             Assert.True(log.Has(LogLevel.Warning, "another copy of Trailrun"));
             Assert.Equal(5, Generations.Read(second));
 
+            // Nothing is saved, and the caller hears so.
             Generations.Write(second, 9);
-            Assert.True(second.Save());
+            Assert.False(second.Save());
+            Assert.Contains("another copy", second.SaveProblem);
             Assert.Equal(9, Generations.Read(second));
             Assert.Equal(onDisk, File.ReadAllBytes(folder.File(PreferenceStore.FileName)));
         }

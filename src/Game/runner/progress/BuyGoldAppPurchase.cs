@@ -8,6 +8,6 @@ public class BuyGoldAppPurchase : Behaviour
     public void BuyGoldClick(int numGold)
     {
         string product = string.Format(System.Globalization.CultureInfo.InvariantCulture, ProductFormat, numGold);
-        Log.Info("thanh toán: " + product);
+        Log.Diagnostic("thanh toán: " + product);
     }
 }

@@ -85,7 +85,7 @@ public class ChallengeController : Behaviour
         // A reward is paid once, and only for an achieved challenge.
         if (!Data._LegendaryActive[index] || Data._LegendaryCollect[index])
         {
-            Log.Info($"challenge {index} has no reward to collect");
+            Log.Diagnostic($"challenge {index} has no reward to collect");
             return;
         }
         ShowIconCollect(index);

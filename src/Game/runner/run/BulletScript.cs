@@ -6,7 +6,7 @@ public class BulletScript : Behaviour
     protected override void OnCollisionEnter(Collision collision)
     {
         if (collision.SceneObject.Tag != "enemy") return;
-        Log.Info("collision");
+        Log.Diagnostic("collision");
         SceneObject.Destroy(collision.SceneObject);
         // Spent: hidden rather than destroyed, so a pool may hand it out again.
         SceneObject.SetActive(false);

@@ -82,7 +82,7 @@ public class ChaseController : Behaviour
                 && World.Physics.Raycast(pos + new Vector3(0f, 1f, 0f), -thisTransform.Up, out RayHit hit, float.PositiveInfinity, platformLayer))
             {
                 pos.Y = hit.Point.Y + visibleDistance.Y;
-                Log.Info("targetPosition.y: " + pos.Y);
+                Log.Diagnostic("targetPosition.y: " + pos.Y);
             }
         }
         else

@@ -209,7 +209,7 @@ public partial class GameController : Behaviour
         // twice and count its distance and coins into the totals twice.
         if (_deathRoutine != null && _deathRoutine.IsRunning)
         {
-            Log.Info($"fatal hit {typeOver} ignored: the runner is already dying");
+            Log.Diagnostic($"fatal hit {typeOver} ignored: the runner is already dying");
             return;
         }
         var runner = Runner;
@@ -219,7 +219,7 @@ public partial class GameController : Behaviour
             runner.ActiveDefence(false);
             runner.Die(typeOver);
         }
-        Log.Info("Oi die");
+        Log.Diagnostic("Oi die");
         if (typeOver == 1) CameraShake.instance?.DoShake();
         RunStats.Died();
         _deathRoutine = StartRoutine(DeathWait(typeOver));
@@ -339,7 +339,7 @@ public partial class GameController : Behaviour
     {
         count += 1;
         SetKickCollider(true);
-        Log.Info("Clickbtn");
+        Log.Diagnostic("Clickbtn");
         var animator = Runner?.aPlayer1;
         // Presses alternate a jab ("Hit") and a full attack ("Attack").
         if (count == 2)

@@ -19,7 +19,7 @@ public class HitEnemy : Behaviour
     {
         if (collision.SceneObject.Tag != "hit") return;
 
-        Log.Info("Hit Animation");
+        Log.Diagnostic("Hit Animation");
         var front = PlayerFrontColliderScript.instance;
         if (front != null) front.bFrontColliderFlag = false;
         _SoundObstruct = ProximityHazard.Sound(_SoundObstruct);

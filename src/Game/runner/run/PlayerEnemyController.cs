@@ -46,7 +46,7 @@ public class PlayerEnemyController : Behaviour
         if (currentEnemyState == PlayerEnemyStates.chasing) currentEnemyState = PlayerEnemyStates.none;
         if (currentEnemyState == PlayerEnemyStates.attack)
         {
-            Log.Info("play attack animation here");
+            Log.Diagnostic("play attack animation here");
             enemyAnims?.SetTrigger("attack");
             currentEnemyState = PlayerEnemyStates.none;
         }
@@ -64,7 +64,7 @@ public class PlayerEnemyController : Behaviour
 
         hitParticles?.SetActive(true);
         health -= damage;
-        Log.Info("trigger");
+        Log.Diagnostic("trigger");
         enemyAnims?.SetBool("Hit", true);
         // It reels back a little from the blow.
         Transform.Rotate(new Vector3(-6f * Time.DeltaTime, 0f, 0f));

@@ -41,13 +41,13 @@ public class AdsControllerScript : Behaviour
         ads.ConfigurationLoaded += _onConfigLoaded;
         ads.RewardEarned += _onReward;
         _subscribed = ads;
-        Log.Info("ONEnable");
+        Log.Diagnostic("ONEnable");
     }
 
     protected override void OnDisable()
     {
         Unsubscribe();
-        Log.Info("ONDisable");
+        Log.Diagnostic("ONDisable");
     }
 
     void Unsubscribe()
@@ -74,13 +74,13 @@ public class AdsControllerScript : Behaviour
     public void OnAdConfigLoaded()
     {
         RequestEverything();
-        Log.Info("loaded Config");
+        Log.Diagnostic("loaded Config");
     }
 
     public void AdAvailable(AdEvent adEvent)
     {
-        Log.Info("AdAvailable");
-        Log.Info("AdAvailable Type: " + adEvent.AdType + " - Tag: " + adEvent.Tag);
+        Log.Diagnostic("AdAvailable");
+        Log.Diagnostic("AdAvailable Type: " + adEvent.AdType + " - Tag: " + adEvent.Tag);
     }
 
     void OnRewardEarned(string tag)
