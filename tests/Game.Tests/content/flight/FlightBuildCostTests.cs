@@ -6,16 +6,16 @@ namespace Trailrun.Game.Tests.Flight;
 public sealed class FlightBuildCostTests
 {
     [Fact]
-    public void Every_block_of_every_theme_builds_in_well_under_a_third_of_a_second()
+    public void Every_block_of_every_theme_builds_quickly_even_on_a_busy_machine()
     {
-        // The first build also compiles the builders; a level's start pays that only once.
+        // About 40 ms on an idle machine; the bound is loose because the suite runs beside other work, and still catches a builder gone quadratic. The first build also compiles the builders.
         FlightBlocks.Build(FlightBlockKinds.Towers, FlightTheme.City);
         var watch = Stopwatch.StartNew();
         foreach (var theme in FlightKit.Themes)
             foreach (var kind in FlightBlockKinds.All)
                 Assert.NotEmpty(FlightBlocks.Build(kind, theme).StaticMeshes);
         watch.Stop();
-        Assert.True(watch.Elapsed.TotalSeconds < 0.3, $"building every block took {watch.Elapsed.TotalMilliseconds:0} ms");
+        Assert.True(watch.Elapsed.TotalSeconds < 1.5, $"building every block took {watch.Elapsed.TotalMilliseconds:0} ms");
     }
 
     [Fact]
