@@ -28,6 +28,11 @@ public sealed class World
 
     readonly List<SceneObject> _objects = new();
     readonly List<Behaviour> _behaviours = new();
+    // The behaviours each per-step loop calls, in creation order: most behaviours override one
+    // call or none, so each loop walks only its own.
+    readonly List<Behaviour> _fixedCalls = new();
+    readonly List<Behaviour> _frameCalls = new();
+    readonly List<Behaviour> _lateCalls = new();
     readonly List<Behaviour> _startQueue = new();
     readonly List<Behaviour> _pendingWake = new();
     readonly List<SceneObject> _destroyQueue = new();
@@ -93,6 +98,9 @@ public sealed class World
         b.Order = _nextOrder++;
         b.CallMask = CallFlags.For(b.GetType());
         _behaviours.Add(b);
+        if ((b.CallMask & CallFlags.Fixed) != 0) _fixedCalls.Add(b);
+        if ((b.CallMask & CallFlags.Frame) != 0) _frameCalls.Add(b);
+        if ((b.CallMask & CallFlags.Late) != 0) _lateCalls.Add(b);
         if (!b.SceneObject.ActiveInHierarchy) return;
         if (_constructionDepth > 0) { AddPendingWake(b); return; }
         Wake(b);
@@ -353,6 +361,9 @@ public sealed class World
     {
         _objects.RemoveAll(static o => !o.IsAlive);
         _behaviours.RemoveAll(static b => b.IsDestroyed);
+        _fixedCalls.RemoveAll(static b => b.IsDestroyed);
+        _frameCalls.RemoveAll(static b => b.IsDestroyed);
+        _lateCalls.RemoveAll(static b => b.IsDestroyed);
         _startQueue.RemoveAll(static b => b.IsDestroyed);
         _compactNeeded = false;
     }
@@ -451,14 +462,15 @@ public sealed class World
 
     void RunPhase(Phase phase)
     {
-        int n = _behaviours.Count;
+        var calls = phase switch { Phase.Fixed => _fixedCalls, Phase.Frame => _frameCalls, _ => _lateCalls };
+        int n = calls.Count;
+        if (n == 0) return;
         if (_snapshot.Length < n) _snapshot = new Behaviour[Math.Max(n, _snapshot.Length * 2)];
-        _behaviours.CopyTo(_snapshot);
-        var need = phase switch { Phase.Fixed => CallFlags.Fixed, Phase.Frame => CallFlags.Frame, _ => CallFlags.Late };
+        calls.CopyTo(_snapshot);
         for (int i = 0; i < n; i++)
         {
             var b = _snapshot[i];
-            if ((b.CallMask & need) == 0 || !b.EnableCalled || b.IsDestroyed || !b.Enabled) continue;
+            if (!b.EnableCalled || b.IsDestroyed || !b.Enabled) continue;
             if (!b.Started) { RunStart(b); if (!b.EnableCalled || b.IsDestroyed) continue; }
             try
             {
