@@ -139,7 +139,8 @@ public static class Program
             }
             else
             {
-                HeadlessRunner.Run(world, options, stats, stop.Requested);
+                HeadlessRunner.Run(world, options, stats, stop.Requested,
+                    () => stats.StartupSeconds = (DateTime.Now - started).TotalSeconds);
             }
             Log.Info($"ran {stats.Frames} frames, {stats.GameSeconds:0.00} s of game time in {stats.WallSeconds:0.00} s");
 

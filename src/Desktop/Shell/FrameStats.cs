@@ -28,13 +28,23 @@ public sealed class FrameStats
     long _frameStart;
     long _allocatedAtFrameStart;
 
+    // After the first frame (which builds the scene): frames by the bytes they allocated, in
+    // powers of two (bucket 0: none), the bytes in all, full collections, and the slowest frame
+    // that began a second or more into the run.
+    const int ByteBuckets = 64;
+    readonly long[] _byteHistogram = new long[ByteBuckets];
+    long _allocatedAfterFirst;
+    int _gen2AfterFirst;
+    long _runStart;
+    double _lateMaxMs;
+
     /// <param name="expectedFrames">Kept for callers that know the length; the memory taken no longer depends on it.</param>
     public FrameStats(int expectedFrames = 4096) { }
 
     public int Frames { get; private set; }
     public double GameSeconds { get; set; }
     public double WallSeconds { get; private set; }
-    /// <summary>Seconds from process start to the first drawn frame; null when nothing was drawn.</summary>
+    /// <summary>Seconds from process start to the end of the first frame (drawn, in the window); null before it.</summary>
     public double? StartupSeconds { get; set; }
 
     public void BeginFrame()
@@ -52,10 +62,55 @@ public sealed class FrameStats
     {
         long now = Stopwatch.GetTimestamp();
         double seconds = (now - _frameStart) / (double)Stopwatch.Frequency;
+        if (Frames == 0) _runStart = _frameStart;
+        bool late = (_frameStart - _runStart) >= Stopwatch.Frequency;
         Record(seconds * 1000.0, drawCalls);
         WallSeconds += seconds;
         _allocatedAtEnd = GC.GetAllocatedBytesForCurrentThread();
+        if (Frames == 1)
+        {
+            _allocatedAfterFirst = _allocatedAtEnd;
+            _gen2AfterFirst = GC.CollectionCount(2);
+        }
+        else RecordSteady(_allocatedAtEnd - _allocatedAtFrameStart, late ? seconds * 1000.0 : 0);
     }
+
+    /// <summary>Counts one frame after the first: the bytes it allocated and, when it began a second or more into the run, its length.</summary>
+    internal void RecordSteady(long bytes, double lateMs)
+    {
+        _byteHistogram[ByteBucket(bytes)]++;
+        if (lateMs > _lateMaxMs) _lateMaxMs = lateMs;
+    }
+
+    static int ByteBucket(long bytes) => bytes <= 0 ? 0 : Math.Min(ByteBuckets - 1, 64 - System.Numerics.BitOperations.LeadingZeroCount((ulong)bytes));
+
+    /// <summary>
+    /// The median of the bytes allocated per frame after the first frame: 0 when at least half
+    /// the frames allocated nothing, else the upper end of the power-of-two bucket it falls in.
+    /// </summary>
+    public long MedianBytesAfterFirstFrame()
+    {
+        long total = 0;
+        for (int i = 0; i < ByteBuckets; i++) total += _byteHistogram[i];
+        if (total == 0) return 0;
+        long rank = (total + 1) / 2, seen = 0;
+        for (int i = 0; i < ByteBuckets; i++)
+        {
+            seen += _byteHistogram[i];
+            if (seen >= rank) return i == 0 ? 0 : (1L << Math.Min(i, 62)) - 1;
+        }
+        return 0;
+    }
+
+    /// <summary>Bytes allocated per frame after the first frame, on average.</summary>
+    public double MeanBytesAfterFirstFrame() =>
+        Frames <= 1 ? 0 : Math.Max(0, _allocatedAtEnd - _allocatedAfterFirst) / (double)(Frames - 1);
+
+    /// <summary>Full (gen-2) collections since the first frame ended.</summary>
+    public int Gen2AfterFirstFrame() => Frames <= 1 ? 0 : GC.CollectionCount(2) - _gen2AfterFirst;
+
+    /// <summary>The slowest frame (ms) among those that began a second or more after the first.</summary>
+    public double MaxFrameTimeAfterFirstSecond() => _lateMaxMs;
 
     /// <summary>Counts one frame of the given length (the clock-free half of <see cref="EndFrame"/>).</summary>
     internal void Record(double ms, int drawCalls)

@@ -9,7 +9,7 @@ namespace Trailrun.Desktop;
 /// </summary>
 public static class HeadlessRunner
 {
-    public static void Run(World world, LaunchOptions options, FrameStats stats, Func<bool> stopRequested)
+    public static void Run(World world, LaunchOptions options, FrameStats stats, Func<bool> stopRequested, Action? firstFrameDone = null)
     {
         int frames = options.HeadlessFrames;
         float dt = options.FrameTime;
@@ -20,6 +20,7 @@ public static class HeadlessRunner
             stats.BeginFrame();
             world.Step(dt);
             stats.EndFrame(0);
+            if (i == 0) firstFrameDone?.Invoke();
         }
         stats.GameSeconds = world.Clock.GameTime - gameStart;
     }

@@ -23,8 +23,13 @@ public sealed class LaunchOptions
     public string? Scene { get; init; }
     public int? Seed { get; init; }
     public bool Headless { get; init; }
-    /// <summary>The fixed frame time of a headless run, in seconds.</summary>
+    /// <summary>The fixed frame time of a headless run (and of a window run with <see cref="FixedStep"/>), in seconds.</summary>
     public float FrameTime { get; init; } = DefaultFrameTime;
+    /// <summary>
+    /// The window advances the game by <see cref="FrameTime"/> each frame instead of by the time
+    /// that passed, so two measurement runs cover the same content frame for frame.
+    /// </summary>
+    public bool FixedStep { get; init; }
     /// <summary>Stop after this many frames; null runs until the window closes (or, headless, <see cref="DefaultHeadlessFrames"/>).</summary>
     public int? Frames { get; init; }
     public bool Autoplay { get; init; }
@@ -104,6 +109,7 @@ public sealed class LaunchOptions
             Seed = parsed.GetValue(cli.Seed),
             Headless = parsed.GetValue(cli.Headless),
             FrameTime = parsed.GetValue(cli.FrameTime),
+            FixedStep = parsed.GetValue(cli.FixedStep),
             Frames = parsed.GetValue(cli.Frames),
             Autoplay = parsed.GetValue(cli.Autoplay),
             ScreenshotPath = parsed.GetValue(cli.Screenshot),
@@ -118,6 +124,8 @@ public sealed class LaunchOptions
         var warnings = new List<string>();
         if (options.Headless && options.ScreenshotPath != null)
             warnings.Add("--screenshot needs a window; a headless run saves none");
+        if (options.Headless && options.FixedStep)
+            warnings.Add("--fixed-step is for the window; a headless run always advances by --frame-time");
         return LaunchParseResult.Ok(options, warnings);
     }
 
@@ -134,10 +142,11 @@ public sealed class LaunchOptions
         public readonly Option<float> FrameTime = new("--frame-time")
         {
             HelpName = "S",
-            Description = "fixed frame time for --headless, seconds (default 1/60)",
+            Description = "fixed frame time for --headless and --fixed-step, seconds (default 1/60)",
             DefaultValueFactory = _ => DefaultFrameTime,
             CustomParser = ParseFrameTime,
         };
+        public readonly Option<bool> FixedStep = new("--fixed-step") { Description = "in the window, advance the game by --frame-time each frame (measurement runs that compare)" };
         public readonly Option<int?> Frames = new("--frames")
         {
             HelpName = "N",
@@ -175,6 +184,7 @@ public sealed class LaunchOptions
             Root.Options.Add(Seed);
             Root.Options.Add(Headless);
             Root.Options.Add(FrameTime);
+            Root.Options.Add(FixedStep);
             Root.Options.Add(Frames);
             Root.Options.Add(Autoplay);
             Root.Options.Add(Screenshot);

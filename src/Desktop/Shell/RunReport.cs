@@ -11,6 +11,8 @@ namespace Trailrun.Desktop;
 ///   "frameTimeMs": { "p50", "p95", "p99", "max" },      wall time of each frame
 ///   "drawCallsPerFrame": { "average", "max" },           0 headless
 ///   "bytesAllocatedPerFrame": b,                         over the second half of the frames
+///   "afterFirstFrame": { "bytesPerFrameMedian", "bytesPerFrameMean", "gen2Collections",
+///                        "maxFrameMsAfterFirstSecond" },  the steady run, once the scene is built
 ///   "graphics": { "renderer": "..."|null, "multisample": bool },   window runs only
 ///   "run": { "distance", "score", "coins", "gems", "deaths" } }
 /// </code>
@@ -62,6 +64,13 @@ public static class RunReport
         json.WriteEndObject();
 
         json.WriteNumber("bytesAllocatedPerFrame", Round(stats.SteadyBytesPerFrame(), 1));
+
+        json.WriteStartObject("afterFirstFrame");
+        json.WriteNumber("bytesPerFrameMedian", stats.MedianBytesAfterFirstFrame());
+        json.WriteNumber("bytesPerFrameMean", Round(stats.MeanBytesAfterFirstFrame(), 2));
+        json.WriteNumber("gen2Collections", stats.Gen2AfterFirstFrame());
+        json.WriteNumber("maxFrameMsAfterFirstSecond", Round(stats.MaxFrameTimeAfterFirstSecond(), 4));
+        json.WriteEndObject();
 
         if (!context.Headless && context.Multisample.HasValue)
         {

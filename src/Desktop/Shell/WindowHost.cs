@@ -105,7 +105,8 @@ public sealed class WindowHost : IDisposable
             stats.BeginFrame();
             long now = Stopwatch.GetTimestamp();
             // The first frame has no predecessor; it advances by one nominal frame.
-            float dt = first ? LaunchOptions.DefaultFrameTime : (float)((now - previous) / (double)Stopwatch.Frequency);
+            float dt = _options.FixedStep ? _options.FrameTime
+                : first ? LaunchOptions.DefaultFrameTime : (float)((now - previous) / (double)Stopwatch.Frequency);
             previous = now;
 
             if (Raylib.IsKeyPressed(KeyboardKey.F11)) ToggleFullScreen();
