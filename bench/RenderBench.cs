@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Numerics;
 using Raylib_cs;
 using Trailrun.Desktop;
+using Trailrun.Game;
 using Trailrun.Platform;
 using PColor = Trailrun.Platform.Color;
 using RMesh = Raylib_cs.Mesh;
@@ -9,9 +10,9 @@ using RMesh = Raylib_cs.Mesh;
 namespace Trailrun.Bench;
 
 /// <summary>
-/// The window benchmark: a scene of lit meshes drawn by <see cref="SceneRenderer"/> beside a bare
-/// Raylib loop drawing the same meshes with the same shader and matrices, in one run, in
-/// alternating blocks so that both see the same machine. Needs a display (xvfb-run -a).
+/// The window benchmark: the runner scene drawn by <see cref="SceneRenderer"/> beside a bare
+/// Raylib loop drawing the same meshes (those the renderer drew) with the same shader, uniforms
+/// and matrices, in one run, in alternating blocks so that both see the same machine. Needs a display (xvfb-run -a).
 /// <c>render --smoke DIR</c> instead draws a check scene and saves screenshots to look at.
 /// </summary>
 public static unsafe class RenderBench
@@ -53,10 +54,15 @@ public static unsafe class RenderBench
 
     static int Measure(int frames, double openMs)
     {
-        var host = new HeadlessHost(new World(), 1f / 60f);
-        var world = host.World;
-        BuildBenchScene(world);
-        host.Step();
+        // The runner scene as the built-in player sees it ten seconds into a run, held still:
+        // both loops draw exactly the same picture, frame after frame.
+        bool echo = Log.EchoToConsole;
+        Log.EchoToConsole = false;
+        using var session = new AutoplaySession(1);
+        session.RunFrames(600);
+        Log.EchoToConsole = echo;
+        var world = session.World;
+        world.MakeCurrent();
 
         var startup = Stopwatch.StartNew();
         using var renderer = new SceneRenderer();
@@ -66,26 +72,40 @@ public static unsafe class RenderBench
         double startupMs = startup.Elapsed.TotalMilliseconds;
         int startupUploads = renderer.MeshesUploaded;
 
-        using var bare = new BareLoop(world);
+        // What the renderer draws, meshes only, is the bare loop's draw list.
+        renderer.DrawEffects = false;
+        var drawn = new List<MeshRenderer>();
+        renderer.DrawnList = drawn;
+        OurFrame(renderer, world);
+        renderer.DrawnList = null;
+        int vertices = 0, triangles = 0;
+        foreach (var r in drawn) { vertices += r.Mesh!.VertexCount; triangles += r.Mesh.TriangleCount; }
+
+        using var bare = new BareLoop(world, drawn, Width, Height);
         for (int i = 0; i < 30; i++) { OurFrame(renderer, world); bare.Frame(); }
 
         const int blocks = 4;
         int perBlock = Math.Max(1, frames / blocks);
         var ours = new List<double>(perBlock * blocks);
         var theirs = new List<double>(perBlock * blocks);
+        var full = new List<double>(perBlock * blocks);
         long allocated = 0;
-        int drawCalls = 0, drawn = 0;
+        int drawCalls = 0, fullCalls = 0;
         for (int b = 0; b < blocks; b++)
         {
             long before = GC.GetAllocatedBytesForCurrentThread();
             for (int i = 0; i < perBlock; i++) ours.Add(OurFrame(renderer, world));
             allocated += GC.GetAllocatedBytesForCurrentThread() - before;
             drawCalls = renderer.DrawCalls;
-            drawn = renderer.RenderersDrawn;
             for (int i = 0; i < perBlock; i++) theirs.Add(bare.Frame());
+            renderer.DrawEffects = true;
+            for (int i = 0; i < perBlock; i++) full.Add(OurFrame(renderer, world));
+            fullCalls = renderer.DrawCalls;
+            renderer.DrawEffects = false;
         }
 
         // Shadows, particles and see-through surfaces allocate nothing either.
+        renderer.DrawEffects = true;
         var check = new HeadlessHost(new World(), 1f / 60f);
         BuildCheckScene(check.World, new Vector3(-40, 14, 0), new Vector3(10, 90, 0));
         for (int i = 0; i < 30; i++) { check.Step(); OurFrame(renderer, check.World); }
@@ -96,13 +116,20 @@ public static unsafe class RenderBench
 
         double p50 = Percentile(ours, 0.50), p99 = Percentile(ours, 0.99);
         double b50 = Percentile(theirs, 0.50), b99 = Percentile(theirs, 0.99);
-        Console.WriteLine($"render bench: {Width}x{Height}, {MeshCount} lit meshes + ground, {ours.Count} frames each, {blocks} alternating blocks, no vsync");
+        double f50 = Percentile(full, 0.50), f99 = Percentile(full, 0.99);
+        Console.WriteLine($"render bench: {Width}x{Height}, the runner scene 10 s into a run (seed 1), {drawn.Count} meshes in view, " +
+                          $"{vertices} vertices, {triangles} triangles; {ours.Count} frames each, {blocks} alternating blocks, no vsync");
         Console.WriteLine($"  window open                               {openMs,8:0.0} ms");
-        Console.WriteLine($"  renderer start-up to first drawn frame    {startupMs,8:0.0} ms  (shaders, sky, {startupUploads} mesh uploads; goal < 1500)");
-        Console.WriteLine($"  SceneRenderer   p50 {p50,7:0.000} ms  p99 {p99,7:0.000} ms  draw calls/frame {drawCalls}  renderers drawn {drawn}  allocated {allocated / (double)ours.Count:0.#} B/frame");
+        Console.WriteLine($"  renderer start-up to first drawn frame    {startupMs,8:0.0} ms  (shaders, sky, {startupUploads} mesh uploads)");
+        Console.WriteLine($"  SceneRenderer   p50 {p50,7:0.000} ms  p99 {p99,7:0.000} ms  draw calls/frame {drawCalls}  allocated {allocated / (double)ours.Count:0.#} B/frame");
         Console.WriteLine($"  bare raylib     p50 {b50,7:0.000} ms  p99 {b99,7:0.000} ms  draw calls/frame {bare.DrawCalls}");
-        Console.WriteLine($"  overhead ratio  p50 {p50 / b50:0.000}  p99 {p99 / b99:0.000}  (goal < 1.3)");
+        Console.WriteLine($"  overhead ratio  p50 {p50 / b50:0.000}  p99 {p99 / b99:0.000}  (goal at most 1.1)");
+        Console.WriteLine($"  with shadows and particles  p50 {f50,7:0.000} ms  p99 {f99,7:0.000} ms  draw calls/frame {fullCalls}");
         Console.WriteLine($"  check scene (shadows, particles, glass): draw calls/frame {checkCalls}, allocated {checkAllocated:0.#} B/frame");
+        Console.WriteLine("  the largest meshes in view:");
+        drawn.Sort(static (a, b) => b.Mesh!.VertexCount.CompareTo(a.Mesh!.VertexCount));
+        for (int i = 0; i < Math.Min(10, drawn.Count); i++)
+            Console.WriteLine($"    {drawn[i].Mesh!.VertexCount,7} vertices  {drawn[i].SceneObject.Name} ({drawn[i].Mesh!.Name})");
         return 0;
     }
 
@@ -160,9 +187,9 @@ public static unsafe class RenderBench
     // ---------------------------------------------------------------- the bare loop
 
     /// <summary>
-    /// The same draw list as the renderer's (sky first, then every mesh in view) straight through
-    /// Raylib: uploaded once, matrices and colours worked out in advance, the same shader and
-    /// uniforms. What the renderer adds per frame over this is its overhead.
+    /// The renderer's draw list (every mesh it drew, solid ones, the sky, then see-through ones)
+    /// straight through Raylib: uploaded once, matrices and colours worked out in advance, the
+    /// same shader, uniforms and state. What the renderer adds per frame over this is its overhead.
     /// </summary>
     sealed class BareLoop : IDisposable
     {
@@ -170,30 +197,48 @@ public static unsafe class RenderBench
         readonly RMesh[] _meshes;
         readonly Matrix4x4[] _matrices;
         readonly Raylib_cs.Color[] _colors;
+        readonly Vector3[] _emission;
+        readonly float[] _unlit;
+        readonly bool[] _flipped;
+        readonly int _solid;
         readonly RMesh _sky;
         readonly Matrix4x4 _skyMatrix;
         Raylib_cs.Material _lit, _skyMaterial;
         readonly Camera3D _camera;
         readonly Vector3 _eye;
-        readonly double _top, _near, _far;
+        readonly double _top, _near, _far, _aspect;
         readonly int[] _locs;
         readonly World _world;
+        readonly Vector3 _skyTop, _skyHorizon, _skyTint;
 
         public int DrawCalls { get; private set; }
 
-        public BareLoop(World world)
+        public BareLoop(World world, List<MeshRenderer> drawn, int width, int height)
         {
             _world = world;
-            var list = world.Rendering.Renderers;
-            _meshes = new RMesh[list.Count];
-            _matrices = new Matrix4x4[list.Count];
-            _colors = new Raylib_cs.Color[list.Count];
-            for (int i = 0; i < list.Count; i++)
+            // Solid ones first, in the renderer's order, then the see-through ones.
+            var list = new List<MeshRenderer>(drawn.Count);
+            foreach (var r in drawn) if (!(r.Material?.IsTransparent ?? false)) list.Add(r);
+            _solid = list.Count;
+            foreach (var r in drawn) if (r.Material?.IsTransparent ?? false) list.Add(r);
+            int n = list.Count;
+            _meshes = new RMesh[n];
+            _matrices = new Matrix4x4[n];
+            _colors = new Raylib_cs.Color[n];
+            _emission = new Vector3[n];
+            _unlit = new float[n];
+            _flipped = new bool[n];
+            for (int i = 0; i < n; i++)
             {
                 var r = list[i];
+                var m = r.Material ?? new Trailrun.Platform.Material();
                 _meshes[i] = _cache.Get(r.Mesh!);
-                _matrices[i] = WindowSpace.Model(r.Transform.LocalToWorldMatrix);
-                _colors[i] = WindowSpace.ToRaylib((r.Material ?? new Trailrun.Platform.Material()).Color);
+                var w = r.Transform.LocalToWorldMatrix;
+                _matrices[i] = WindowSpace.Model(w);
+                _flipped[i] = MeshBuilder.Determinant3(w) < 0;
+                _colors[i] = WindowSpace.ToRaylib(m.Color);
+                _emission[i] = new Vector3(m.Emission.r, m.Emission.g, m.Emission.b);
+                _unlit[i] = m.Unlit ? 1f : 0f;
             }
             _lit = Raylib.LoadMaterialDefault();
             _lit.Shader = Raylib.LoadShaderFromMemory(SceneShaders.LitVertex, SceneShaders.LitFragment);
@@ -207,9 +252,19 @@ public static unsafe class RenderBench
             var up = cam.Transform.Up;
             var eyeW = WindowSpace.Point(_eye);
             _camera = new Camera3D(eyeW, eyeW + WindowSpace.Point(fwd), WindowSpace.Point(up), cam.FieldOfView, CameraProjection.Perspective);
-            _near = cam.NearClip; _far = cam.FarClip;
+            _near = MathF.Max(0.01f, cam.NearClip);
+            _far = MathF.Max((float)_near + 0.01f, cam.FarClip);
+            _aspect = width / (double)height;
             _top = _near * Math.Tan(cam.FieldOfView * 0.5 * Math.PI / 180.0);
-            _skyMatrix = WindowSpace.Model(Matrix4x4.CreateScale(100f) * Matrix4x4.CreateTranslation(_eye));
+            var sky = world.Rendering.Skybox;
+            static Vector3 V(PColor c) => new(c.r, c.g, c.b);
+            _skyTint = sky != null && sky.HasProperty(Trailrun.Platform.Material.TintProperty) ? V(sky.GetColor(Trailrun.Platform.Material.TintProperty)) : new Vector3(0.5f);
+            _skyTop = sky != null && sky.HasProperty(Trailrun.Platform.Material.SkyTopProperty) ? V(sky.GetColor(Trailrun.Platform.Material.SkyTopProperty)) : new Vector3(0.28f, 0.52f, 0.88f);
+            _skyHorizon = sky != null && sky.HasProperty(Trailrun.Platform.Material.SkyHorizonProperty) ? V(sky.GetColor(Trailrun.Platform.Material.SkyHorizonProperty)) : new Vector3(0.78f, 0.87f, 0.95f);
+            float radius = MathF.Min((float)_far * 0.5f, MathF.Max((float)_near * 4f, 100f));
+            float turn = sky?.GetFloat(Trailrun.Platform.Material.RotationProperty) ?? 0f;
+            _skyMatrix = WindowSpace.Model(Matrix4x4.CreateScale(radius)
+                * Matrix4x4.CreateFromQuaternion(EulerAngles.ToQuaternion(0f, turn, 0f)) * Matrix4x4.CreateTranslation(_eye));
             _locs = new int[13];
             string[] names = { "lightDirection", "lightColor", "ambientColor", "viewPosition", "fogColor", "fogParams", "emission", "unlit" };
             for (int i = 0; i < names.Length; i++) _locs[i] = Raylib.GetShaderLocation(_lit.Shader, names[i]);
@@ -221,45 +276,53 @@ public static unsafe class RenderBench
         {
             long t0 = Stopwatch.GetTimestamp();
             var rs = _world.Rendering;
+            var fog = new Vector3(rs.FogColor.r, rs.FogColor.g, rs.FogColor.b);
             Raylib.BeginDrawing();
-            Raylib.ClearBackground(new Raylib_cs.Color(199, 222, 242, 255));
+            Raylib.ClearBackground(WindowSpace.ToRaylib(new PColor(_skyHorizon.X, _skyHorizon.Y, _skyHorizon.Z)));
             Raylib.BeginMode3D(_camera);
             Rlgl.MatrixMode(MatrixMode.Projection);
             Rlgl.LoadIdentity();
-            Rlgl.Frustum(-_top * Width / Height, _top * Width / Height, -_top, _top, _near, _far);
+            Rlgl.Frustum(-_top * _aspect, _top * _aspect, -_top, _top, _near, _far);
             Rlgl.MatrixMode(MatrixMode.ModelView);
-
-            var ks = _skyMaterial.Shader;
-            Raylib.SetShaderValue(ks, _locs[8], new Vector3(0.28f, 0.52f, 0.88f), ShaderUniformDataType.Vec3);
-            Raylib.SetShaderValue(ks, _locs[9], new Vector3(0.78f, 0.87f, 0.95f), ShaderUniformDataType.Vec3);
-            Raylib.SetShaderValue(ks, _locs[10], new Vector3(0.5f, 0.5f, 0.5f), ShaderUniformDataType.Vec3);
-            Raylib.SetShaderValue(ks, _locs[11], new Vector3(rs.FogColor.r, rs.FogColor.g, rs.FogColor.b), ShaderUniformDataType.Vec3);
-            Raylib.SetShaderValue(ks, _locs[12], 1f, ShaderUniformDataType.Float);
-            Rlgl.DisableDepthTest();
-            Rlgl.DisableDepthMask();
-            Raylib.DrawMesh(_sky, _skyMaterial, _skyMatrix);
-            Rlgl.EnableDepthMask();
-            Rlgl.EnableDepthTest();
 
             var s = _lit.Shader;
             var sun = rs.MainLight!;
             Raylib.SetShaderValue(s, _locs[0], Vector3.Normalize(WindowSpace.Point(sun.Direction)), ShaderUniformDataType.Vec3);
-            Raylib.SetShaderValue(s, _locs[1], new Vector3(sun.Color.r, sun.Color.g, sun.Color.b) * sun.Intensity, ShaderUniformDataType.Vec3);
+            Raylib.SetShaderValue(s, _locs[1], new Vector3(sun.Color.r, sun.Color.g, sun.Color.b) * MathF.Max(0f, sun.Intensity), ShaderUniformDataType.Vec3);
             Raylib.SetShaderValue(s, _locs[2], new Vector3(rs.AmbientLight.r, rs.AmbientLight.g, rs.AmbientLight.b), ShaderUniformDataType.Vec3);
             Raylib.SetShaderValue(s, _locs[3], WindowSpace.Point(_eye), ShaderUniformDataType.Vec3);
-            Raylib.SetShaderValue(s, _locs[4], new Vector3(rs.FogColor.r, rs.FogColor.g, rs.FogColor.b), ShaderUniformDataType.Vec3);
-            Raylib.SetShaderValue(s, _locs[5], new Vector4(1f, rs.FogDensity, rs.FogStartDistance, rs.FogEndDistance), ShaderUniformDataType.Vec4);
-            Raylib.SetShaderValue(s, _locs[6], Vector3.Zero, ShaderUniformDataType.Vec3);
-            Raylib.SetShaderValue(s, _locs[7], 0f, ShaderUniformDataType.Float);
-            for (int i = 0; i < _meshes.Length; i++)
-            {
-                _lit.Maps[(int)MaterialMapIndex.Albedo].Color = _colors[i];
-                Raylib.DrawMesh(_meshes[i], _lit, _matrices[i]);
-            }
+            Raylib.SetShaderValue(s, _locs[4], fog, ShaderUniformDataType.Vec3);
+            Raylib.SetShaderValue(s, _locs[5], new Vector4(rs.Fog ? 1f : 0f, MathF.Max(0f, rs.FogDensity), rs.FogStartDistance, rs.FogEndDistance), ShaderUniformDataType.Vec4);
+            Rlgl.EnableBackfaceCulling();
+            bool flipped = false;
+            for (int i = 0; i < _solid; i++) Draw(i, ref flipped);
+            if (flipped) { Rlgl.SetCullFace(1); flipped = false; }
+
+            var ks = _skyMaterial.Shader;
+            Raylib.SetShaderValue(ks, _locs[8], _skyTop, ShaderUniformDataType.Vec3);
+            Raylib.SetShaderValue(ks, _locs[9], _skyHorizon, ShaderUniformDataType.Vec3);
+            Raylib.SetShaderValue(ks, _locs[10], _skyTint, ShaderUniformDataType.Vec3);
+            Raylib.SetShaderValue(ks, _locs[11], fog, ShaderUniformDataType.Vec3);
+            Raylib.SetShaderValue(ks, _locs[12], rs.Fog ? 1f : 0f, ShaderUniformDataType.Float);
+            Rlgl.DisableDepthMask();
+            Raylib.DrawMesh(_sky, _skyMaterial, _skyMatrix);
+            for (int i = _solid; i < _meshes.Length; i++) Draw(i, ref flipped);
+            if (flipped) Rlgl.SetCullFace(1);
+            Rlgl.EnableDepthMask();
             DrawCalls = _meshes.Length + 1;
             Raylib.EndMode3D();
             Raylib.EndDrawing();
             return Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
+        }
+
+        void Draw(int i, ref bool flipped)
+        {
+            if (_flipped[i] != flipped) { flipped = _flipped[i]; Rlgl.SetCullFace(flipped ? 0 : 1); }
+            var s = _lit.Shader;
+            Raylib.SetShaderValue(s, _locs[6], _emission[i], ShaderUniformDataType.Vec3);
+            Raylib.SetShaderValue(s, _locs[7], _unlit[i], ShaderUniformDataType.Float);
+            _lit.Maps[(int)MaterialMapIndex.Albedo].Color = _colors[i];
+            Raylib.DrawMesh(_meshes[i], _lit, _matrices[i]);
         }
 
         public void Dispose()

@@ -65,6 +65,12 @@ public sealed unsafe class SceneRenderer : IDisposable
     /// <summary>Renderers drawn by the last <see cref="Draw"/> (those in view).</summary>
     public int RenderersDrawn { get; private set; }
 
+    /// <summary>When set, every renderer drawn is added to it (the benchmark's bare loop draws the same list).</summary>
+    internal List<MeshRenderer>? DrawnList;
+
+    /// <summary>Shadows and particles are drawn (the benchmark turns them off to compare the meshes alone).</summary>
+    internal bool DrawEffects = true;
+
     /// <summary>Meshes currently on the GPU.</summary>
     public int MeshesUploaded => _meshes.Count;
 
@@ -153,7 +159,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         // See-through things after the solid ones, without writing depth.
         Rlgl.DisableBackfaceCulling();
         Rlgl.DisableDepthMask();
-        DrawCalls += _effects.DrawShadows(rs, frustum, eye);
+        if (DrawEffects) DrawCalls += _effects.DrawShadows(rs, frustum, eye);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
         for (int i = 0; i < _transparent.Count; i++)
@@ -161,7 +167,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         _transparent.Clear();
         if (flipped) Rlgl.SetCullFace(1);
         Rlgl.DisableBackfaceCulling();
-        DrawCalls += _effects.DrawParticles(rs, eye, right, up);
+        if (DrawEffects) DrawCalls += _effects.DrawParticles(rs, eye, right, up);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthMask();
         Rlgl.EnableBackfaceCulling();
@@ -200,6 +206,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         _lit.Maps[(int)MaterialMapIndex.Albedo].Color = WindowSpace.ToRaylib(material.Color);
         RMesh gpu = _meshes.Get(r.Mesh!);
         Raylib.DrawMesh(gpu, _lit, r.DrawMatrix);
+        DrawnList?.Add(r);
         DrawCalls++;
         RenderersDrawn++;
     }

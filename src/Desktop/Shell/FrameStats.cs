@@ -109,6 +109,27 @@ public sealed class FrameStats
     /// <summary>Full (gen-2) collections since the first frame ended.</summary>
     public int Gen2AfterFirstFrame() => Frames <= 1 ? 0 : GC.CollectionCount(2) - _gen2AfterFirst;
 
+    /// <summary>The parts of a window frame that <see cref="AddPart"/> times, in order.</summary>
+    public static readonly string[] PartNames = { "update", "scene", "interface", "present" };
+    readonly long[] _partTicks = new long[4];
+    int _partFrames;
+
+    /// <summary>Adds the time since <paramref name="since"/> (a <see cref="Stopwatch"/> timestamp) to a part of the frame; returns now.</summary>
+    public long AddPart(int part, long since)
+    {
+        long now = Stopwatch.GetTimestamp();
+        _partTicks[part] += now - since;
+        if (part == 0) _partFrames++;
+        return now;
+    }
+
+    /// <summary>The mean time (ms) a part took over the frames that timed it.</summary>
+    public double PartMeanMs(int part) =>
+        _partFrames == 0 ? 0 : _partTicks[part] * 1000.0 / Stopwatch.Frequency / _partFrames;
+
+    /// <summary>Whether any frame timed its parts.</summary>
+    public bool HasParts => _partFrames > 0;
+
     /// <summary>The slowest frame (ms) among those that began a second or more after the first.</summary>
     public double MaxFrameTimeAfterFirstSecond() => _lateMaxMs;
 

@@ -13,6 +13,7 @@ namespace Trailrun.Desktop;
 ///   "bytesAllocatedPerFrame": b,                         over the second half of the frames
 ///   "afterFirstFrame": { "bytesPerFrameMedian", "bytesPerFrameMean", "gen2Collections",
 ///                        "maxFrameMsAfterFirstSecond" },  the steady run, once the scene is built
+///   "frameMsByPart": { "update", "scene", "interface", "present" },   window runs only, means
 ///   "graphics": { "renderer": "..."|null, "multisample": bool },   window runs only
 ///   "run": { "distance", "score", "coins", "gems", "deaths" } }
 /// </code>
@@ -71,6 +72,14 @@ public static class RunReport
         json.WriteNumber("gen2Collections", stats.Gen2AfterFirstFrame());
         json.WriteNumber("maxFrameMsAfterFirstSecond", Round(stats.MaxFrameTimeAfterFirstSecond(), 4));
         json.WriteEndObject();
+
+        if (stats.HasParts)
+        {
+            json.WriteStartObject("frameMsByPart");
+            for (int i = 0; i < FrameStats.PartNames.Length; i++)
+                json.WriteNumber(FrameStats.PartNames[i], Round(stats.PartMeanMs(i), 4));
+            json.WriteEndObject();
+        }
 
         if (!context.Headless && context.Multisample.HasValue)
         {

@@ -80,6 +80,7 @@ public sealed class WindowHost : IDisposable
     /// </summary>
     public bool Run(World world, FrameStats stats, Func<bool> stopRequested, Action? firstFrameDrawn = null)
     {
+        using var batches = new BatchRing();
         using var renderer = new SceneRenderer();
         var fonts = FontSet.Load(_options.FontPath);
         var painter = new UiPainter(fonts);
@@ -115,10 +116,12 @@ public sealed class WindowHost : IDisposable
             if (f != focused) { focused = f; Application.ReportFocus(f); }
 
             // The input system asks the source for this frame's devices as the step begins.
+            long mark = Stopwatch.GetTimestamp();
             world.Step(dt);
+            mark = stats.AddPart(0, mark);
 
             bool last = stats.Frames + 1 >= limit;
-            DrawFrame(world, renderer, painter, last && screenshot != null ? screenshot : null, ref saved);
+            DrawFrame(world, renderer, painter, last && screenshot != null ? screenshot : null, ref saved, stats, mark);
             stats.EndFrame(renderer.DrawCalls);
             if (first)
             {
@@ -141,21 +144,27 @@ public sealed class WindowHost : IDisposable
     AdPainter? _ads;
     SaveNoticePainter? _saveNotice;
 
-    void DrawFrame(World world, SceneRenderer renderer, UiPainter painter, string? screenshot, ref bool saved)
+    void DrawFrame(World world, SceneRenderer renderer, UiPainter painter, string? screenshot, ref bool saved,
+        FrameStats? stats = null, long mark = 0)
     {
         int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
         Raylib.BeginDrawing();
         renderer.Draw(world, w, h);
+        // The scene's part ends once its batch has gone to the driver, so the interface is timed apart.
+        Rlgl.DrawRenderBatchActive();
+        if (stats != null) mark = stats.AddPart(1, mark);
         painter.Draw(world, w, h);
         _ads?.Draw(world, w, h);
         _saveNotice?.Draw(w, h);
+        Rlgl.DrawRenderBatchActive();
+        if (stats != null) mark = stats.AddPart(2, mark);
         if (screenshot != null)
         {
             // Read the frame before the buffers swap: after the swap the back buffer's content is undefined.
-            Rlgl.DrawRenderBatchActive();
             saved = SaveScreenshot(screenshot);
         }
         Raylib.EndDrawing();
+        if (stats != null) stats.AddPart(3, mark);
     }
 
     static bool SaveScreenshot(string path)
