@@ -113,6 +113,9 @@ public static class Program
             }
 
             SceneCatalog.RegisterAll(world, progress);
+            // Sounds are rendered on first use; a window will play them, so render them now,
+            // beside the scene's loading. A headless run never does.
+            if (window != null) _ = SoundSynth.RenderPendingInBackground();
             var scene = SceneCatalog.ResolveStart(world, options.Scene, out var unknown);
             if (scene == null)
             {

@@ -11,27 +11,65 @@ public static class SoundSynth
     public const int DefaultSampleRate = 22050;
     const float LimitPeak = 0.98f;
 
+    /// <summary>
+    /// The clip a recipe makes. Its length is known at once; its samples are rendered when first
+    /// read, or sooner by <see cref="RenderPendingInBackground"/>. The recipe's layers are taken
+    /// as they stand now.
+    /// </summary>
     public static AudioClip Build(ClipRecipe recipe, int sampleRate = DefaultSampleRate)
     {
         ArgumentNullException.ThrowIfNull(recipe);
         if (sampleRate < 1000) sampleRate = DefaultSampleRate;
         float length = recipe.Length > 0f && float.IsFinite(recipe.Length) ? recipe.Length : NaturalLength(recipe);
         int n = Math.Max(1, (int)MathF.Ceiling(length * sampleRate));
+        var layers = new SynthLayer[recipe.Layers.Count];
+        for (int i = 0; i < layers.Length; i++) layers[i] = recipe.Layers[i];
+        var clip = new AudioClip(recipe.Name, sampleRate, n, () => Render(recipe, layers, n, sampleRate));
+        Pending.Enqueue(clip);
+        return clip;
+    }
+
+    /// <summary>Builds a clip and renders its samples at once.</summary>
+    public static AudioClip BuildNow(ClipRecipe recipe, int sampleRate = DefaultSampleRate)
+    {
+        var clip = Build(recipe, sampleRate);
+        _ = clip.Samples;
+        return clip;
+    }
+
+    static readonly System.Collections.Concurrent.ConcurrentQueue<AudioClip> Pending = new();
+
+    /// <summary>
+    /// Renders, on background threads, every clip built so far whose samples nobody has read
+    /// yet, so that a clip is ready when it is first played. Returns at once.
+    /// </summary>
+    public static Task RenderPendingInBackground()
+    {
+        var clips = new List<AudioClip>();
+        while (Pending.TryDequeue(out var clip)) if (!clip.IsRendered) clips.Add(clip);
+        if (clips.Count == 0) return Task.CompletedTask;
+        // The longest first: a long loop started last would keep one core busy after the rest.
+        clips.Sort(static (a, b) => b.Length.CompareTo(a.Length));
+        return Task.Run(() => Parallel.ForEach(clips, static c => _ = c.Samples));
+    }
+
+    static float[] Render(ClipRecipe recipe, SynthLayer[] layers, int n, int sampleRate)
+    {
         var buffer = new float[n];
-        foreach (var layer in recipe.Layers)
+        foreach (var layer in layers)
         {
             try { Render(layer, buffer, sampleRate, recipe.Loop); }
             catch (Exception ex) { Log.Warning($"Sound '{recipe.Name}': a layer could not be made and is left out ({ex.Message})"); }
         }
         Finish(recipe, buffer, sampleRate);
-        return new AudioClip(recipe.Name, sampleRate, buffer);
+        return buffer;
     }
 
     /// <summary>Builds many clips at once, side by side on the machine's cores (each clip comes out the same either way).</summary>
     public static AudioClip[] BuildAll(IReadOnlyList<ClipRecipe> recipes, int sampleRate = DefaultSampleRate)
     {
         var clips = new AudioClip[recipes.Count];
-        Parallel.For(0, clips.Length, i => clips[i] = Build(recipes[i], sampleRate));
+        Parallel.For(0, clips.Length, i => clips[i] = BuildNow(recipes[i], sampleRate));
         return clips;
     }
 

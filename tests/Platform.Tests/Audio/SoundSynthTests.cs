@@ -162,7 +162,7 @@ public class SoundSynthTests
                  .Melody(Waveform.Square, "E5 C5 A4 C5 D5 B4 G4 B4", 0.25f, bar * 2f, 0.2f);
         recipes.Add(music);
         recipes.Add(music);
-        SoundSynth.Build(Recipe("chime"));    // warm up
+        SoundSynth.BuildNow(Recipe("chime"));    // warm up
         var sw = Stopwatch.StartNew();
         var clips = SoundSynth.BuildAll(recipes);
         sw.Stop();
