@@ -134,7 +134,10 @@ public static class TargetsBench
             var ft = root.GetProperty("frameTimeMs");
             var after = root.GetProperty("afterFirstFrame");
             var run = root.GetProperty("run");
-            string parts = root.TryGetProperty("frameMsByPart", out var byPart) ? byPart.ToString() : "";
+            string parts = "";
+            if (root.TryGetProperty("frameMsByPart", out var byPart))
+                foreach (var part in byPart.EnumerateObject())
+                    parts += (parts.Length > 0 ? ", " : "") + $"{part.Name} {part.Value.GetDouble():0.00}";
             return new Report(root.GetProperty("wallSeconds").GetDouble(), whole,
                 root.GetProperty("startupSeconds").ValueKind == JsonValueKind.Number ? root.GetProperty("startupSeconds").GetDouble() : double.NaN,
                 ft.GetProperty("p50").GetDouble(), ft.GetProperty("p99").GetDouble(), after.GetProperty("maxFrameMsAfterFirstSecond").GetDouble(),

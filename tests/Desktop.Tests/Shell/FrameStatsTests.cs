@@ -102,4 +102,79 @@ public class FrameStatsTests
         }
         Assert.InRange(stats.SteadyBytesPerFrame(), 190, 215);
     }
+
+    [Fact]
+    public void TheSteadyRunAfterTheFirstFrameHasItsOwnMedianMeanAndCollections()
+    {
+        // The first frame builds the scene (a lot); then nine frames in ten allocate nothing and
+        // every tenth allocates about 1,000 bytes.
+        var stats = new FrameStats();
+        for (int i = 0; i < 1000; i++)
+        {
+            stats.BeginFrame();
+            if (i == 0) _sink = new byte[1_000_000];
+            else if (i % 10 == 0) _sink = new byte[1000 - 24];
+            stats.EndFrame(0);
+        }
+        Assert.Equal(0, stats.MedianBytesAfterFirstFrame());
+        // 99 of the 999 later frames allocated 1,000 bytes: about 99 bytes a frame, not a megabyte.
+        Assert.InRange(stats.MeanBytesAfterFirstFrame(), 95, 105);
+        Assert.Equal(0, stats.Gen2AfterFirstFrame());
+    }
+
+    [Fact]
+    public void AMedianFrameThatAllocatesIsNotReportedAsZero()
+    {
+        var stats = new FrameStats();
+        for (int i = 0; i < 101; i++)
+        {
+            stats.BeginFrame();
+            _sink = new byte[500 - 24];
+            stats.EndFrame(0);
+        }
+        // Within the power of two that holds 500.
+        Assert.InRange(stats.MedianBytesAfterFirstFrame(), 500, 1023);
+    }
+
+    [Fact]
+    public void AFullCollectionAfterTheFirstFrameIsCounted()
+    {
+        var stats = new FrameStats();
+        stats.BeginFrame(); stats.EndFrame(0);
+        stats.BeginFrame(); GC.Collect(2, GCCollectionMode.Forced, blocking: true); stats.EndFrame(0);
+        Assert.True(stats.Gen2AfterFirstFrame() >= 1);
+    }
+
+    [Fact]
+    public void OnlyFramesThatBeginASecondIntoTheRunCountAsLate()
+    {
+        var stats = new FrameStats();
+        stats.BeginFrame(); Thread.Sleep(60); stats.EndFrame(0);     // slow, but the first second
+        stats.BeginFrame(); Thread.Sleep(1000); stats.EndFrame(0);   // begins before the second is up
+        Assert.Equal(0, stats.MaxFrameTimeAfterFirstSecond());
+        stats.BeginFrame(); Thread.Sleep(30); stats.EndFrame(0);
+        stats.BeginFrame(); stats.EndFrame(0);
+        Assert.InRange(stats.MaxFrameTimeAfterFirstSecond(), 29, 500);
+        Assert.True(stats.MaxFrameTime() >= 1000);
+    }
+
+    [Fact]
+    public void PartsOfAFrameAverageOverTheFramesThatTimedThem()
+    {
+        var stats = new FrameStats();
+        Assert.False(stats.HasParts);
+        for (int i = 0; i < 3; i++)
+        {
+            long mark = System.Diagnostics.Stopwatch.GetTimestamp();
+            Thread.Sleep(5);
+            mark = stats.AddPart(0, mark);
+            Thread.Sleep(15);
+            stats.AddPart(1, mark);
+        }
+        Assert.True(stats.HasParts);
+        Assert.InRange(stats.PartMeanMs(0), 4.5, 40);
+        Assert.InRange(stats.PartMeanMs(1), 14.5, 60);
+        Assert.True(stats.PartMeanMs(1) > stats.PartMeanMs(0));
+        Assert.Equal(0, stats.PartMeanMs(3));
+    }
 }

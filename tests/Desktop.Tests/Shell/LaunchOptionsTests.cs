@@ -15,7 +15,7 @@ public class LaunchOptionsTests
         Assert.Null(o.Frames);
         Assert.Equal(3600, o.HeadlessFrames);
         Assert.Equal((540, 960), (o.WindowWidth, o.WindowHeight));
-        Assert.False(o.Mute || o.Autoplay || o.Help);
+        Assert.False(o.Mute || o.Autoplay || o.Help || o.FixedStep);
         Assert.Null(o.ScreenshotPath ?? o.ReportPath ?? o.DataDir ?? o.FontPath);
         Assert.Equal(MultisampleMode.Auto, o.Multisample);
     }
@@ -27,13 +27,13 @@ public class LaunchOptionsTests
         {
             "--scene", "Scene3", "--seed", "-42", "--headless", "--frame-time", "0.05", "--frames", "7",
             "--autoplay", "--report", "out/r.json", "--data-dir", "d", "--window", "720x1280", "--mute",
-            "--font", "f.ttf", "--msaa", "off",
+            "--font", "f.ttf", "--msaa", "off", "--fixed-step",
         });
         Assert.True(r.IsValid, string.Join("; ", r.Errors));
         var o = r.Options!;
         Assert.Equal("Scene3", o.Scene);
         Assert.Equal(-42, o.Seed);
-        Assert.True(o.Headless && o.Autoplay && o.Mute);
+        Assert.True(o.Headless && o.Autoplay && o.Mute && o.FixedStep);
         Assert.Equal(0.05f, o.FrameTime, 6);
         Assert.Equal(7, o.Frames);
         Assert.Equal(7, o.HeadlessFrames);
@@ -154,4 +154,18 @@ public class LaunchOptionsTests
 
     [Fact]
     public void UsageNamesTheBakeTool() => Assert.Contains("bake-paths [--out PATH]", LaunchOptions.Usage);
+
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(true, true)]
+    public void AFixedStepIsForTheWindowAndHeadlessRunsAreToldSo(bool headless, bool warned)
+    {
+        var args = new List<string> { "--fixed-step", "--frame-time", "1/30" };
+        if (headless) args.Add("--headless");
+        var r = LaunchOptions.Parse(args);
+        Assert.True(r.IsValid, string.Join("; ", r.Errors));
+        Assert.True(r.Options!.FixedStep);
+        Assert.Equal(1f / 30f, r.Options.FrameTime, 6);
+        Assert.Equal(warned, r.Warnings.Any(w => w.Contains("--fixed-step")));
+    }
 }
