@@ -213,4 +213,33 @@ public class TransformTests
         v = c.Version;
         Assert.Equal(v, c.Version);
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AChildsWorldRotationFollowsEveryTurnOfItsAncestors(bool readPositionBetween)
+    {
+        // The world rotation is worked out apart from the matrix: reading the child's position
+        // (which refreshes its matrix) between two turns of the root must not leave it stale.
+        var world = new World();
+        var root = Make(world, "root");
+        var mid = Make(world, "mid");
+        var leaf = Make(world, "leaf");
+        mid.SetParent(root, false);
+        leaf.SetParent(mid, false);
+        mid.LocalEulerAngles = new Vector3(0, 30, 0);
+        leaf.LocalPosition = new Vector3(0, 0, 2);
+
+        root.LocalEulerAngles = new Vector3(0, 40, 0);
+        Near(Vector3.Transform(Vector3.UnitZ, Quaternion.CreateFromYawPitchRoll(70 * MathF.PI / 180, 0, 0)), leaf.Forward);
+        root.LocalEulerAngles = new Vector3(0, 100, 0);
+        if (readPositionBetween) _ = leaf.Position;
+        mid.LocalEulerAngles = new Vector3(0, -10, 0);
+        if (readPositionBetween) _ = leaf.Position;
+
+        // 100 - 10 = 90 degrees of yaw: the leaf faces +x and sits 2 units along it.
+        Near(new Vector3(1, 0, 0), leaf.Forward);
+        Near(new Vector3(2, 0, 0), leaf.Position);
+        Assert.Equal(90f, EulerAngles.FromQuaternion(leaf.Rotation).Y, 2);
+    }
 }
