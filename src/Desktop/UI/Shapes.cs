@@ -64,32 +64,38 @@ internal static class Shapes
     {
         Raylib.DrawLineEx(a, b, thick, col);
         if (!roundCaps) return;
-        Raylib.DrawCircleV(a, thick * 0.5f, col);
-        Raylib.DrawCircleV(b, thick * 0.5f, col);
+        Disc(a, thick * 0.5f, col);
+        Disc(b, thick * 0.5f, col);
     }
 
     public static void Ring(Vector2 c, float inner, float outer, float startDeg, float endDeg, RlColor col)
     {
         if (outer <= 0 || col.A == 0) return;
-        int seg = Math.Clamp((int)(outer * MathF.Abs(endDeg - startDeg) / 90f), 8, 64);
+        int seg = Math.Max(4, (int)MathF.Ceiling(Segments(outer, 64) * MathF.Min(360f, MathF.Abs(endDeg - startDeg)) / 360f));
         Raylib.DrawRing(c, MathF.Max(0, inner), outer, startDeg, endDeg, seg, col);
     }
+
+    /// <summary>
+    /// Segments for a round edge of this radius in pixels: the chord strays under half a pixel
+    /// from the true edge, and no more triangles than that are drawn.
+    /// </summary>
+    public static int Segments(float radius, int most = 48) => Math.Clamp((int)MathF.Ceiling(MathF.Sqrt(MathF.Max(0f, radius)) * 3.2f), 8, most);
 
     public static void Disc(Vector2 c, float r, RlColor col)
     {
         if (r <= 0 || col.A == 0) return;
-        Raylib.DrawCircleV(c, r, col);
+        Raylib.DrawCircleSector(c, r, 0, 360, Segments(r), col);
     }
 
     public static void Ellipse(Rectangle r, RlColor col)
     {
         if (r.Width <= 0 || r.Height <= 0 || col.A == 0) return;
-        if (MathF.Abs(r.Width - r.Height) < 1f) { Raylib.DrawCircleV(new Vector2(r.X + r.Width / 2, r.Y + r.Height / 2), r.Width / 2, col); return; }
+        if (MathF.Abs(r.Width - r.Height) < 1f) { Disc(new Vector2(r.X + r.Width / 2, r.Y + r.Height / 2), r.Width / 2, col); return; }
         // raylib's ellipse takes integer centres; scale a circle instead for smooth motion.
         Rlgl.PushMatrix();
         Rlgl.Translatef(r.X + r.Width / 2, r.Y + r.Height / 2, 0);
         Rlgl.Scalef(r.Width / 2, r.Height / 2, 1);
-        Raylib.DrawCircleSector(Vector2.Zero, 1f, 0, 360, 48, col);
+        Raylib.DrawCircleSector(Vector2.Zero, 1f, 0, 360, Segments(MathF.Max(r.Width, r.Height) / 2), col);
         Rlgl.PopMatrix();
     }
 }

@@ -147,12 +147,12 @@ public sealed class UiPainter
         if (sprite != null && sprite.Kind == SpriteKind.Circle)
         {
             float radius = MathF.Min(r.Width, r.Height) / 2;
-            Raylib.DrawCircleSector(c, radius, a0, a1, 48, col);
+            Raylib.DrawCircleSector(c, radius, a0, a1, Math.Max(4, (int)MathF.Ceiling(Shapes.Segments(radius) * amount)), col);
             return;
         }
         // Other pictures: a pie of the picture's colour, clipped to its rectangle.
         float reach = MathF.Sqrt(r.Width * r.Width + r.Height * r.Height) / 2 + 1;
-        if (BeginClip(r)) { Raylib.DrawCircleSector(c, reach, a0, a1, 64, col); Raylib.EndScissorMode(); }
+        if (BeginClip(r)) { Raylib.DrawCircleSector(c, reach, a0, a1, Math.Max(4, (int)MathF.Ceiling(Shapes.Segments(reach, 64) * amount)), col); Raylib.EndScissorMode(); }
     }
 
     static Rectangle FitAspect(Rectangle r, float aspect)
@@ -196,9 +196,9 @@ public sealed class UiPainter
         float radius = MathF.Max(0, s.CornerRadius * ppu);
         if (s.Shadow && state != SelectionState.Pressed)
         {
-            byte a = (byte)(col.A * 0.22f);
-            Shapes.Rounded(Shapes.Offset(r, 0, 5 * ppu), radius, new RlColor((byte)0, (byte)0, (byte)0, a));
-            Shapes.Rounded(Shapes.Offset(Shapes.Inset(r, -1.5f * ppu), 0, 2.5f * ppu), radius + 1.5f * ppu, new RlColor((byte)0, (byte)0, (byte)0, (byte)(a * 0.7f)));
+            // One soft layer under the panel, a little wider and lower than it.
+            byte a = (byte)(col.A * 0.3f);
+            Shapes.Rounded(Shapes.Offset(Shapes.Inset(r, -0.75f * ppu), 0, 4 * ppu), radius + 0.75f * ppu, new RlColor((byte)0, (byte)0, (byte)0, a));
         }
         float bw = MathF.Max(0, s.BorderWidth * ppu);
         var inner = r;
