@@ -126,6 +126,31 @@ public static unsafe class RenderBench
         Console.WriteLine($"  overhead ratio  p50 {p50 / b50:0.000}  p99 {p99 / b99:0.000}  (goal at most 1.1)");
         Console.WriteLine($"  with shadows and particles  p50 {f50,7:0.000} ms  p99 {f99,7:0.000} ms  draw calls/frame {fullCalls}");
         Console.WriteLine($"  check scene (shadows, particles, glass): draw calls/frame {checkCalls}, allocated {checkAllocated:0.#} B/frame");
+        // The whole window frame of a run, part by part: who allocates what.
+        var fonts = FontSet.Load(null);
+        var painter = new UiPainter(fonts);
+        var ads = new AdPainter(fonts);
+        world.MakeCurrent();
+        var bytes = new long[4];
+        const int playFrames = 600;
+        for (int i = 0; i < playFrames + 60; i++)
+        {
+            long a0 = GC.GetAllocatedBytesForCurrentThread();
+            session.Step();
+            long a1 = GC.GetAllocatedBytesForCurrentThread();
+            Raylib.BeginDrawing();
+            renderer.Draw(world, Width, Height);
+            long a2 = GC.GetAllocatedBytesForCurrentThread();
+            painter.Draw(world, Width, Height);
+            long a3 = GC.GetAllocatedBytesForCurrentThread();
+            ads.Draw(world, Width, Height);
+            long a4 = GC.GetAllocatedBytesForCurrentThread();
+            Raylib.EndDrawing();
+            if (i < 60) continue;
+            bytes[0] += a1 - a0; bytes[1] += a2 - a1; bytes[2] += a3 - a2; bytes[3] += a4 - a3;
+        }
+        Console.WriteLine($"  a run's window frames ({playFrames}), bytes allocated per frame: game step {bytes[0] / (double)playFrames:0.0}, " +
+                          $"scene {bytes[1] / (double)playFrames:0.0}, interface {bytes[2] / (double)playFrames:0.0}, advertising {bytes[3] / (double)playFrames:0.0}");
         Console.WriteLine("  the largest meshes in view:");
         drawn.Sort(static (a, b) => b.Mesh!.VertexCount.CompareTo(a.Mesh!.VertexCount));
         for (int i = 0; i < Math.Min(10, drawn.Count); i++)
