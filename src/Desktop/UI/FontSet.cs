@@ -263,8 +263,18 @@ public sealed class FontSet : IDisposable
             _failedLoad = true;
             return BuiltIn();
         }
-        Raylib.GenTextureMipmaps(ref font.Texture);
-        Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
+        if (large)
+        {
+            // The large atlas is only drawn at more than half its size, where plain bilinear
+            // filtering is smooth; its mipmaps would cost a software renderer over 0.1 s to make.
+            Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+        }
+        else
+        {
+            // The small atlas is shrunk a long way for small labels: those need the mipmaps.
+            Raylib.GenTextureMipmaps(ref font.Texture);
+            Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
+        }
         return _loaded[slot] = new LoadedFont(font, owned: true);
     }
 
