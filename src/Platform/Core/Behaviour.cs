@@ -12,7 +12,18 @@ public abstract class Behaviour : Component
 
     internal bool Awoken;
     internal bool Started;
-    internal bool EnableCalled;
+    bool _enableCalled;
+    /// <summary>Its enable call ran and no disable call since: the loop calls it while this holds.</summary>
+    internal bool EnableCalled
+    {
+        get => _enableCalled;
+        set
+        {
+            if (_enableCalled == value) return;
+            _enableCalled = value;
+            SceneObjectOrNull?.World.EnableCalledChanged(this, value);
+        }
+    }
     internal int Order;           // creation order, keeps call order stable
     internal bool InStartQueue;
     internal bool PendingWake;    // waiting for the end of a construction scope to wake
@@ -20,7 +31,8 @@ public abstract class Behaviour : Component
 
     internal void ResetLifecycle()
     {
-        Awoken = Started = EnableCalled = InStartQueue = PendingWake = false;
+        // A fresh copy, in no world's lists yet.
+        Awoken = Started = _enableCalled = InStartQueue = PendingWake = false;
         CallMask = 0;
     }
 

@@ -28,18 +28,19 @@ public sealed class World
 
     readonly List<SceneObject> _objects = new();
     readonly List<Behaviour> _behaviours = new();
-    // The behaviours each per-step loop calls, in creation order: most behaviours override one
-    // call or none, so each loop walks only its own.
+    // The behaviours each per-step loop calls, in creation order: those that override the call
+    // and are enabled (their enable call ran). Most objects of a scene wait inactive in pools,
+    // so each loop walks only the few that can answer.
     readonly List<Behaviour> _fixedCalls = new();
     readonly List<Behaviour> _frameCalls = new();
     readonly List<Behaviour> _lateCalls = new();
+    int _callsVersion;
     readonly List<Behaviour> _startQueue = new();
     readonly List<Behaviour> _pendingWake = new();
     readonly List<SceneObject> _destroyQueue = new();
     readonly List<Component> _componentDestroyQueue = new();
     readonly List<(SceneObject Obj, double Due)> _destroyLater = new();
     readonly List<EngineSystem> _systems = new();
-    Behaviour[] _snapshot = new Behaviour[64];
     Behaviour[] _startSnapshot = new Behaviour[16];
     double _accumulator;
     int _constructionDepth;
@@ -98,9 +99,6 @@ public sealed class World
         b.Order = _nextOrder++;
         b.CallMask = CallFlags.For(b.GetType());
         _behaviours.Add(b);
-        if ((b.CallMask & CallFlags.Fixed) != 0) _fixedCalls.Add(b);
-        if ((b.CallMask & CallFlags.Frame) != 0) _frameCalls.Add(b);
-        if ((b.CallMask & CallFlags.Late) != 0) _lateCalls.Add(b);
         if (!b.SceneObject.ActiveInHierarchy) return;
         if (_constructionDepth > 0) { AddPendingWake(b); return; }
         Wake(b);
@@ -131,6 +129,37 @@ public sealed class World
         }
         try { c.OnActivityChanged(active); }
         catch (Exception ex) { Log.Error($"{c}: {ex}"); }
+    }
+
+    /// <summary>Keeps the per-step call lists to the enabled behaviours, in creation order.</summary>
+    internal void EnableCalledChanged(Behaviour b, bool enabled)
+    {
+        byte mask = b.CallMask;
+        if (mask == 0) return;
+        if ((mask & CallFlags.Fixed) != 0) Place(_fixedCalls, b, enabled);
+        if ((mask & CallFlags.Frame) != 0) Place(_frameCalls, b, enabled);
+        if ((mask & CallFlags.Late) != 0) Place(_lateCalls, b, enabled);
+        _callsVersion++;
+    }
+
+    static void Place(List<Behaviour> list, Behaviour b, bool present)
+    {
+        int i = FirstFrom(list, b.Order);
+        bool there = i < list.Count && ReferenceEquals(list[i], b);
+        if (present && !there) list.Insert(i, b);
+        else if (!present && there) list.RemoveAt(i);
+    }
+
+    /// <summary>The index of the first behaviour of the list whose creation order is <paramref name="order"/> or later.</summary>
+    static int FirstFrom(List<Behaviour> list, int order)
+    {
+        int lo = 0, hi = list.Count;
+        while (lo < hi)
+        {
+            int mid = (lo + hi) >>> 1;
+            if (list[mid].Order < order) lo = mid + 1; else hi = mid;
+        }
+        return lo;
     }
 
     void AddPendingWake(Behaviour b)
@@ -361,9 +390,9 @@ public sealed class World
     {
         _objects.RemoveAll(static o => !o.IsAlive);
         _behaviours.RemoveAll(static b => b.IsDestroyed);
-        _fixedCalls.RemoveAll(static b => b.IsDestroyed);
-        _frameCalls.RemoveAll(static b => b.IsDestroyed);
-        _lateCalls.RemoveAll(static b => b.IsDestroyed);
+        if (_fixedCalls.RemoveAll(static b => b.IsDestroyed) + _frameCalls.RemoveAll(static b => b.IsDestroyed)
+            + _lateCalls.RemoveAll(static b => b.IsDestroyed) > 0)
+            _callsVersion++;
         _startQueue.RemoveAll(static b => b.IsDestroyed);
         _compactNeeded = false;
     }
@@ -460,16 +489,27 @@ public sealed class World
 
     enum Phase { Fixed, Frame, Late }
 
+    /// <summary>
+    /// Calls, in creation order, every behaviour that existed when the loop began and is enabled
+    /// when its turn comes: one enabled by an earlier call in the same loop is called too, one
+    /// disabled before its turn is not, and one made during the loop waits for the next.
+    /// </summary>
     void RunPhase(Phase phase)
     {
         var calls = phase switch { Phase.Fixed => _fixedCalls, Phase.Frame => _frameCalls, _ => _lateCalls };
-        int n = calls.Count;
-        if (n == 0) return;
-        if (_snapshot.Length < n) _snapshot = new Behaviour[Math.Max(n, _snapshot.Length * 2)];
-        calls.CopyTo(_snapshot);
-        for (int i = 0; i < n; i++)
+        if (calls.Count == 0) return;
+        int limit = _nextOrder;
+        int last = int.MinValue;
+        int version = _callsVersion;
+        int i = 0;
+        while (true)
         {
-            var b = _snapshot[i];
+            // A call changed the list: find the place again by creation order.
+            if (version != _callsVersion) { version = _callsVersion; i = last == int.MinValue ? 0 : FirstFrom(calls, last + 1); }
+            if (i >= calls.Count) break;
+            var b = calls[i++];
+            if (b.Order >= limit) break;
+            last = b.Order;
             if (!b.EnableCalled || b.IsDestroyed || !b.Enabled) continue;
             if (!b.Started) { RunStart(b); if (!b.EnableCalled || b.IsDestroyed) continue; }
             try
@@ -483,7 +523,6 @@ public sealed class World
             }
             catch (Exception ex) { Log.Error($"{b}: {ex}"); }
         }
-        Array.Clear(_snapshot, 0, n);
     }
 
     void RunStarts()
