@@ -113,9 +113,9 @@ public static class Program
             }
 
             SceneCatalog.RegisterAll(world, progress);
-            // Sounds are rendered on first use; a window will play them, so render them now,
-            // beside the scene's loading. A headless run never does.
-            if (window != null) _ = SoundSynth.RenderPendingInBackground();
+            // Sounds are rendered on first use; a window with a sound device will play them, so
+            // render them now, beside the scene's loading. A headless or silent run never does.
+            if (audio is not null and not HeadlessAudioBackend) _ = SoundSynth.RenderPendingInBackground();
             var scene = SceneCatalog.ResolveStart(world, options.Scene, out var unknown);
             if (scene == null)
             {
