@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Raylib_cs;
 using PMesh = Trailrun.Platform.Mesh;
 using RMesh = Raylib_cs.Mesh;
@@ -12,7 +13,8 @@ internal sealed unsafe class GpuMeshCache : IDisposable
 {
     const int EvictAfterFrames = 600;
 
-    sealed class Entry
+    // Kept by value in the table: a mesh coming into view for the first time costs no garbage.
+    struct Entry
     {
         public RMesh Gpu;
         public int Version;
@@ -42,18 +44,24 @@ internal sealed unsafe class GpuMeshCache : IDisposable
 
     public RMesh Get(PMesh mesh)
     {
-        if (_entries.TryGetValue(mesh.Id, out var e))
+        ref var e = ref CollectionsMarshal.GetValueRefOrAddDefault(_entries, mesh.Id, out bool known);
+        e.LastUsed = _frame;
+        if (known)
         {
-            e.LastUsed = _frame;
             if (e.Version == mesh.Version) return e.Gpu;
             Raylib.UnloadMesh(e.Gpu);
-            e.Gpu = Upload(mesh);
-            e.Version = mesh.Version;
-            return e.Gpu;
         }
-        e = new Entry { Gpu = Upload(mesh), Version = mesh.Version, LastUsed = _frame };
-        _entries[mesh.Id] = e;
-        return e.Gpu;
+        RMesh gpu;
+        try { gpu = Upload(mesh); }
+        catch
+        {
+            // No entry may stand for a mesh that never reached the GPU.
+            _entries.Remove(mesh.Id);
+            throw;
+        }
+        e.Gpu = gpu;
+        e.Version = mesh.Version;
+        return gpu;
     }
 
     /// <summary>
