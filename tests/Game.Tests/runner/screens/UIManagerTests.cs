@@ -113,6 +113,22 @@ public class UIManagerTests
         }
     }
 
+    [Theory]
+    [InlineData("PanelMenu/Statistics", "PanelStat/Back")]
+    [InlineData("PanelMenu/Challenges", "PanelChallenges/Back")]
+    [InlineData("PanelMenu/Store", "PanelStore/StoreBack")]
+    public void Returning_from_a_page_to_a_running_menu_leaves_it_running(string open, string back)
+    {
+        using var s = new ScreenScene();
+        for (int visit = 0; visit < 2; visit++)
+        {
+            s.Tap(s.Control(open));
+            Assert.NotNull(s.Tap(s.Control(back)));
+            Assert.Equal(1f, Time.TimeScale);
+            Assert.False(s.Shown(Pause));
+        }
+    }
+
     [Fact]
     public void The_start_banner_replays_its_entrance_and_the_run_start_hides_it()
     {
