@@ -116,6 +116,7 @@ public static partial class RunnerScreens
             BuildBuyCoin();
             BuildPause();
             BuildQuit();
+            BuildKeys();
             _adPanel = UiKit.Fill("adPanel", _root);
 
             for (int i = 0; i < _screens.Length; i++) _ui._Popup[i] = _screens[i];
