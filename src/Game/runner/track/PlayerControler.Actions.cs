@@ -242,7 +242,19 @@ public partial class PlayerControler
         }
     }
 
-    /// <summary>Looks 300 units ahead for the next obstacle or demanded turn and shows its gesture hint.</summary>
+    /// <summary>Shortest reach of the tutorial probe, in units ahead of the runner.</summary>
+    public const float TutoReachMin = 300f;
+
+    /// <summary>
+    /// Seconds of running the probe looks ahead. It looks once a second, so a hint comes up
+    /// between two and three seconds before its move is due: time for a new player to read it.
+    /// </summary>
+    public const float TutoLeadSeconds = 3f;
+
+    /// <summary>How far ahead the probe looks at the runner's current speed.</summary>
+    public float TutoReach => MathF.Max(TutoReachMin, fCurrentWalkSpeed * TutoLeadSeconds);
+
+    /// <summary>Looks a few seconds of running ahead for the next obstacle or demanded turn and shows its gesture hint.</summary>
     public void ActiveTuto()
     {
         var tuto = _Tuto ??= Live(TutorialManager.instance);
@@ -251,7 +263,7 @@ public partial class PlayerControler
         if (state == null || !state._GameActive || bInDuck || bInJump) return;
 
         var p = hitInfo.Point;
-        var ahead = new Vector3(p.X + 300f, p.Y, p.Z);
+        var ahead = new Vector3(p.X + TutoReach, p.Y, p.Z);
         if (Physics.Linecast(p, ahead, out hitObstruct, _LayerObstruct))
         {
             var obstacle = hitObstruct.SceneObject?.GetComponentInParent<ObstacleScript>();
