@@ -113,7 +113,7 @@ public sealed partial class AutoPlayer
     }
 
     int _swipeFrames = GesturePlayer.SwipeMoveFrames;
-    float _inZoneSince = -1f;
+    float _inZoneSince = -1f, _deadEndSince = -1f;
 
     /// <summary>Something that came into sight at <paramref name="firstSeen"/> has been seen long enough to answer.</summary>
     bool Perceived(float firstSeen) => _reaction <= 0f || _sightClock - firstSeen >= _reaction;
@@ -154,11 +154,16 @@ public sealed partial class AutoPlayer
     {
         if (!runner._CheckTurn) _inZoneSince = -1f;
         else if (_inZoneSince < 0f) _inZoneSince = _sightClock;
+        // The junction's end wall shows far ahead, long before its turn zone wakes.
+        if (float.IsPositiveInfinity(_sight.DeadEndX)) _deadEndSince = -1f;
+        else if (_deadEndSince < 0f) _deadEndSince = _sightClock;
         if (flying || !runner._CheckTurn || runner._TurnDirection != PlayerControler.StrafeDirection.straight) return;
         if (now - _lastTurnSwipeFrame <= RetryFrames) return;
         var zone = _sight.TurnZone;
         // A junction is answered once it has been taken in; one never seen ahead, from the moment it is reached.
-        if (!Perceived(zone != null ? _sight.TurnZoneSeen : _inZoneSince)) return;
+        float seen = zone != null ? _sight.TurnZoneSeen : _inZoneSince;
+        if (_deadEndSince >= 0f) seen = MathF.Min(seen, _deadEndSince);
+        if (!Perceived(seen)) return;
         // Too late to be read inside the zone: a sideways swipe outside one would trip the runner.
         if (zone != null && pos.X + SensorFront + latency > zone.Bounds.Max.X - 2f) return;
 
