@@ -26,6 +26,9 @@ public static partial class RunnerScreens
         ("shield", ScreenPalette.Blue),
     };
 
+    /// <summary>Canvas height of the gesture hints' lower edge: above the runner's head in the follow view.</summary>
+    public const float HintsBottom = 400f;
+
     sealed partial class Builder
     {
         /// <summary>Screen 3: score, coins, pause, the power bar, the notices and the boost panel.</summary>
@@ -180,7 +183,9 @@ public static partial class RunnerScreens
         void BuildTutorial()
         {
             var root = UiKit.Fill("Tutorial", _root);
-            var hints = UiKit.Box("TutorialHints", root, UiKit.Bottom, new Vector2(0, 130), new Vector2(640, 340), UiKit.Bottom);
+            // Above the runner's head (the follow view shows it in the bottom quarter), below the
+            // counters: the hint never hides the runner it is meant for.
+            var hints = UiKit.Box("TutorialHints", root, UiKit.Bottom, new Vector2(0, HintsBottom), new Vector2(640, 340), UiKit.Bottom);
             var animator = ScreenAnimations.AddAnimator(hints, ScreenAnimations.Tutorial(), realTime: false);
             _tutorial._TutoObj = hints;
             _tutorial._ani = animator;
@@ -198,7 +203,7 @@ public static partial class RunnerScreens
                 "SWIPE TO TURN", captionOffset: 160f);
             var turnRight = SwipeHint(hints, "HintTurnRight", new Vector2(160, 0), "arrow_right", new Vector2(-50, 30), new Vector2(60, 30), animator, null);
             // The hand hangs below its fingertip, so the down arrow goes beside the path, where the hand leaves it in view.
-            var down = SwipeHint(hints, "HintDown", Vector2.Zero, "arrow_down", new Vector2(0, 120), new Vector2(0, -10), animator, "SWIPE DOWN TO SLIDE",
+            var down = SwipeHint(hints, "HintDown", Vector2.Zero, "arrow_down", new Vector2(0, 95), new Vector2(0, -35), animator, "SWIPE DOWN TO SLIDE",
                 arrowAt: new Vector2(100, 40));
             var left = SwipeHint(hints, "HintLeft", Vector2.Zero, "arrow_left", new Vector2(80, 30), new Vector2(-80, 30), animator, "SWIPE LEFT TO TURN");
             var right = SwipeHint(hints, "HintRight", Vector2.Zero, "arrow_right", new Vector2(-80, 30), new Vector2(80, 30), animator, "SWIPE RIGHT TO TURN");
@@ -220,7 +225,8 @@ public static partial class RunnerScreens
             UiKit.Picture("Shade", hint, Sprite.Circle("HintShade", new Color(0.02f, 0.05f, 0.14f, 0.28f)), UiKit.Center, new Vector2(0, 36), new Vector2(250, 250));
             if (caption != null)
             {
-                var pill = UiKit.Box("Caption", hint, UiKit.Bottom, new Vector2(captionOffset, 0), new Vector2(430, 58), UiKit.Bottom);
+                // The caption heads the hint: the hand, hanging below its fingertip, never passes over it.
+                var pill = UiKit.Box("Caption", hint, UiKit.Top, new Vector2(captionOffset, 0), new Vector2(430, 58), UiKit.Top);
                 UiKit.Picture(pill, _sprites.Pill);
                 UiKit.FillLabel("Text", pill, caption, 32f, Color.White, bold: true, effect: TextEffect.Outline, effectColor: new Color(0.02f, 0.05f, 0.15f, 0.95f));
             }

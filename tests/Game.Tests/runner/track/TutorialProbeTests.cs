@@ -62,6 +62,16 @@ public class TutorialProbeTests
     }
 
     [Fact]
+    public void A_block_to_steer_round_does_not_hide_the_jump_behind_it()
+    {
+        using var p = new ProbeRig();
+        p.ObstacleAhead(0.8f, ObstacleScript.Action.Turn);
+        p.ObstacleAhead(2.5f, ObstacleScript.Action.Jump);
+        p.Rig.Runner.ActiveTuto();
+        Assert.True(p.Tuto._isUpActive);
+    }
+
+    [Fact]
     public void A_turn_marker_ahead_shows_the_turn_hint()
     {
         using var p = new ProbeRig();
