@@ -28,9 +28,10 @@ public sealed class ReactionTimeTests : IDisposable
         s.Player.ReactionSeconds = reaction;
         s.RunFrames(60 * 100);
 
+        // The track ahead is in sight for about two and a half seconds: a player who needs three
+        // answers too late.
         Assert.Equal(dies, RunStats.TotalDeaths > 0);
-        // Answered in time, or too late to answer anything: the track ahead is in sight about two seconds.
-        Assert.Equal(!dies, s.Player.Jumps + s.Player.Ducks + s.Player.TurnSwipes > 0);
+        if (!dies) Assert.True(s.Player.Jumps + s.Player.Ducks + s.Player.TurnSwipes > 0);
         Assert.Empty(s.Errors);
     }
 
