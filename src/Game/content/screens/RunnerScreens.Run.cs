@@ -198,7 +198,7 @@ public static partial class RunnerScreens
             var tiltRight = UiKit.Picture("TiltRight", hints, _sprites.Icon("arrow_right", ScreenPalette.Gold, shadow: true), UiKit.Center,
                 new Vector2(190, 40), new Vector2(84, 84)).SceneObject;
 
-            var up = SwipeHint(hints, "HintUp", Vector2.Zero, "arrow_up", new Vector2(0, -40), new Vector2(0, 100), animator, "SWIPE UP TO JUMP");
+            var up = SwipeHint(hints, "HintUp", Vector2.Zero, "arrow_up", new Vector2(0, -40), new Vector2(0, 75), animator, "SWIPE UP TO JUMP");
             var turnLeft = SwipeHint(hints, "HintTurnLeft", new Vector2(-160, 0), "arrow_left", new Vector2(50, 30), new Vector2(-60, 30), animator,
                 "SWIPE TO TURN", captionOffset: 160f);
             var turnRight = SwipeHint(hints, "HintTurnRight", new Vector2(160, 0), "arrow_right", new Vector2(-50, 30), new Vector2(60, 30), animator, null);
@@ -225,8 +225,9 @@ public static partial class RunnerScreens
             UiKit.Picture("Shade", hint, Sprite.Circle("HintShade", new Color(0.02f, 0.05f, 0.14f, 0.28f)), UiKit.Center, new Vector2(0, 36), new Vector2(250, 250));
             if (caption != null)
             {
-                // The caption heads the hint: the hand, hanging below its fingertip, never passes over it.
-                var pill = UiKit.Box("Caption", hint, UiKit.Top, new Vector2(captionOffset, 0), new Vector2(430, 58), UiKit.Top);
+                // The caption heads the hint, over its top edge: the hand, hanging below its
+                // fingertip, and the arrowhead never pass over it.
+                var pill = UiKit.Box("Caption", hint, UiKit.Top, new Vector2(captionOffset, 44), new Vector2(430, 58), UiKit.Top);
                 UiKit.Picture(pill, _sprites.Pill);
                 UiKit.FillLabel("Text", pill, caption, 32f, Color.White, bold: true, effect: TextEffect.Outline, effectColor: new Color(0.02f, 0.05f, 0.15f, 0.95f));
             }
