@@ -27,7 +27,7 @@ public static partial class RunnerScreens
     };
 
     /// <summary>Where the distance notice's left edge sits, from the canvas's top-left corner.</summary>
-    public static readonly Vector2 DistanceNoticeAt = new(120f, -206f);
+    public static readonly Vector2 DistanceNoticeAt = new(14f, -206f);
 
     /// <summary>Canvas height of the gesture hints' lower edge: above the runner's head in the follow view.</summary>
     public const float HintsBottom = 400f;
@@ -55,15 +55,15 @@ public static partial class RunnerScreens
             score.Transform.Parent!.SceneObject.AddComponent<BannerClearance>();
             coins.Transform.Parent!.SceneObject.AddComponent<BannerClearance>();
 
-            // The distance notice: its parent carries the "ScoreNoti" animator. It comes up in the
-            // top row, between the pause control and the counters, above the horizon: around and
-            // below the horizon is where a junction's arrow sign shows, and it must stay in view.
-            var notiPlace = UiKit.Box("DistanceNotiPlace", main, UiKit.TopLeft, DistanceNoticeAt, new Vector2(320, 76), new Vector2(0f, 0.5f));
+            // The distance notice: its parent carries the "ScoreNoti" animator. It comes up at the
+            // left, under the pause control: a junction's arrow sign shows in the middle of the
+            // picture, high over the trail far ahead and lower as it comes near, and must stay in view.
+            var notiPlace = UiKit.Box("DistanceNotiPlace", main, UiKit.TopLeft, DistanceNoticeAt, new Vector2(220, 64), new Vector2(0f, 0.5f));
             notiPlace.AddComponent<BannerClearance>();
             var noti = UiKit.Fill("DistanceNoti", notiPlace);
             noti.Rect().Pivot = new Vector2(0f, 0.5f);
             var notiAnimator = ScreenAnimations.AddAnimator(noti, ScreenAnimations.ScoreNoti(), realTime: false);
-            _main._lbDestanceNoti = UiKit.FillLabel("lbDistanceNoti", noti, "", 50f, ScreenPalette.Gold, TextAnchor.MiddleLeft, bold: true,
+            _main._lbDestanceNoti = UiKit.FillLabel("lbDistanceNoti", noti, "", 32f, ScreenPalette.Gold, TextAnchor.MiddleLeft, bold: true,
                 effect: TextEffect.Outline, effectColor: new Color(0.35f, 0.16f, 0.02f, 0.95f));
             UiStatePoser.Attach(noti, notiAnimator, ScreenAnimations.ScoreNotiMotions());
 

@@ -32,8 +32,8 @@ public class PanelMainControllerTests
         main.ShowDistanceNoti(100000);
         var canvas = s.Canvas.GetComponent<Canvas>()!.Rect;
         // Where a junction's arrow sign shows in the follow view: the middle third of the width,
-        // from the horizon (about four fifths up) down toward the runner.
-        var sign = new UiRect(canvas.XMin + canvas.Width / 3f, canvas.YMin + canvas.Height * 0.5f, canvas.Width / 3f, canvas.Height * 0.3f);
+        // from high over the far trail down toward the runner.
+        var sign = new UiRect(canvas.XMin + canvas.Width / 3f, canvas.YMin + canvas.Height * 0.5f, canvas.Width / 3f, canvas.Height * 0.45f);
         var top = new[] { "PanelMain/Pause", "PanelMain/Score", "PanelMain/Coins" };
         for (int frame = 0; frame < 50; frame++)
         {
@@ -41,7 +41,7 @@ public class PanelMainControllerTests
             var label = main._lbDestanceNoti!.Rect();
             var text = label.CanvasRect;
             // The text itself, left-aligned: its drawn width is about half its size per character.
-            var drawn = new UiRect(text.XMin, text.YMin, MathF.Min(text.Width, main._lbDestanceNoti.Value.Length * 50f * 0.6f), text.Height);
+            var drawn = new UiRect(text.XMin, text.YMin, MathF.Min(text.Width, main._lbDestanceNoti.Value.Length * 32f * 0.6f), text.Height);
             Assert.False(Overlap(drawn, sign), $"frame {frame}: the notice at x {drawn.XMin:0}..{drawn.XMax:0}, y {drawn.YMin:0}..{drawn.YMax:0}");
             foreach (var path in top)
             {
