@@ -41,7 +41,7 @@ public class PanelMainControllerTests
             var label = main._lbDestanceNoti!.Rect();
             var text = label.CanvasRect;
             // The text itself, left-aligned: its drawn width is about half its size per character.
-            var drawn = new UiRect(text.XMin, text.YMin, MathF.Min(text.Width, main._lbDestanceNoti.Value.Length * 32f * 0.6f), text.Height);
+            var drawn = new UiRect(text.XMin, text.YMin, MathF.Min(text.Width, main._lbDestanceNoti!.Value.Length * 32f * 0.6f), text.Height);
             Assert.False(Overlap(drawn, sign), $"frame {frame}: the notice at x {drawn.XMin:0}..{drawn.XMax:0}, y {drawn.YMin:0}..{drawn.YMax:0}");
             foreach (var path in top)
             {
