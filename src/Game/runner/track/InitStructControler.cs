@@ -15,7 +15,7 @@ public class InitStructControler : Behaviour
 
     // Where the last structure of the world's beginner stretch was set down. A marker at or
     // behind it belongs to a new run (the track is laid again from the start).
-    static World? _spacingWorld;
+    static readonly WeakReference<World?> _spacingWorld = new(null);
     static float _lastPlacedX = float.NegativeInfinity;
 
     public Template[] _StrucEnable = Array.Empty<Template>();
@@ -57,9 +57,9 @@ public class InitStructControler : Behaviour
 
     bool TooSoonForABeginner()
     {
-        if (!ReferenceEquals(_spacingWorld, World))
+        if (!_spacingWorld.TryGetTarget(out var known) || !ReferenceEquals(known, World))
         {
-            _spacingWorld = World;
+            _spacingWorld.SetTarget(World);
             _lastPlacedX = float.NegativeInfinity;
         }
         float x = Transform.Position.X;
