@@ -126,6 +126,8 @@ public static class Program
             {
                 if (SceneCatalog.StartAutoplay != null) SceneCatalog.StartAutoplay(world);
                 else Log.Warning("--autoplay: the game provides no built-in player yet; nobody plays");
+                if (options.AutoplayReaction is { } reaction && world.FindObjectOfType<Trailrun.Game.AutoPlayer>() is { } player)
+                    player.ReactionSeconds = reaction;
             }
 
             bool ok = true;

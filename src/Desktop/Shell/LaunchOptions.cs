@@ -28,6 +28,8 @@ public sealed class LaunchOptions
     /// <summary>Stop after this many frames; null runs until the window closes (or, headless, <see cref="DefaultHeadlessFrames"/>).</summary>
     public int? Frames { get; init; }
     public bool Autoplay { get; init; }
+    /// <summary>The built-in player's reaction time in seconds (--autoplay-reaction); null answers at once.</summary>
+    public float? AutoplayReaction { get; init; }
     public string? ScreenshotPath { get; init; }
     public string? ReportPath { get; init; }
     public string? DataDir { get; init; }
@@ -106,6 +108,7 @@ public sealed class LaunchOptions
             FrameTime = parsed.GetValue(cli.FrameTime),
             Frames = parsed.GetValue(cli.Frames),
             Autoplay = parsed.GetValue(cli.Autoplay),
+            AutoplayReaction = parsed.GetValue(cli.AutoplayReaction),
             ScreenshotPath = parsed.GetValue(cli.Screenshot),
             ReportPath = parsed.GetValue(cli.Report),
             DataDir = parsed.GetValue(cli.DataDir),
@@ -145,6 +148,12 @@ public sealed class LaunchOptions
             CustomParser = ParseFrames,
         };
         public readonly Option<bool> Autoplay = new("--autoplay") { Description = "a built-in player plays: starts runs, swipes and tilts to survive" };
+        public readonly Option<float?> AutoplayReaction = new("--autoplay-reaction")
+        {
+            HelpName = "S",
+            Description = "the built-in player acts on what it saw S seconds earlier, as a person would",
+            CustomParser = ParseReaction,
+        };
         public readonly Option<string?> Screenshot = new("--screenshot") { HelpName = "PATH", Description = "save the last frame as PNG before exiting (window mode)" };
         public readonly Option<string?> Report = new("--report") { HelpName = "PATH", Description = "write a JSON summary of the run at exit" };
         public readonly Option<string?> DataDir = new("--data-dir") { HelpName = "DIR", Description = "where preferences and the log live" };
@@ -177,6 +186,7 @@ public sealed class LaunchOptions
             Root.Options.Add(FrameTime);
             Root.Options.Add(Frames);
             Root.Options.Add(Autoplay);
+            Root.Options.Add(AutoplayReaction);
             Root.Options.Add(Screenshot);
             Root.Options.Add(Report);
             Root.Options.Add(DataDir);
@@ -246,6 +256,18 @@ public sealed class LaunchOptions
         if (!double.TryParse(text.AsSpan(slash + 1), style, inv, out double den) || den == 0) return false;
         value = num / den;
         return double.IsFinite(value);
+    }
+
+    static float? ParseReaction(ArgumentResult result)
+    {
+        var text = Single(result, "--autoplay-reaction");
+        if (text == null) return null;
+        if (!TryParseSeconds(text, out double value) || !(value >= 0 && value <= 5))
+        {
+            result.AddError($"--autoplay-reaction must be from 0 to 5 seconds (got {text})");
+            return null;
+        }
+        return (float)value;
     }
 
     static int? ParseFrames(ArgumentResult result)

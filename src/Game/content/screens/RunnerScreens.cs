@@ -38,6 +38,9 @@ public static partial class RunnerScreens
         }
     }
 
+    /// <summary>Canvas units from the top edge to the store pages: clear of the balance header under a top banner.</summary>
+    public const float StorePagesTop = 172f;
+
     /// <summary>Binds a control to an operation of the run controller when there is one.</summary>
     static void BindRun(Button button, GameController? game, string operation)
     {
@@ -116,9 +119,15 @@ public static partial class RunnerScreens
             BuildBuyCoin();
             BuildPause();
             BuildQuit();
+            BuildKeys();
             _adPanel = UiKit.Fill("adPanel", _root);
 
             for (int i = 0; i < _screens.Length; i++) _ui._Popup[i] = _screens[i];
+            _controllers.GetComponent<BannerUnderPages>()!.Pages = new SceneObject?[]
+            {
+                _screens[UIManager.Store], _screens[UIManager.Stat], _screens[UIManager.Leaderboard],
+                _screens[UIManager.Challenges], _screens[UIManager.QuitGame],
+            };
             _ui._gameCOntroller = _game;
 
             // What the player sees when the scene opens: the menu and its balance header. The

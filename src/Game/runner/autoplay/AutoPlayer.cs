@@ -51,6 +51,25 @@ public sealed partial class AutoPlayer : Behaviour
 
     public const string CrashAfterVariable = "TRAILRUN_AUTOPLAY_CRASH_AFTER";
 
+    /// <summary>
+    /// Seconds a person needs between seeing something on the track and answering it (about a
+    /// quarter of a second). The player answers an obstacle or a junction only once it has been
+    /// in sight this long, and its swipes are strokes of a finger, not instant; 0 (the default)
+    /// answers at once with the quickest swipe.
+    /// </summary>
+    public float ReactionSeconds
+    {
+        get => _reaction;
+        set => _reaction = float.IsFinite(value) && value > 0f ? value : 0f;
+    }
+
+    /// <summary>How long a human swipe's finger travels; the swipe is recognised about a quarter of the way.</summary>
+    public const float HumanSwipeSeconds = 0.2f;
+
+    float _reaction;
+    /// <summary>Seconds of live play seen by this player: the clock its sight is stamped with.</summary>
+    float _sightClock;
+
     float _liveSeconds;
 
     /// <summary>Swipes made: up for obstacles, down for obstacles, sideways at junctions, and jumps for pickups.</summary>

@@ -72,6 +72,9 @@ public class PowerupsMainController : Behaviour
     protected override void Update()
     {
         if (_TotalPowerCoinCurrent < _TotalPowerCoin) return;
+        // Only a live, running run releases the bar: on the pause or game-over screen time
+        // stands still, the bar would never drain and every double tap would pay again.
+        if (!InLiveRun()) return;
         int touches = Input.TouchCount;
         for (int i = 0; i < touches; i++)
         {
@@ -90,6 +93,14 @@ public class PowerupsMainController : Behaviour
             UsePowerUp(slot);
             StartRoutine(Drain(_drainEpoch));
         }
+    }
+
+    bool InLiveRun()
+    {
+        var game = Game;
+        if (game == null || !game.IsAlive) return false;
+        var state = game._GameState;
+        return state._GameActive && !state._IsDie && !state._GamePause && Time.TimeScale != 0f;
     }
 
     /// <summary>Empties the bar over the selected power's duration.</summary>

@@ -27,6 +27,13 @@ public class PanelSaveMeController : Behaviour
     protected override void Update()
     {
         if (!_isShowSaveMe) return;
+        // With "pause when away" on, the offer waits for the player to come back instead of
+        // running out unseen: the start of the countdown moves on with the clock.
+        if (!Application.IsFocused && GameSettings.PauseOnFocusLoss)
+        {
+            _timeCount += Time.DeltaTime;
+            return;
+        }
         // Game time and the frame time are scaled: the countdown stands still while time does.
         if (_timeSaveMe > Time.GameTime - _timeCount)
         {

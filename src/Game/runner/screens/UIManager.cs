@@ -56,9 +56,16 @@ public class UIManager : Behaviour
         Hide(Challenges);
         Hide(OverGame);
         Hide(QuitGame);
-        // The pause control is a toggle: coming here from the game-over screen, where time
-        // stands still, sets it running again.
-        HidePanelPause();
+        // The menu runs in time: coming from the game-over or pause screen, where time stands
+        // still, it starts again; coming back from a page of a running menu it stays running
+        // (the pause control is a toggle, so calling it here would freeze that menu).
+        Hide(Pause);
+        if (Time.TimeScale == 0f)
+        {
+            var game = Game;
+            if (game != null) game.PauseGame();
+            else Time.TimeScale = 1f;
+        }
     }
 
     public void HidePopupMenu() => Hide(Menu);

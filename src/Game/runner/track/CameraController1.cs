@@ -25,6 +25,8 @@ public class CameraController1 : Behaviour
     public const float FollowPitch = 18f;
     /// <summary>How far ahead of the camera (along x) the runner may be for the chase to count as caught up.</summary>
     public const float CaughtUpDistance = 70f;
+    /// <summary>How much faster than the runner the chase after the start view begins, in units a second.</summary>
+    public const float ChaseLead = 60f;
     /// <summary>How long the pursuers hound the runner once it has passed the start view.</summary>
     public const float StartPursuitSeconds = 7f;
 
@@ -85,8 +87,10 @@ public class CameraController1 : Behaviour
         if (runner.Position.X <= cam.Position.X) return;
 
         // The runner has gone by: the chase begins, and the flock is on its heels for a while
-        // unless a head start carries it away.
+        // unless a head start carries it away. The chase starts faster than the runner runs,
+        // or the runner would shrink into the distance for seconds before the camera catches up.
         _isStart = false;
+        if (hControllerScript != null) _Speed = MathF.Max(_Speed, hControllerScript.fCurrentWalkSpeed + ChaseLead);
         var items = hInGameScript!._UseItem;
         if (items._HeadStart || items._MegaHeadStart || hControllerScript == null) return;
         hControllerScript.setEvict(true);

@@ -43,6 +43,8 @@ public class CheckTurnControler : Behaviour
         if (!_IsRotation) return;
         if (_GameController == null || player == null || _PatchRandom == null) FetchControllers();
         if (_GameController == null || !_GameController._GameState._GameActive) return;
+        // A turn in progress waits for the pause to end: it steps per frame, not with time.
+        if (_GameController._GameState._GamePause || Time.TimeScale == 0f) return;
         if (player == null) return;
 
         var patch = _PatchRandom?.goCurrentPatch;

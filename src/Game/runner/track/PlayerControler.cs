@@ -215,7 +215,25 @@ public partial class PlayerControler : Behaviour
 
     protected override void Update()
     {
-        if (InLiveRun) SwipeMovementControl();
+        if (!InLiveRun) return;
+        if (RunPaused)
+        {
+            // No gesture acts while paused, and one made on the pause screen is not kept for
+            // the moment the run resumes.
+            swipeLogic?.getSwipeDirection();
+            return;
+        }
+        SwipeMovementControl();
+    }
+
+    /// <summary>The run is paused: its flags stay as they were, but time stands still.</summary>
+    bool RunPaused
+    {
+        get
+        {
+            var state = RunState;
+            return state != null && (state._GamePause || Time.TimeScale == 0f);
+        }
     }
 
     void UpdateForwardSpeed()
