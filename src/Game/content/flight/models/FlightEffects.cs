@@ -1,0 +1,81 @@
+namespace Trailrun.Game;
+
+/// <summary>
+/// The flight game's particle effects. <see cref="Explosion"/> plays once and is spent well
+/// within the 2 seconds its copy lives; <see cref="Spray"/> loops for as long as its object is active.
+/// </summary>
+public static class FlightEffects
+{
+    public const string ExplosionName = "Explosion";
+    public const string SprayName = "Spray";
+    /// <summary>The last particle of an explosion is gone by then.</summary>
+    public const float ExplosionLife = 1.8f;
+
+    static readonly Color Fire = Color.FromHex("#FFB52E");
+    static readonly Color FireCore = Color.FromHex("#FFF3B0");
+    static readonly Color Ember = Color.FromHex("#E8413C");
+    static readonly Color Smoke = new(0.35f, 0.34f, 0.38f, 0.8f);
+    static readonly Color Debris = Color.FromHex("#4D5563");
+
+    /// <summary>Root "Explosion": a flash, a fireball, sparks, flying debris and rising smoke.</summary>
+    public static SceneObject Explosion()
+    {
+        var root = ModelParts.Root(ExplosionName);
+        Burst(root.AddComponent<ParticleSystem>(), 26, 1.5f, 16f, 0.55f, -0.1f, 4f, 0.4f, Fire, Ember.WithAlpha(0f));
+        Burst(ModelParts.Child(root, "Flash").AddComponent<ParticleSystem>(), 5, 0.5f, 2f, 0.2f, 0f, 9f, 1.6f, FireCore, Fire.WithAlpha(0f));
+        Burst(ModelParts.Child(root, "Sparks").AddComponent<ParticleSystem>(), 30, 0.8f, 32f, 0.8f, 0.8f, 0.6f, 0.3f, FireCore, Fire.WithAlpha(0f));
+        Burst(ModelParts.Child(root, "Debris").AddComponent<ParticleSystem>(), 12, 1f, 20f, 1.2f, 1.6f, 1.1f, 0.8f, Debris, Debris);
+        Burst(ModelParts.Child(root, "Smoke").AddComponent<ParticleSystem>(), 14, 2f, 5f, 1.6f, -0.15f, 4f, 2.2f, Smoke, Smoke.WithAlpha(0f));
+        return root;
+    }
+
+    static void Burst(ParticleSystem ps, int count, float radius, float speed, float life, float gravity, float size, float endScale, Color start, Color end)
+    {
+        ps.Looping = false;
+        ps.Duration = 0.1f;
+        ps.EmissionRate = 0f;
+        ps.StartBurst = count;
+        ps.MaxParticles = count;
+        ps.Shape = ParticleShape.Sphere;
+        ps.ShapeRadius = radius;
+        ps.StartSpeed = speed;
+        ps.SpeedSpread = 0.4f;
+        ps.Lifetime = life;
+        ps.Gravity = gravity;
+        ps.StartSize = size;
+        ps.EndSizeScale = endScale;
+        ps.StartColor = start;
+        ps.EndColor = end;
+    }
+
+    /// <summary>Root "Spray": white water thrown back and up behind its object, looping.</summary>
+    public static SceneObject Spray()
+    {
+        var root = ModelParts.Root(SprayName);
+        SetUpSpray(root);
+        return root;
+    }
+
+    /// <summary>Makes <paramref name="obj"/> throw spray back and up (its forward turned that way).</summary>
+    internal static ParticleSystem SetUpSpray(SceneObject obj)
+    {
+        obj.Transform.LocalRotation = ShapeKit.FromTo(Vector3.UnitZ, Vector3.Normalize(new Vector3(0f, 0.55f, -1f)));
+        var ps = obj.AddComponent<ParticleSystem>();
+        ps.Looping = true;
+        ps.Duration = 1f;
+        ps.EmissionRate = 40f;
+        ps.MaxParticles = 40;
+        ps.Shape = ParticleShape.Cone;
+        ps.ShapeAngle = 22f;
+        ps.ShapeRadius = 0.4f;
+        ps.StartSpeed = 9f;
+        ps.SpeedSpread = 0.35f;
+        ps.Lifetime = 0.7f;
+        ps.Gravity = 1.2f;
+        ps.StartSize = 0.6f;
+        ps.EndSizeScale = 2.2f;
+        ps.StartColor = new Color(0.95f, 0.98f, 1f, 0.9f);
+        ps.EndColor = new Color(0.75f, 0.90f, 1f, 0f);
+        return ps;
+    }
+}
