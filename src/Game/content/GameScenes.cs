@@ -1,8 +1,8 @@
 namespace Trailrun.Game;
 
 /// <summary>
-/// The game's scenes, registered on a world by name and build index: the runner at 13 (the
-/// flight game's home is 0 and its levels 1 to 12; the vehicle selection, 14, comes later).
+/// The game's scenes, registered on a world by name and build index: the flight game's home at 0
+/// (its levels 1 to 12 come with the flight game), the runner at 13 and the vehicle selection at 14.
 /// </summary>
 public static class GameScenes
 {
@@ -23,6 +23,8 @@ public static class GameScenes
         progress(0.6f, "track");
         _ = RunnerPatches.All;
         world.Scenes.Register(Runner, RunnerIndex, static w => RunnerScene.Build(w));
+        world.Scenes.Register(HomeScene.SceneName, HomeScene.BuildIndex, static w => HomeScene.Build(w));
+        world.Scenes.Register(CharacterSelectionScene.SceneName, CharacterSelectionScene.BuildIndex, static w => CharacterSelectionScene.Build(w));
         // A look at the flight screens on their own, for screenshots while they are laid out.
         if (Environment.GetEnvironmentVariable("TRAILRUN_PREVIEW") == "1")
             world.Scenes.Register(FlightScreensPreview.SceneName, FlightScreensPreview.BuildIndex, static w => FlightScreensPreview.Build(w));
