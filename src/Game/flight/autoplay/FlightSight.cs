@@ -1,0 +1,124 @@
+namespace Trailrun.Game;
+
+/// <summary>
+/// The built-in flight player's look ahead: per lane a sphere cast (the vehicle's sphere grown
+/// by a margin) along the flight for what is solid, repeated past the first thing found, and
+/// one for collectables. Casts give the nearest hit only, and a cast that starts inside a
+/// collider does not see it, so each lane is also tested where the vehicle is. A sliding part
+/// blocks every lane it sweeps over, whenever any part of its block is seen: a gate bar that
+/// is up now comes down later. Nothing here allocates once the buffers exist.
+/// </summary>
+internal sealed class FlightSight
+{
+    public const float LookAhead = 260f;
+    /// <summary>Added to the vehicle's sphere: what passes closer than this counts as a hit.</summary>
+    public const float Clearance = 1.5f;
+    /// <summary>A lane is looked at past its first solid only this far: further on it cannot matter for crossing it.</summary>
+    public const float SecondLook = 160f;
+    const int MaxRoots = 32;
+
+    public readonly FlightLanes Lanes = new();
+
+    readonly List<Collider> _overlaps = new();
+    readonly Transform?[] _roots = new Transform?[MaxRoots];
+    int _rootCount;
+
+    /// <summary>Casts made at the last look, for the bench and the tests.</summary>
+    public int Casts { get; private set; }
+
+    /// <summary>Looks along every lane from a vehicle at <paramref name="at"/> with a sphere of <paramref name="radius"/>.</summary>
+    public void Look(Vector3 at, float radius)
+    {
+        var lanes = Lanes;
+        lanes.Clear();
+        lanes.LookAhead = LookAhead;
+        _rootCount = 0;
+        Casts = 0;
+        float r = MathF.Max(0.01f, radius) + Clearance;
+        int solid = Physics.DefaultRaycastLayers & ~(1 << FlightLayers.PowerupLayer);
+        int pickups = 1 << FlightLayers.PowerupLayer;
+        var forward = Vector3.UnitZ;
+
+        for (int lane = 0; lane < FlightLanes.Count; lane++)
+        {
+            var origin = new Vector3(at.X + FlightLanes.X(lane), at.Y, at.Z);
+            float from = 0f;
+
+            // Beside the vehicle already: blocked from here to the far end of whatever is there.
+            int n = Physics.OverlapSphere(origin, r, _overlaps, solid);
+            Casts++;
+            if (n > 0)
+            {
+                float far = 0f;
+                for (int i = 0; i < n; i++)
+                {
+                    var c = _overlaps[i];
+                    far = MathF.Max(far, c.Bounds.Max.Z - at.Z + r);
+                    NoteRoot(c);
+                }
+                lanes.Block(lane, 0f, far);
+                from = far + 0.01f;
+            }
+
+            for (int look = 0; look < 2 && from < LookAhead && (look == 0 || from < SecondLook); look++)
+            {
+                var o = origin + forward * from;
+                Casts++;
+                if (!Physics.SphereCast(o, r, forward, out var hit, LookAhead - from, solid)) break;
+                var b = hit.Collider.Bounds;
+                float near = from + hit.Distance;
+                float end = b.Max.Z - at.Z + r;
+                lanes.Block(lane, near, MathF.Max(near, end));
+                NoteRoot(hit.Collider);
+                from = MathF.Max(near, end) + 0.01f;
+            }
+
+            Casts++;
+            if (Physics.SphereCast(origin, r, forward, out var ring, LookAhead, pickups))
+                lanes.SeePickup(lane, ring.Distance, ring.Collider.Bounds.Center.X - at.X);
+        }
+
+        for (int i = 0; i < _rootCount; i++) BlockSlides(_roots[i]!, at, r);
+        Array.Clear(_roots, 0, _rootCount);
+    }
+
+    void NoteRoot(Collider c)
+    {
+        var root = c.Transform.Root;
+        for (int i = 0; i < _rootCount; i++) if (ReferenceEquals(_roots[i], root)) return;
+        if (_rootCount < MaxRoots) _roots[_rootCount++] = root;
+    }
+
+    void BlockSlides(Transform t, Vector3 at, float r)
+    {
+        var slide = t.SceneObject.GetComponent<SlideMotion>();
+        if (slide != null && slide.IsAlive && slide.SceneObject.ActiveInHierarchy) BlockSlide(slide, at, r);
+        var children = t.Children;
+        for (int i = 0; i < children.Count; i++) BlockSlides(children[i], at, r);
+    }
+
+    /// <summary>Blocks the lanes under everything the slide's collider passes over in a cycle.</summary>
+    void BlockSlide(SlideMotion slide, Vector3 at, float r)
+    {
+        var collider = slide.GetComponent<Collider>();
+        if (collider == null || !collider.Enabled) return;
+        var b = collider.Bounds;
+        var t = slide.Transform;
+        var parent = t.Parent;
+        var now = t.Position;
+        var start = parent != null ? parent.TransformPoint(slide.startPos) : slide.startPos;
+        var end = parent != null ? parent.TransformPoint(slide.startPos + slide.offset) : slide.startPos + slide.offset;
+        var min = b.Min + Vector3.Min(start - now, end - now);
+        var max = b.Max + Vector3.Max(start - now, end - now);
+        if (max.Y < at.Y - r || min.Y > at.Y + r) return;
+        float near = min.Z - at.Z - r, far = max.Z - at.Z + r;
+        if (far < 0f || near > LookAhead) return;
+        int first = FlightLanes.LaneAt(min.X - r - at.X), last = FlightLanes.LaneAt(max.X + r - at.X);
+        for (int lane = first; lane <= last; lane++)
+        {
+            float x = at.X + FlightLanes.X(lane);
+            if (x < min.X - r || x > max.X + r) continue;
+            Lanes.Block(lane, near, far);
+        }
+    }
+}
