@@ -112,7 +112,7 @@ public sealed partial class FlightAutoPlayer
         {
             _sinceLook = 0f;
             _sight.Look(player.Transform.Position, player.collisionRadius);
-            _aim = _planner.Choose(_sight.Lanes, v, across, _aim, Collects);
+            _aim = _planner.Choose(_sight.Lanes, v, across, _aim, player.steer, Collects);
         }
         Hands(Math.Clamp(4f * _aim / MathF.Max(0.5f, across), -1f, 1f));
     }
