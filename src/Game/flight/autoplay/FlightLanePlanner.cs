@@ -37,9 +37,13 @@ internal sealed class FlightLanePlanner
     /// <summary>How many lanes to each side the open gap around the chosen lane is measured over.</summary>
     public const int GapReach = 3;
 
+    /// <summary>A stretch of the vehicle's own lane that begins this close is where the vehicle is now.</summary>
+    const float NowReach = 0.5f;
+
     const int Count = FlightLanes.Count;
     const int Own = FlightLanes.Own;
 
+    float _ownFrom;
     readonly float[] _score = new float[Count];
     readonly float[] _run = new float[Count];
     readonly float[] _arrive = new float[Count];
@@ -119,6 +123,13 @@ internal sealed class FlightLanePlanner
 
     void Rate(FlightLanes lanes, float v, float s, float steer, bool pickups)
     {
+        // What the vehicle's own lane reports right where the vehicle is cannot be hitting it (it
+        // would have crashed): the sweep range of a slide, or a solid just beside the sphere's line.
+        // The vehicle's own lane counts from the end of that.
+        _ownFrom = 0f;
+        int own = lanes.Stretches(Own);
+        for (int i = 0; i < own; i++)
+            if (lanes.Near(Own, i) <= NowReach) _ownFrom = MathF.Max(_ownFrom, lanes.Far(Own, i) + 0.01f);
         _arrive[Own] = 0f;
         _waits[Own] = false;
         _stop[Own] = Own;
@@ -148,7 +159,8 @@ internal sealed class FlightLanePlanner
                     if (end < 0f) break;
                     d = end + 0.01f - start - EnterShare * step;
                 }
-                if (d >= lanes.LookAhead || lanes.Blocked(i, from, d + start + LeaveShare * step + Margin)) continue;
+                float leaving = i == Own ? MathF.Max(from, _ownFrom) : from;
+                if (d >= lanes.LookAhead || (d + start + LeaveShare * step + Margin >= leaving && lanes.Blocked(i, leaving, d + start + LeaveShare * step + Margin))) continue;
                 _arrive[j] = d + start + step;
                 bool waited = d > from + 0.5f;
                 _waits[j] = _waits[i] || waited;
@@ -171,7 +183,7 @@ internal sealed class FlightLanePlanner
     void Worth(FlightLanes lanes, int k, float v, bool pickups)
     {
         float arrive = _arrive[k];
-        float run = lanes.NextBlock(k, arrive);
+        float run = lanes.NextBlock(k, k == Own ? MathF.Max(arrive, _ownFrom) : arrive);
         _run[k] = run;
         float score = run;
         _pickup[k] = false;
