@@ -29,11 +29,14 @@ public static class SceneCatalog
     /// Starts the built-in players on a world (--autoplay): the runner's, and the flight game's
     /// on the same surviving object, driving the same input (each acts only in its own scenes).
     /// </summary>
-    public static Action<World>? StartAutoplay { get; set; } = static world =>
+    public static Action<World>? StartAutoplay { get; set; } = AttachPlayers;
+
+    /// <summary>The built-in players as --autoplay starts them.</summary>
+    public static void AttachPlayers(World world)
     {
         var runner = AutoPlayer.Attach(world);
         FlightAutoPlayer.Attach(world, runner.SceneObject, runner.Input);
-    };
+    }
 
     public static void RegisterAll(World world, Action<float, string>? progress = null)
     {
