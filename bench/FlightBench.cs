@@ -71,7 +71,7 @@ public static class FlightBench
         }
     }
 
-    readonly record struct Measured(double Seconds, double MedianBytes, double MeanBytes, double SteadyMedianBytes, double SteadyMeanBytes,
+    readonly record struct Measured(double Seconds, double LoadSeconds, int Loads, double MedianBytes, double MeanBytes, double SteadyMedianBytes, double SteadyMeanBytes,
         int SteadyFrames, int Gen2, int Gen0, string Figures, int Errors);
 
     static Measured Play(int seed, int frames)
@@ -86,16 +86,20 @@ public static class FlightBench
         var clock = Stopwatch.StartNew();
         var scenes = session.World.Scenes;
         var active = scenes.Active;
+        double loadSeconds = 0;
+        int loads = 0;
         for (int f = 0; f < frames; f++)
         {
             bool racing = GameManager.CurrentState == GameManager.GameState.Playing && Time.TimeScale > 0f;
             long b = GC.GetAllocatedBytesForCurrentThread();
+            double t0 = clock.Elapsed.TotalSeconds;
             session.Step();
             long used = GC.GetAllocatedBytesForCurrentThread() - b;
             all[f] = used;
             // Steady flight: a race that was under way before the frame and still is after it, in the same scene.
             bool sameScene = ReferenceEquals(scenes.Active, active);
             active = scenes.Active;
+            if (!sameScene) { loads++; loadSeconds += clock.Elapsed.TotalSeconds - t0; }
             if (racing && sameScene && GameManager.CurrentState == GameManager.GameState.Playing) steady.Add(used);
         }
         double seconds = clock.Elapsed.TotalSeconds;
@@ -108,7 +112,7 @@ public static class FlightBench
         var levels = new StringBuilder();
         foreach (var l in fig.Levels) levels.Append(levels.Length > 0 ? "," : "").Append(l.Level);
         string figures = $"levels [{levels}], rings {fig.Rings}, crashes {fig.Crashes}, continues {fig.Continues}, race {fig.RaceSeconds:0.00} s";
-        return new Measured(seconds, median, mean, steadyMedian, steadyMean, steady.Count, gen2, gen0, figures, fig.ErrorLines);
+        return new Measured(seconds, loadSeconds, loads, median, mean, steadyMedian, steadyMean, steady.Count, gen2, gen0, figures, fig.ErrorLines);
     }
 
     static (double Median, double Mean) Spread(long[] values)
@@ -122,7 +126,7 @@ public static class FlightBench
     }
 
     static void Print(string label, Measured m) =>
-        Console.WriteLine($"  {label}: {m.Seconds:0.00} s, bytes/frame median {m.MedianBytes:0} mean {m.MeanBytes:0.0} (steady flight, {m.SteadyFrames} frames: median {m.SteadyMedianBytes:0} mean {m.SteadyMeanBytes:0.0}), " +
+        Console.WriteLine($"  {label}: {m.Seconds:0.00} s ({m.LoadSeconds:0.00} s of it in the {m.Loads} frames that load a level), bytes/frame median {m.MedianBytes:0} mean {m.MeanBytes:0.0} (steady flight, {m.SteadyFrames} frames: median {m.SteadyMedianBytes:0} mean {m.SteadyMeanBytes:0.0}), " +
                           $"gen-2 collections {m.Gen2} (gen-0 {m.Gen0}), {m.Figures}, errors logged {m.Errors}");
 
     /// <summary>Each seed through the executable from level 1; true when the goals for the levels are met.</summary>

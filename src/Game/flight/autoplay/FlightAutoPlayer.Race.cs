@@ -5,7 +5,7 @@ public sealed partial class FlightAutoPlayer
     enum ContinueKind { None, Credits, Video }
 
     /// <summary>The lanes are looked at again at least this often (real frames can be longer).</summary>
-    public const float LookInterval = 1f / 30f;
+    public const float LookInterval = 1f / 20f;
 
     readonly FlightSight _sight = new();
     readonly FlightLanePlanner _planner = new();
