@@ -44,6 +44,9 @@ public static partial class FlightLevelScene
         var field = Add<RandomSection>(ctx, root, FieldSection, spawner: true);
         field.blocks = FlightBlockTemplates.Get(row.FieldBlocks, theme);
         field.length = row.FieldRows;
+        // Rows stay on one grid: each kind's open lane then sits where the vehicle can reach it
+        // from the lane of the row before, at every speed a race reaches.
+        field.randomizeXPosition = false;
 
         var gates = Add<SectionSequence>(ctx, root, GatesSection, spawner: true);
         gates.blockSequence = FlightBlockTemplates.Get(row.GateBlocks, theme);
@@ -64,6 +67,7 @@ public static partial class FlightLevelScene
             var dense = Add<RandomSection>(ctx, root, DenseSection, spawner: true);
             dense.blocks = FlightBlockTemplates.Get(row.DenseBlocks, theme);
             dense.length = row.DenseRows;
+            dense.randomizeXPosition = false;
             dense.SceneObject.AddComponent<SectionMessage>().message = "DENSE FIELD";
         }
     }

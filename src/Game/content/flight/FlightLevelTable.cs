@@ -16,15 +16,17 @@ public static class FlightLevelTable
     public const int FasterRows = 2;
     public const int DenseRows = 12;
 
-    static readonly string[] Gentle = { K.Open, K.Open, K.TowersSparse };
-    static readonly string[] Sparse = { K.Open, K.TowersSparse, K.TowersSparse };
-    static readonly string[] Towers = { K.Open, K.TowersSparse, K.Towers };
-    static readonly string[] Walls = { K.Open, K.TowersSparse, K.Towers, K.WallLeft, K.WallRight };
-    static readonly string[] Arches = { K.Open, K.TowersSparse, K.Towers, K.WallLeft, K.WallRight, K.Arch };
-    static readonly string[] Drones = { K.Open, K.TowersSparse, K.Towers, K.WallLeft, K.WallRight, K.Arch, K.Drones };
-    static readonly string[] Sliders = { K.Open, K.TowersSparse, K.Towers, K.WallLeft, K.WallRight, K.Arch, K.Drones, K.Slider };
-    static readonly string[] DenseMix = { K.TowersSparse, K.Towers, K.WallLeft, K.WallRight, K.Arch, K.Drones };
-    static readonly string[] DenseHard = { K.Towers, K.WallLeft, K.WallRight, K.Arch, K.Drones, K.Slider };
+    // Open blocks are listed more than once so they come up more often: they are where a row
+    // can be crossed sideways to the next row's lane.
+    static readonly string[] Gentle = { K.Open, K.Open, K.Open, K.TowersSparse };
+    static readonly string[] Sparse = { K.Open, K.Open, K.TowersSparse, K.TowersSparse };
+    static readonly string[] Towers = { K.Open, K.Open, K.TowersSparse, K.TowersSparse, K.Towers };
+    static readonly string[] Walls = { K.Open, K.Open, K.TowersSparse, K.TowersSparse, K.Towers, K.WallLeft, K.WallRight };
+    static readonly string[] Arches = { K.Open, K.Open, K.TowersSparse, K.TowersSparse, K.Towers, K.WallLeft, K.WallRight, K.Arch };
+    static readonly string[] Drones = { K.Open, K.Open, K.TowersSparse, K.TowersSparse, K.Towers, K.WallLeft, K.WallRight, K.Arch, K.Drones };
+    static readonly string[] Sliders = { K.Open, K.Open, K.TowersSparse, K.TowersSparse, K.Towers, K.WallLeft, K.WallRight, K.Arch, K.Drones, K.Slider };
+    static readonly string[] DenseMix = { K.Open, K.Open, K.TowersSparse, K.TowersSparse, K.Towers, K.WallLeft, K.WallRight, K.Arch, K.Drones };
+    static readonly string[] DenseHard = { K.Open, K.Open, K.TowersSparse, K.Towers, K.WallLeft, K.WallRight, K.Arch, K.Drones, K.Slider };
 
     static readonly string[] ArchGates = { K.Arch, K.Open, K.Arch, K.Open };
     static readonly string[] WallGates = { K.WallLeft, K.Arch, K.WallRight, K.Arch };
