@@ -144,7 +144,7 @@ public sealed class LaunchOptions
             Description = $"stop after N frames (headless default {DefaultHeadlessFrames})",
             CustomParser = ParseFrames,
         };
-        public readonly Option<bool> Autoplay = new("--autoplay") { Description = "a built-in player plays: starts runs, swipes and tilts to survive" };
+        public readonly Option<bool> Autoplay = new("--autoplay") { Description = "a built-in player plays: starts runs, swipes and tilts to survive; in the flight game it starts races, steers, continues and goes on to the next level" };
         public readonly Option<string?> Screenshot = new("--screenshot") { HelpName = "PATH", Description = "save the last frame as PNG before exiting (window mode)" };
         public readonly Option<string?> Report = new("--report") { HelpName = "PATH", Description = "write a JSON summary of the run at exit" };
         public readonly Option<string?> DataDir = new("--data-dir") { HelpName = "DIR", Description = "where preferences and the log live" };
