@@ -44,6 +44,7 @@ internal sealed class FlightLanePlanner
     const int Own = FlightLanes.Own;
 
     float _ownFrom;
+    readonly float[] _past = new float[Count];
     readonly float[] _score = new float[Count];
     readonly float[] _run = new float[Count];
     readonly float[] _arrive = new float[Count];
@@ -73,6 +74,7 @@ internal sealed class FlightLanePlanner
         float v = MathF.Max(1f, speed);
         float s = MathF.Max(0.5f, across);
         Rate(lanes, v, s, steer, pickups);
+        LookPast(lanes, v, s);
 
         int best = -1;
         for (int k = 0; k < Count; k++)
@@ -169,6 +171,36 @@ internal sealed class FlightLanePlanner
             }
         }
     }
+
+    /// <summary>
+    /// A lane that closes leaves the vehicle somewhere to go or not: each lane's worth grows by half
+    /// of the open run the best lane within reach offers past the point where it closes (reach:
+    /// how far across the vehicle gets while its lane is still open), so a pocket with no way on
+    /// is worth less than a lane of the same run beside open sky.
+    /// </summary>
+    void LookPast(FlightLanes lanes, float v, float s)
+    {
+        for (int k = 0; k < Count; k++)
+        {
+            float run = _run[k];
+            if (!Reachable(k) || run >= lanes.LookAhead) { _past[k] = 0f; continue; }
+            float reach = s * MathF.Max(0f, (run - _arrive[k]) / v - Lag);
+            float best = run;
+            float xk = FlightLanes.X(k);
+            for (int j = 0; j < Count; j++)
+            {
+                if (j == k || MathF.Abs(FlightLanes.X(j) - xk) > reach) continue;
+                if (lanes.Blocked(j, run - PastWindow, run + Margin)) continue;
+                float on = lanes.NextBlock(j, run);
+                if (on > best) best = on;
+            }
+            _past[k] = 0.5f * (best - run);
+        }
+        for (int k = 0; k < Count; k++) _score[k] += _past[k];
+    }
+
+    /// <summary>How long before a lane closes the lane to go on to must already be open.</summary>
+    const float PastWindow = 12f;
 
     /// <summary>The far end of a stretch of <paramref name="lane"/> that overlaps from..to, or −1.</summary>
     static float BlockEnd(FlightLanes lanes, int lane, float from, float to)
