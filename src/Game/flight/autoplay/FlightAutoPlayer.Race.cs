@@ -111,7 +111,7 @@ public sealed partial class FlightAutoPlayer
         if (_sinceLook >= LookInterval - 1e-4f)
         {
             _sinceLook = 0f;
-            _sight.Look(player.Transform.Position, player.collisionRadius);
+            _sight.Look(player.Transform.Position, player.collisionRadius, v, player.speedMultiplier);
             _aim = _planner.Choose(_sight.Lanes, v, across, _aim, player.steer, Collects);
         }
         Hands(Math.Clamp(4f * _aim / MathF.Max(0.5f, across), -1f, 1f));

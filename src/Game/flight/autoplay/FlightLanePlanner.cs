@@ -44,6 +44,7 @@ internal sealed class FlightLanePlanner
     const int Own = FlightLanes.Own;
 
     float _ownFrom;
+    bool _ownSwept;
     readonly float[] _past = new float[Count];
     readonly float[] _score = new float[Count];
     readonly float[] _run = new float[Count];
@@ -128,10 +129,16 @@ internal sealed class FlightLanePlanner
         // What the vehicle's own lane reports right where the vehicle is cannot be hitting it (it
         // would have crashed): the sweep range of a slide, or a solid just beside the sphere's line.
         // The vehicle's own lane counts from the end of that.
+        // But a sweep of something moving that the vehicle is inside of is no place to stay.
         _ownFrom = 0f;
+        _ownSwept = false;
         int own = lanes.Stretches(Own);
         for (int i = 0; i < own; i++)
-            if (lanes.Near(Own, i) <= NowReach) _ownFrom = MathF.Max(_ownFrom, lanes.Far(Own, i) + 0.01f);
+        {
+            if (lanes.Near(Own, i) > NowReach) continue;
+            _ownFrom = MathF.Max(_ownFrom, lanes.Far(Own, i) + 0.01f);
+            _ownSwept |= lanes.Moving(Own, i);
+        }
         _arrive[Own] = 0f;
         _waits[Own] = false;
         _stop[Own] = Own;
@@ -215,7 +222,7 @@ internal sealed class FlightLanePlanner
     void Worth(FlightLanes lanes, int k, float v, bool pickups)
     {
         float arrive = _arrive[k];
-        float run = lanes.NextBlock(k, k == Own ? MathF.Max(arrive, _ownFrom) : arrive);
+        float run = k != Own ? lanes.NextBlock(k, arrive) : _ownSwept ? 0f : lanes.NextBlock(k, MathF.Max(arrive, _ownFrom));
         _run[k] = run;
         float score = run;
         _pickup[k] = false;

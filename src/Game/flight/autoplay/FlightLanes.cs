@@ -19,6 +19,7 @@ internal sealed class FlightLanes
 
     readonly float[] _near = new float[Count * MaxStretches];
     readonly float[] _far = new float[Count * MaxStretches];
+    readonly bool[] _moving = new bool[Count * MaxStretches];
     readonly int[] _stretches = new int[Count];
 
     /// <summary>How far ahead the lanes were looked at: beyond it nothing is known, so everything counts as open.</summary>
@@ -46,9 +47,11 @@ internal sealed class FlightLanes
     public int Stretches(int lane) => _stretches[lane];
     public float Near(int lane, int i) => _near[lane * MaxStretches + i];
     public float Far(int lane, int i) => _far[lane * MaxStretches + i];
+    /// <summary>Is stretch <paramref name="i"/> of the lane the sweep of something that moves (it may be anywhere in it at any time)?</summary>
+    public bool Moving(int lane, int i) => _moving[lane * MaxStretches + i];
 
-    /// <summary>Something stands in <paramref name="lane"/> from <paramref name="near"/> to <paramref name="far"/> ahead.</summary>
-    public void Block(int lane, float near, float far)
+    /// <summary>Something stands in <paramref name="lane"/> from <paramref name="near"/> to <paramref name="far"/> ahead (or, <paramref name="moving"/>, moves about in that stretch).</summary>
+    public void Block(int lane, float near, float far, bool moving = false)
     {
         if ((uint)lane >= Count || !(far >= near)) return;
         near = MathF.Max(0f, near);
@@ -61,6 +64,7 @@ internal sealed class FlightLanes
             {
                 _near[at + i] = MathF.Min(_near[at + i], near);
                 _far[at + i] = MathF.Max(_far[at + i], far);
+                _moving[at + i] |= moving;
                 return;
             }
         }
@@ -68,12 +72,14 @@ internal sealed class FlightLanes
         {
             _near[at + n] = near;
             _far[at + n] = far;
+            _moving[at + n] = moving;
             _stretches[lane] = n + 1;
             return;
         }
         // Full: the last stretch swallows the new one (a longer block errs on the safe side).
         _near[at + n - 1] = MathF.Min(_near[at + n - 1], near);
         _far[at + n - 1] = MathF.Max(_far[at + n - 1], far);
+        _moving[at + n - 1] |= moving;
     }
 
     /// <summary>A collectable in <paramref name="lane"/> at <paramref name="distance"/> ahead, at offset <paramref name="x"/>; the nearest is kept.</summary>

@@ -26,9 +26,21 @@ internal sealed class FlightSight
     /// <summary>Casts made at the last look, for the bench and the tests.</summary>
     public int Casts { get; private set; }
 
-    /// <summary>Looks along every lane from a vehicle at <paramref name="at"/> with a sphere of <paramref name="radius"/>.</summary>
-    public void Look(Vector3 at, float radius)
+    /// <summary>Seconds of slack either side of the moment a sliding part is foreseen to be passed.</summary>
+    public const float SlideSlack = 0.2f;
+    const int SlideSamples = 8;
+    float _speed, _multiplier = 1f;
+
+    /// <summary>
+    /// Looks along every lane from a vehicle at <paramref name="at"/> with a sphere of
+    /// <paramref name="radius"/>, flying at <paramref name="speed"/> with the speed multiplier
+    /// <paramref name="multiplier"/> (which slows sliding parts too); speed 0 makes every sliding
+    /// part block all it passes over.
+    /// </summary>
+    public void Look(Vector3 at, float radius, float speed = 0f, float multiplier = 1f)
     {
+        _speed = speed;
+        _multiplier = multiplier;
         var lanes = Lanes;
         lanes.Clear();
         lanes.LookAhead = LookAhead;
@@ -50,13 +62,15 @@ internal sealed class FlightSight
             if (n > 0)
             {
                 float far = 0f;
+                bool still = false;
                 for (int i = 0; i < n; i++)
                 {
                     var c = _overlaps[i];
                     far = MathF.Max(far, c.Bounds.Max.Z - at.Z + r);
                     NoteRoot(c);
+                    still |= !Slides(c);
                 }
-                lanes.Block(lane, 0f, far);
+                if (still) lanes.Block(lane, 0f, far);
                 from = far + 0.01f;
             }
 
@@ -68,7 +82,8 @@ internal sealed class FlightSight
                 var b = hit.Collider.Bounds;
                 float near = from + hit.Distance;
                 float end = b.Max.Z - at.Z + r;
-                lanes.Block(lane, near, MathF.Max(near, end));
+                // A sliding part is blocked where it will be, not where it is (below).
+                if (!Slides(hit.Collider)) lanes.Block(lane, near, MathF.Max(near, end));
                 NoteRoot(hit.Collider);
                 from = MathF.Max(near, end) + 0.01f;
             }
@@ -81,6 +96,8 @@ internal sealed class FlightSight
         for (int i = 0; i < _rootCount; i++) BlockSlides(_roots[i]!, at, r);
         Array.Clear(_roots, 0, _rootCount);
     }
+
+    static bool Slides(Collider c) => c.SceneObject.GetComponent<SlideMotion>() != null;
 
     void NoteRoot(Collider c)
     {
@@ -97,7 +114,12 @@ internal sealed class FlightSight
         for (int i = 0; i < children.Count; i++) BlockSlides(children[i], at, r);
     }
 
-    /// <summary>Blocks the lanes under everything the slide's collider passes over in a cycle.</summary>
+    /// <summary>
+    /// Blocks the lanes under a sliding part while the vehicle passes it. Its motion is plain to
+    /// see (where it is in its cycle, how fast it goes), so the player foresees where it will be
+    /// when the vehicle gets there, give or take <see cref="SlideSlack"/> seconds; without a speed
+    /// to go by, everything it passes over in a cycle counts.
+    /// </summary>
     void BlockSlide(SlideMotion slide, Vector3 at, float r)
     {
         var collider = slide.GetComponent<Collider>();
@@ -106,19 +128,41 @@ internal sealed class FlightSight
         var t = slide.Transform;
         var parent = t.Parent;
         var now = t.Position;
-        var start = parent != null ? parent.TransformPoint(slide.startPos) : slide.startPos;
-        var end = parent != null ? parent.TransformPoint(slide.startPos + slide.offset) : slide.startPos + slide.offset;
-        var min = b.Min + Vector3.Min(start - now, end - now);
-        var max = b.Max + Vector3.Max(start - now, end - now);
-        if (max.Y < at.Y - r || min.Y > at.Y + r) return;
-        float near = min.Z - at.Z - r, far = max.Z - at.Z + r;
+        float near = b.Min.Z - at.Z - r, far = b.Max.Z - at.Z + r;
         if (far < 0f || near > LookAhead) return;
+
+        Vector3 lo = new(float.PositiveInfinity), hi = new(float.NegativeInfinity);
+        if (_speed > 0f && slide.cycleTime > 0f && slide.motionCurve != null)
+        {
+            float from = MathF.Max(0f, near / _speed - SlideSlack), to = MathF.Max(0f, far / _speed) + SlideSlack;
+            float rate = MathF.Min(1f, _multiplier) / slide.cycleTime;
+            for (int i = 0; i <= SlideSamples; i++)
+            {
+                float when = from + (to - from) * i / SlideSamples;
+                float phase = slide.phase + rate * when;
+                phase -= MathF.Floor(phase);
+                var local = slide.startPos + slide.offset * slide.motionCurve.Evaluate(phase);
+                var d = (parent != null ? parent.TransformPoint(local) : local) - now;
+                lo = Vector3.Min(lo, d);
+                hi = Vector3.Max(hi, d);
+            }
+        }
+        else
+        {
+            var start = (parent != null ? parent.TransformPoint(slide.startPos) : slide.startPos) - now;
+            var end = (parent != null ? parent.TransformPoint(slide.startPos + slide.offset) : slide.startPos + slide.offset) - now;
+            lo = Vector3.Min(start, end);
+            hi = Vector3.Max(start, end);
+        }
+        var min = b.Min + lo;
+        var max = b.Max + hi;
+        if (max.Y < at.Y - r || min.Y > at.Y + r) return;
         int first = FlightLanes.LaneAt(min.X - r - at.X), last = FlightLanes.LaneAt(max.X + r - at.X);
         for (int lane = first; lane <= last; lane++)
         {
             float x = at.X + FlightLanes.X(lane);
             if (x < min.X - r || x > max.X + r) continue;
-            Lanes.Block(lane, near, far);
+            Lanes.Block(lane, near, far, moving: true);
         }
     }
 }

@@ -35,11 +35,11 @@ public sealed class FlightSightTests : IDisposable
         return o;
     }
 
-    FlightLanes Look()
+    FlightLanes Look(float speed = 0f)
     {
         _host.Step();
         var sight = new FlightSight();
-        sight.Look(Vehicle, Radius);
+        sight.Look(Vehicle, Radius, speed);
         return sight.Lanes;
     }
 
@@ -102,6 +102,26 @@ public sealed class FlightSightTests : IDisposable
             Assert.True(lanes.Blocked(Lane(x), 55f, 60f), $"lane {x}");
         Assert.False(lanes.Blocked(Lane(16f), 0f, FlightSight.LookAhead));
         Assert.False(lanes.Blocked(Lane(-16f), 0f, FlightSight.LookAhead));
+    }
+
+    [Fact]
+    public void FlyingAtAKnownSpeedTheDroneBlocksOnlyWhereItWillBeWhenTheVehicleGetsThere()
+    {
+        // Out and back along 20 in 4 s, from the start of its cycle: 80 ahead at 80 a second, the
+        // vehicle meets it a second on, a quarter through the cycle, halfway across (about x 0).
+        var block = new SceneObject("DroneBlock");
+        var drone = Box("Drone", new Vector3(-10f, 6f, 80f), new Vector3(4f, 3f, 4f), block, "enemy");
+        var slide = drone.AddComponent<SlideMotion>();
+        slide.offset = new Vector3(20f, 0f, 0f);
+        _host.Step();
+        slide.Enabled = false;
+        slide.phase = 0f;
+        drone.Transform.Position = new Vector3(-10f, 6f, 80f);
+        var lanes = Look(speed: 80f);
+        Assert.True(lanes.Blocked(FlightLanes.Own, 70f, 80f));
+        // Where it is now, and the far end of its slide, are clear by then.
+        Assert.False(lanes.Blocked(Lane(-12f), 0f, FlightSight.LookAhead));
+        Assert.False(lanes.Blocked(Lane(12f), 0f, FlightSight.LookAhead));
     }
 
     [Fact]
