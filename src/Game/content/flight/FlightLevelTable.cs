@@ -17,16 +17,18 @@ public static class FlightLevelTable
     public const int DenseRows = 12;
 
     // Open blocks are listed more than once so they come up more often: they are where a row
-    // can be crossed sideways to the next row's lane.
+    // can be crossed sideways to the next row's lane. Fields with drones or gates leave out the
+    // four-tower block: its one lane lies mid-block, theirs at the block's edges, too far apart
+    // to reach from one row to the next.
     static readonly string[] Gentle = { K.Open, K.Open, K.Open, K.TowersSparse };
     static readonly string[] Sparse = { K.Open, K.Open, K.TowersSparse, K.TowersSparse };
     static readonly string[] Towers = { K.Open, K.Open, K.TowersSparse, K.TowersSparse, K.Towers };
     static readonly string[] Walls = { K.Open, K.Open, K.TowersSparse, K.TowersSparse, K.Towers, K.WallLeft, K.WallRight };
     static readonly string[] Arches = { K.Open, K.Open, K.TowersSparse, K.TowersSparse, K.Towers, K.WallLeft, K.WallRight, K.Arch };
-    static readonly string[] Drones = { K.Open, K.Open, K.TowersSparse, K.TowersSparse, K.Towers, K.WallLeft, K.WallRight, K.Arch, K.Drones };
-    static readonly string[] Sliders = { K.Open, K.Open, K.TowersSparse, K.TowersSparse, K.Towers, K.WallLeft, K.WallRight, K.Arch, K.Drones, K.Slider };
-    static readonly string[] DenseMix = { K.Open, K.Open, K.TowersSparse, K.TowersSparse, K.Towers, K.WallLeft, K.WallRight, K.Arch, K.Drones };
-    static readonly string[] DenseHard = { K.Open, K.Open, K.TowersSparse, K.Towers, K.WallLeft, K.WallRight, K.Arch, K.Drones, K.Slider };
+    static readonly string[] Drones = { K.Open, K.Open, K.Open, K.TowersSparse, K.TowersSparse, K.WallLeft, K.WallRight, K.Arch, K.Drones };
+    static readonly string[] Sliders = { K.Open, K.Open, K.Open, K.TowersSparse, K.TowersSparse, K.WallLeft, K.WallRight, K.Arch, K.Drones, K.Slider };
+    static readonly string[] DenseMix = { K.Open, K.Open, K.TowersSparse, K.TowersSparse, K.WallLeft, K.WallRight, K.Arch, K.Drones };
+    static readonly string[] DenseHard = { K.Open, K.Open, K.TowersSparse, K.WallLeft, K.WallRight, K.Arch, K.Drones, K.Slider };
 
     static readonly string[] ArchGates = { K.Arch, K.Open, K.Arch, K.Open };
     static readonly string[] WallGates = { K.WallLeft, K.Arch, K.WallRight, K.Arch };
@@ -41,12 +43,12 @@ public static class FlightLevelTable
         new() { Level = 4, Theme = FlightTheme.Canyon, SkyVariants = new[] { 1, 2 }, Density = 0.15f, FieldRows = 11, FieldBlocks = Walls, GateBlocks = WallGates, SpeedUps = 1 },
         new() { Level = 5, Theme = FlightTheme.City, SkyVariants = new[] { 0, 1 }, Density = 0.16f, FieldRows = 12, FieldBlocks = Walls, GateBlocks = WallGates, SpeedUps = 1 },
         new() { Level = 6, Theme = FlightTheme.City, SkyVariants = new[] { 2, 1 }, Density = 0.17f, FieldRows = 12, FieldBlocks = Arches, GateBlocks = WallGates, SpeedUps = 1, LightIntensity = 0.9f },
-        new() { Level = 7, Theme = FlightTheme.Sea, SkyVariants = new[] { 1, 2 }, Density = 0.18f, FieldRows = 12, FieldBlocks = Drones, GateBlocks = DroneGates, SpeedUps = 1, DenseBlocks = DenseMix },
-        new() { Level = 8, Theme = FlightTheme.Sea, SkyVariants = new[] { 2, 0 }, Density = 0.19f, FieldRows = 13, FieldBlocks = Drones, GateBlocks = DroneGates, SpeedUps = 1, DenseBlocks = DenseMix, LightIntensity = 0.9f },
-        new() { Level = 9, Theme = FlightTheme.Sea, SkyVariants = new[] { 0, 2 }, Density = 0.20f, FieldRows = 13, FieldBlocks = Sliders, GateBlocks = SliderGates, SpeedUps = 1, DenseBlocks = DenseMix },
-        new() { Level = 10, Theme = FlightTheme.Ice, SkyVariants = new[] { 0, 1, 2 }, Density = 0.21f, FieldRows = 14, FieldBlocks = Sliders, GateBlocks = SliderGates, SpeedUps = 1, DenseBlocks = DenseHard },
-        new() { Level = 11, Theme = FlightTheme.Sea, SkyVariants = new[] { 2, 1 }, Density = 0.22f, FieldRows = 14, FieldBlocks = Sliders, GateBlocks = SliderGates, SpeedUps = 1, DenseBlocks = DenseHard, LightIntensity = 0.85f },
-        new() { Level = 12, Theme = FlightTheme.Sky, SkyVariants = new[] { 0, 1, 2 }, Density = 0.24f, FieldRows = 14, FieldBlocks = Sliders, GateBlocks = SliderGates, SpeedUps = 1, DenseBlocks = DenseHard },
+        new() { Level = 7, Theme = FlightTheme.Sea, SkyVariants = new[] { 1, 2 }, Density = 0.21f, FieldRows = 12, FieldBlocks = Drones, GateBlocks = DroneGates, SpeedUps = 1, DenseBlocks = DenseMix },
+        new() { Level = 8, Theme = FlightTheme.Sea, SkyVariants = new[] { 2, 0 }, Density = 0.23f, FieldRows = 13, FieldBlocks = Drones, GateBlocks = DroneGates, SpeedUps = 1, DenseBlocks = DenseMix, LightIntensity = 0.9f },
+        new() { Level = 9, Theme = FlightTheme.Sea, SkyVariants = new[] { 0, 2 }, Density = 0.25f, FieldRows = 13, FieldBlocks = Sliders, GateBlocks = SliderGates, SpeedUps = 1, DenseBlocks = DenseMix },
+        new() { Level = 10, Theme = FlightTheme.Ice, SkyVariants = new[] { 0, 1, 2 }, Density = 0.27f, FieldRows = 14, FieldBlocks = Sliders, GateBlocks = SliderGates, SpeedUps = 1, DenseBlocks = DenseHard },
+        new() { Level = 11, Theme = FlightTheme.Sea, SkyVariants = new[] { 2, 1 }, Density = 0.29f, FieldRows = 14, FieldBlocks = Sliders, GateBlocks = SliderGates, SpeedUps = 1, DenseBlocks = DenseHard, LightIntensity = 0.85f },
+        new() { Level = 12, Theme = FlightTheme.Sky, SkyVariants = new[] { 0, 1, 2 }, Density = 0.31f, FieldRows = 14, FieldBlocks = Sliders, GateBlocks = SliderGates, SpeedUps = 1, DenseBlocks = DenseHard },
     };
 
     /// <summary>The row of level <paramref name="level"/> (1 to 12); any other number logs an error and gives none.</summary>
