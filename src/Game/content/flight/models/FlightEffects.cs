@@ -21,11 +21,11 @@ public static class FlightEffects
     public static SceneObject Explosion()
     {
         var root = ModelParts.Root(ExplosionName);
-        Burst(root.AddComponent<ParticleSystem>(), 26, 1.5f, 16f, 0.55f, -0.1f, 4f, 0.4f, Fire, Ember.WithAlpha(0f));
-        Burst(ModelParts.Child(root, "Flash").AddComponent<ParticleSystem>(), 5, 0.5f, 2f, 0.2f, 0f, 9f, 1.6f, FireCore, Fire.WithAlpha(0f));
+        Burst(root.AddComponent<ParticleSystem>(), 26, 1.5f, 16f, 0.55f, -0.1f, 2.6f, 0.4f, Fire, Ember.WithAlpha(0f));
+        Burst(ModelParts.Child(root, "Flash").AddComponent<ParticleSystem>(), 6, 0.8f, 3f, 0.2f, 0f, 3.5f, 1.5f, FireCore, Fire.WithAlpha(0f));
         Burst(ModelParts.Child(root, "Sparks").AddComponent<ParticleSystem>(), 30, 0.8f, 32f, 0.8f, 0.8f, 0.6f, 0.3f, FireCore, Fire.WithAlpha(0f));
         Burst(ModelParts.Child(root, "Debris").AddComponent<ParticleSystem>(), 12, 1f, 20f, 1.2f, 1.6f, 1.1f, 0.8f, Debris, Debris);
-        Burst(ModelParts.Child(root, "Smoke").AddComponent<ParticleSystem>(), 14, 2f, 5f, 1.6f, -0.15f, 4f, 2.2f, Smoke, Smoke.WithAlpha(0f));
+        Burst(ModelParts.Child(root, "Smoke").AddComponent<ParticleSystem>(), 14, 2f, 5f, 1.6f, -0.15f, 2.4f, 2.2f, Smoke, Smoke.WithAlpha(0f));
         return root;
     }
 

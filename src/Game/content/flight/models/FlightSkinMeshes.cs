@@ -68,7 +68,7 @@ internal static class FlightSkinMeshes
     public static Mesh DartTrailMesh => ModelMeshes.Get("Flight/Skin/Dart/Trail", b =>
     {
         for (int s = -1; s <= 1; s += 2)
-            b.Limb(new Vector3(s * 4.0f, 0.05f, -2.6f), new Vector3(s * 4.0f, 0.05f, -9f), 0.16f, 0.02f, 4, DartTrail);
+            b.Limb(new Vector3(s * 4.0f, 0.05f, -2.6f), new Vector3(s * 4.0f, 0.05f, -7.5f), 0.16f, 0.02f, 4, DartTrail);
         b.Limb(new Vector3(0, 0, -HullHalfLength - 0.1f), new Vector3(0, 0, -HullHalfLength - 3f), 0.45f, 0.05f, 6, Color.White);
     });
 
@@ -117,8 +117,8 @@ internal static class FlightSkinMeshes
     {
         // A fiery tail, hot and thick at the ship, red and thin at its end.
         float z0 = -HullHalfLength - 0.1f;
-        b.Limb(new Vector3(0, 0, z0), new Vector3(0, 0, z0 - 2.2f), 1.0f, 0.8f, 8, Color.FromHex("#FFF3B0"));
-        b.Limb(new Vector3(0, 0, z0 - 2.2f), new Vector3(0, 0, z0 - 5f), 0.8f, 0.45f, 8, Color.FromHex("#FFB52E"));
-        b.Limb(new Vector3(0, 0, z0 - 5f), new Vector3(0, 0, z0 - 8.5f), 0.45f, 0.05f, 8, Color.FromHex("#E8413C"));
+        b.Limb(new Vector3(0, 0, z0), new Vector3(0, 0, z0 - 1.6f), 0.7f, 0.55f, 8, Color.FromHex("#FFF3B0"));
+        b.Limb(new Vector3(0, 0, z0 - 1.6f), new Vector3(0, 0, z0 - 3.6f), 0.55f, 0.3f, 8, Color.FromHex("#FFB52E"));
+        b.Limb(new Vector3(0, 0, z0 - 3.6f), new Vector3(0, 0, z0 - 6f), 0.3f, 0.04f, 8, Color.FromHex("#E8413C"));
     });
 }
