@@ -12,9 +12,9 @@ public static class CharacterSelectionScene
     public const int BuildIndex = 14;
     public const float VehicleSpacing = 10f;
     public const float VehicleHeight = -1f;
-    public const float CameraFieldOfView = 76f;
+    public const float CameraFieldOfView = 78f;
     /// <summary>The vehicles turn their nose toward the camera, a little to one side so their shape reads.</summary>
-    public const float VehicleYaw = 160f;
+    public const float VehicleYaw = 166f;
 
     /// <summary>Coin prices of vehicles 2 to 5; a sixth vehicle has a price but is not offered.</summary>
     public static readonly int[] Prices = { 1000, 2500, 5000, 8000 };

@@ -20,7 +20,7 @@ internal static class VehicleMeshes
     public static readonly (Color Main, Color Trim)[] Paint =
     {
         (Color.FromHex("#E8413C"), Color.FromHex("#FFD23F")),
-        (Color.FromHex("#2F7BEA"), Color.FromHex("#F4F6FA")),
+        (Color.FromHex("#2F7BEA"), Color.FromHex("#FF8A3C")),
         (Color.FromHex("#FFC928"), Color.FromHex("#2B2F3A")),
         (Color.FromHex("#19B5A5"), Color.FromHex("#FF6FA5")),
         (Color.FromHex("#7E4FE0"), Color.FromHex("#FF8A1F")),
