@@ -76,4 +76,23 @@ public sealed class FlightLevelPlayTests : IDisposable
         Assert.True(done, $"level {level}: {player.count} of {2 * level} collected");
         Assert.Empty(s.Log.Errors);
     }
+
+    [Theory]
+    [InlineData(false, false, 0)]
+    [InlineData(true, false, 1)]
+    [InlineData(true, true, 0)]
+    public void F_fires_only_in_a_running_race(bool racing, bool paused, int shots)
+    {
+        _s.Load(1);
+        _s.Host.RunFor(0.5f);
+        if (racing)
+        {
+            _s.Game.OnStartGamePressed();
+            Assert.True(_s.Host.RunUntil(() => _s.Game.state == GameManager.GameState.Playing, 2f));
+        }
+        if (paused) _s.Game.PauseGame();
+        _s.Input.TapKey(KeyCode.F);
+        _s.Host.Step();
+        Assert.Equal(shots, _s.World.Objects.Count(o => o.IsAlive && o.Name == "Bullet(Clone)"));
+    }
 }

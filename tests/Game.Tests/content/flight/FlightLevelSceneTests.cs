@@ -208,4 +208,27 @@ public sealed class FlightLevelSceneTests : IDisposable
         var second = _s.Game.levelManager!.skyBox;
         Assert.Empty(first.Intersect(second));
     }
+
+    [Fact]
+    public void A_skin_bought_in_the_store_is_worn_from_the_next_race()
+    {
+        _s.Load(2);
+        GameManager.TotalCredits = 3000;
+        _s.Host.RunFor(1f);
+        _s.Press(_s.ButtonFor(nameof(GameManager.OnShowStorePressed)));
+        _s.Host.RunFor(1.2f);
+        var dart = _s.All<ShipSkinMenuItem>().Single(e => e.item!.itemID == "Skin_Dart");
+        _s.Press(dart.SceneObject.GetComponent<Button>()!);
+        _s.Host.RunFor(0.2f);
+
+        Assert.Equal(0, GameManager.TotalCredits);
+        Assert.Equal("ACTIVE", dart.statusText!.Value);
+        Assert.Equal("Skin_Dart", _s.Store.OnDisk("ActiveSkin")?.String);
+        _s.Press(_s.ButtonFor(nameof(StoreMenu.ExitStore)));
+        _s.Host.RunFor(1.2f);
+        _s.Press(_s.ButtonFor(nameof(GameManager.OnStartGamePressed)));
+        Assert.True(_s.Host.RunUntil(() => _s.Game.state == GameManager.GameState.Playing, 2f));
+        var kit = _s.Game.player!.shipModel!.Transform.Find("Kit")!.SceneObject.GetComponent<MeshRenderer>()!;
+        Assert.Same(FlightSkins.Meshes("Skin_Dart").Kit, kit.Mesh);
+    }
 }
