@@ -14,6 +14,10 @@ public static partial class FlightLevelScene
         Screen<MenuScreen>(refs.PauseMenu, refs.PauseMenuFocus);
         Screen<RestartMenu>(refs.ContinueMenu, refs.ContinueMenuFocus);
         Screen<MenuScreen>(refs.LevelComplete, refs.LevelCompleteFocus);
+        var fanfare = refs.LevelComplete.AddComponent<AudioSource>();
+        fanfare.PlayOnAwake = false;
+        fanfare.Clip = FlightSoundBank.Shared.Get("LevelComplete");
+        refs.LevelComplete.AddComponent<LevelCompleteFanfare>().fanfare = fanfare;
         Screen<MenuScreen>(refs.Shoot, null);
         Screen<MenuScreen>(refs.PauseOverlay, null);
         var store = Screen<StoreMenu>(refs.StoreMenu, null);

@@ -15,11 +15,15 @@ public sealed class FlightLevelPlayTests : IDisposable
 
     public void Dispose() => _s.Dispose();
 
+    int Fanfares => _s.All<AudioSource>().Count(a => a.Clip?.Name == "LevelComplete" && a.IsPlaying);
+
     [Fact]
     public void Level_one_is_played_from_its_menu_to_the_next_level()
     {
         _s.Load(1);
         _s.Host.RunFor(1f);
+        // Every screen wakes as the level opens: that is no reason for a fanfare.
+        Assert.Equal(0, Fanfares);
         _s.Press(_s.ButtonFor(nameof(GameManager.OnStartGamePressed)));
         Assert.True(_s.Host.RunUntil(() => _s.Game.state == GameManager.GameState.Playing, 2f), "START did not begin a race");
 
@@ -40,6 +44,7 @@ public sealed class FlightLevelPlayTests : IDisposable
         Assert.True(_s.Game.levelComplete!.SceneObject.ActiveInHierarchy);
         Assert.Equal(1, _s.Store.OnDisk("Level_2")?.Int);
         Assert.Contains("2", _s.Game.player!.levelText!.Value);
+        Assert.Equal(1, Fanfares);
 
         _s.Host.RunFor(0.5f);
         _s.Press(_s.ButtonFor(nameof(GameManager.NextLevel)));
