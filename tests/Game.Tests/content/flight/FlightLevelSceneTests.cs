@@ -231,4 +231,19 @@ public sealed class FlightLevelSceneTests : IDisposable
         var kit = _s.Game.player!.shipModel!.Transform.Find("Kit")!.SceneObject.GetComponent<MeshRenderer>()!;
         Assert.Same(FlightSkins.Meshes("Skin_Dart").Kit, kit.Mesh);
     }
+
+    [Theory]
+    [InlineData(11, 12)]
+    [InlineData(12, 0)]
+    public void NEXT_leads_to_the_next_level_and_after_the_last_one_home(int level, int expected)
+    {
+        _s.Load(level);
+        // Past the fader that lifts as the level opens.
+        _s.Host.RunFor(1.2f);
+        _s.Game.levelComplete!.Show(0f, MenuScreen.TransitionDirection.Forward, null);
+        _s.Host.Step();
+        _s.Press(_s.ButtonFor(nameof(GameManager.NextLevel)));
+        _s.Host.RunFor(0.3f);
+        Assert.Equal(expected, _s.ActiveLevel);
+    }
 }
