@@ -88,8 +88,9 @@ public sealed class FlightReportTests : IDisposable
         string report = _dir.File("r.json");
         Assert.Equal(0, Run("--autoplay", "--scene", "1", "--seed", "3", "--frames", "900", "--report", report));
         var flight = ReadJson(report).GetProperty("flight");
-        Assert.Equal(1, flight.GetProperty("racesStarted").GetInt32());
+        Assert.True(flight.GetProperty("racesStarted").GetInt32() >= 1);
         Assert.True(flight.GetProperty("raceSeconds").GetDouble() > 5);
+        Assert.Equal(flight.GetProperty("levels").GetArrayLength(), flight.GetProperty("levelsCompleted").GetInt32());
         Assert.Equal(0, flight.GetProperty("errorLines").GetInt32());
     }
 

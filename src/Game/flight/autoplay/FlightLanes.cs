@@ -113,21 +113,4 @@ internal sealed class FlightLanes
         }
         return best;
     }
-
-    /// <summary>Moves everything seen <paramref name="distance"/> closer: the world flew on since the lanes were looked at.</summary>
-    public void Advance(float distance)
-    {
-        if (distance == 0f) return;
-        for (int lane = 0; lane < Count; lane++)
-        {
-            int n = _stretches[lane];
-            int at = lane * MaxStretches;
-            for (int i = 0; i < n; i++)
-            {
-                _near[at + i] = MathF.Max(0f, _near[at + i] - distance);
-                _far[at + i] -= distance;
-            }
-            if (Pickup[lane] != None) Pickup[lane] -= distance;
-        }
-    }
 }

@@ -23,8 +23,6 @@ internal sealed class FlightSight
     readonly Transform?[] _roots = new Transform?[MaxRoots];
     int _rootCount;
 
-    /// <summary>Casts made at the last look, for the bench and the tests.</summary>
-    public int Casts { get; private set; }
 
     /// <summary>Seconds of slack either side of the moment a sliding part is foreseen to be passed.</summary>
     public const float SlideSlack = 0.2f;
@@ -45,7 +43,6 @@ internal sealed class FlightSight
         lanes.Clear();
         lanes.LookAhead = LookAhead;
         _rootCount = 0;
-        Casts = 0;
         float r = MathF.Max(0.01f, radius) + Clearance;
         int solid = Physics.DefaultRaycastLayers & ~(1 << FlightLayers.PowerupLayer);
         int pickups = 1 << FlightLayers.PowerupLayer;
@@ -58,7 +55,6 @@ internal sealed class FlightSight
 
             // Beside the vehicle already: blocked from here to the far end of whatever is there.
             int n = Physics.OverlapSphere(origin, r, _overlaps, solid);
-            Casts++;
             if (n > 0)
             {
                 float far = 0f;
@@ -77,8 +73,7 @@ internal sealed class FlightSight
             for (int look = 0; look < 2 && from < LookAhead && (look == 0 || from < SecondLook); look++)
             {
                 var o = origin + forward * from;
-                Casts++;
-                if (!Physics.SphereCast(o, r, forward, out var hit, LookAhead - from, solid)) break;
+                    if (!Physics.SphereCast(o, r, forward, out var hit, LookAhead - from, solid)) break;
                 var b = hit.Collider.Bounds;
                 float near = from + hit.Distance;
                 float end = b.Max.Z - at.Z + r;
@@ -88,7 +83,6 @@ internal sealed class FlightSight
                 from = MathF.Max(near, end) + 0.01f;
             }
 
-            Casts++;
             if (Physics.SphereCast(origin, r, forward, out var ring, LookAhead, pickups))
                 lanes.SeePickup(lane, ring.Distance, ring.Collider.Bounds.Center.X - at.X);
         }

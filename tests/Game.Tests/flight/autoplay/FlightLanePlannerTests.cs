@@ -120,6 +120,20 @@ public sealed class FlightLanePlannerTests
         Assert.True(MathF.Abs(aim) < 2f, $"it waits in its lane first, aim {aim}");
     }
 
+    [Theory]
+    // Something solid just beside the vehicle's line, going on for a while: the lane still holds.
+    [InlineData(false, true)]
+    // The sweep of a drone that the vehicle is inside of: it leaves.
+    [InlineData(true, false)]
+    public void WhatTheOwnLaneReportsWhereTheVehicleIsKeepsItOnlyWhenItStandsStill(bool moving, bool stays)
+    {
+        var lanes = new FlightLanes();
+        lanes.Block(FlightLanes.Own, 0f, 30f, moving);
+        var planner = new FlightLanePlanner();
+        float aim = planner.Choose(lanes, V, S, 0f);
+        Assert.Equal(stays, MathF.Abs(aim) < 2f);
+    }
+
     [Fact]
     public void TheChosenSideIsKeptWhenTheOtherIsNoBetter()
     {
