@@ -147,7 +147,7 @@ public sealed class LaunchOptions
             Description = $"stop after N frames (headless default {DefaultHeadlessFrames})",
             CustomParser = ParseFrames,
         };
-        public readonly Option<bool> Autoplay = new("--autoplay") { Description = "a built-in player plays: starts runs, swipes and tilts to survive" };
+        public readonly Option<bool> Autoplay = new("--autoplay") { Description = "a built-in player plays: starts runs, swipes and tilts to survive; in the flight game it starts races, steers, continues and goes on to the next level" };
         public readonly Option<float?> AutoplayReaction = new("--autoplay-reaction")
         {
             HelpName = "S",

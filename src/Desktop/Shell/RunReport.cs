@@ -12,10 +12,14 @@ namespace Trailrun.Desktop;
 ///   "drawCallsPerFrame": { "average", "max" },           0 headless
 ///   "bytesAllocatedPerFrame": b,                         over the second half of the frames
 ///   "graphics": { "renderer": "..."|null, "multisample": bool },   window runs only
-///   "run": { "distance", "score", "coins", "gems", "deaths" } }
+///   "run": { "distance", "score", "coins", "gems", "deaths" },
+///   "flight": { "levelsCompleted", "levels": [ { "level", "seconds", "crashes" } ], "rings",
+///               "crashes", "continues", "creditContinues", "videoContinues", "racesStarted",
+///               "raceSeconds", "credits", "errorLines", "errors": [ "..." ] } }
 /// </code>
 /// "run" is present only when <see cref="RunProvider"/> (the game's figures, <see cref="GameFigures"/>,
-/// unless replaced) is set and returns figures.
+/// unless replaced) is set and returns figures; "flight" likewise with <see cref="FlightProvider"/>
+/// (the built-in flight player's figures, <see cref="FlightFigures"/>).
 /// </summary>
 public static class RunReport
 {
@@ -25,6 +29,9 @@ public static class RunReport
     /// </summary>
     public static Func<World, RunFigures?>? RunProvider { get; set; } = GameFigures.Read;
 
+    /// <summary>Set by the game to report the flight figures; called once, at exit. Null (or a null result) leaves "flight" out.</summary>
+    public static Func<World, FlightReportFigures?>? FlightProvider { get; set; } = FlightFigures.Read;
+
     public static void Write(string path, FrameStats stats, RunContext context, World world)
     {
         RunFigures? run = null;
@@ -33,6 +40,13 @@ public static class RunReport
         {
             try { run = provider(world); }
             catch (Exception ex) { Log.Warning($"the run's figures could not be read for the report: {ex.Message}"); }
+        }
+        FlightReportFigures? flight = null;
+        var flightProvider = FlightProvider;
+        if (flightProvider != null)
+        {
+            try { flight = flightProvider(world); }
+            catch (Exception ex) { Log.Warning($"the flight figures could not be read for the report: {ex.Message}"); }
         }
 
         string? folder = Path.GetDirectoryName(Path.GetFullPath(path));
@@ -81,6 +95,36 @@ public static class RunReport
             json.WriteNumber("deaths", run.Deaths);
             json.WriteEndObject();
         }
+        if (flight != null) WriteFlight(json, flight);
+        json.WriteEndObject();
+    }
+
+    static void WriteFlight(Utf8JsonWriter json, FlightReportFigures f)
+    {
+        json.WriteStartObject("flight");
+        json.WriteNumber("levelsCompleted", f.Levels.Count);
+        json.WriteStartArray("levels");
+        foreach (var l in f.Levels)
+        {
+            json.WriteStartObject();
+            json.WriteNumber("level", l.Level);
+            json.WriteNumber("seconds", Round(l.Seconds, 2));
+            json.WriteNumber("crashes", l.Crashes);
+            json.WriteEndObject();
+        }
+        json.WriteEndArray();
+        json.WriteNumber("rings", f.Rings);
+        json.WriteNumber("crashes", f.Crashes);
+        json.WriteNumber("continues", f.CreditContinues + f.VideoContinues);
+        json.WriteNumber("creditContinues", f.CreditContinues);
+        json.WriteNumber("videoContinues", f.VideoContinues);
+        json.WriteNumber("racesStarted", f.RacesStarted);
+        json.WriteNumber("raceSeconds", Round(f.RaceSeconds, 2));
+        json.WriteNumber("credits", f.Credits);
+        json.WriteNumber("errorLines", f.ErrorLines);
+        json.WriteStartArray("errors");
+        foreach (var e in f.Errors) json.WriteStringValue(e);
+        json.WriteEndArray();
         json.WriteEndObject();
     }
 

@@ -25,8 +25,18 @@ public static class SceneCatalog
     /// </summary>
     public static Action<World, Action<float, string>>? GameRegistration { get; set; } = GameScenes.RegisterAll;
 
-    /// <summary>Starts the built-in player on a world (--autoplay).</summary>
-    public static Action<World>? StartAutoplay { get; set; } = static world => AutoPlayer.Attach(world);
+    /// <summary>
+    /// Starts the built-in players on a world (--autoplay): the runner's, and the flight game's
+    /// on the same surviving object, driving the same input (each acts only in its own scenes).
+    /// </summary>
+    public static Action<World>? StartAutoplay { get; set; } = AttachPlayers;
+
+    /// <summary>The built-in players as --autoplay starts them.</summary>
+    public static void AttachPlayers(World world)
+    {
+        var runner = AutoPlayer.Attach(world);
+        FlightAutoPlayer.Attach(world, runner.SceneObject, runner.Input);
+    }
 
     public static void RegisterAll(World world, Action<float, string>? progress = null)
     {
