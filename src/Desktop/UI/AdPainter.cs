@@ -113,7 +113,10 @@ public sealed class AdPainter
     public bool HandleClick(World world, Vector2 screenPoint) => HandleClick(world, screenPoint, _width, _height);
 
     /// <summary>A click at a window point (pixels, y down) in a window of the given size. True when an advertisement took it.</summary>
-    public bool HandleClick(World world, Vector2 screenPoint, int width, int height)
+    public bool HandleClick(World world, Vector2 screenPoint, int width, int height) => Click(world, screenPoint, width, height);
+
+    /// <summary>What a click does to the advertisements on screen; it needs neither the window nor the fonts.</summary>
+    internal static bool Click(World? world, Vector2 screenPoint, int width, int height)
     {
         var ads = world?.Ads;
         if (ads == null) return false;
