@@ -178,14 +178,14 @@ public sealed class AdPainter
         var r = l.Banner;
         float u = r.Height / 50f;   // the standard banner is 50 high
         Shapes.Rounded(Shapes.Offset(r, 0, 2 * u), 8 * u, new RlColor(0, 0, 0, 70));
-        var (top, bottom) = Palette(content.Title);
+        var (top, bottom) = Palette(LookOf(content));
         Raylib.DrawRectangleGradientV((int)r.X, (int)r.Y, (int)r.Width, (int)r.Height, top, bottom);
         Raylib.DrawRectangleLinesEx(r, MathF.Max(1f, u), Shapes.Fade(Paper, 0.55f));
 
         float cy = r.Y + r.Height * 0.5f;
         var emblem = new Vector2(r.X + 25 * u, cy);
         Shapes.Disc(emblem, 19 * u, Shapes.Fade(Paper, 0.92f));
-        Emblem(content.Title, emblem, 14 * u, top);
+        Emblem(LookOf(content), emblem, 14 * u, top);
 
         var pill = l.BannerAction;
         bool hot = Inside(l.BannerActionHit, Raylib.GetMousePosition());
@@ -208,7 +208,7 @@ public sealed class AdPainter
 
         // The picture band: the game's colours and its emblem, with the rounded top of the card.
         var content = o.Content;
-        var (top, bottom) = o.Format == AdFormat.RewardedVideo ? (new RlColor(92, 72, 190, 255), new RlColor(56, 40, 130, 255)) : Palette(content.Title);
+        var (top, bottom) = o.Format == AdFormat.RewardedVideo ? (new RlColor(92, 72, 190, 255), new RlColor(56, 40, 130, 255)) : Palette(LookOf(content));
         var band = l.Picture;
         Shapes.Rounded(band, 36 * s, top);
         Raylib.DrawRectangleGradientV((int)band.X, (int)(band.Y + 36 * s), (int)band.Width, (int)(band.Height - 36 * s), top, bottom);
@@ -217,7 +217,7 @@ public sealed class AdPainter
         Shapes.Disc(centre, 104 * s, Shapes.Fade(Paper, 0.25f));
         Shapes.Disc(centre, 86 * s, Shapes.Fade(Paper, 0.95f));
         if (o.Format == AdFormat.RewardedVideo) IconPainter.Draw("star", centre, 54 * s, Badge, ActionDark, true);
-        else Emblem(content.Title, centre, 60 * s, top);
+        else Emblem(LookOf(content), centre, 60 * s, top);
         Tag(new Vector2(card.X + 22 * s, card.Y + 22 * s), 22 * s);
 
         TextCentered(content.Title, l.Title, 48 * s, true, Ink);
@@ -286,7 +286,10 @@ public sealed class AdPainter
         TextCentered("Ad", r, px, true, Ink);
     }
 
-    static (RlColor Top, RlColor Bottom) Palette(string title)
+    /// <summary>The content's own look when it names one; otherwise its title says what it is about.</summary>
+    internal static string LookOf(AdContent content) => content.Look.Length > 0 ? content.Look : content.Title;
+
+    internal static (RlColor Top, RlColor Bottom) Palette(string title)
     {
         if (Is(title, "Flight")) return (new RlColor(47, 128, 237, 255), new RlColor(25, 84, 180, 255));
         if (Is(title, "Challenges")) return (new RlColor(165, 75, 240, 255), new RlColor(110, 44, 178, 255));

@@ -30,9 +30,9 @@ public sealed class AdService : EngineSystem
     static readonly AdContent[] DefaultHouseAds =
     {
         // The house content invites the player to the flight game that ships beside the runner.
-        new("Try the flight game", "Steer through the rings, level after level.", "Fly"),
-        new("Take to the sky", "A new flight game: dodge the blocks, collect the rings.", "Play it"),
-        new("Ring rush", "Twelve levels of flying wait beside the trail.", "Fly now"),
+        new("Try the flight game", "Steer through the rings, level after level.", "Fly", "flight"),
+        new("Take to the sky", "A new flight game: dodge the blocks, collect the rings.", "Play it", "flight"),
+        new("Ring rush", "Twelve levels of flying wait beside the trail.", "Fly now", "flight"),
     };
     static readonly AdContent RewardedContent = new("Watch to the end", "Watch this short film to the end to earn a reward.", "Watch");
 

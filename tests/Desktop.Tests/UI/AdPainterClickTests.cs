@@ -143,3 +143,28 @@ public sealed class AdPainterClickTests
         && inner.X + inner.Width <= outer.X + outer.Width + slack
         && inner.Y + inner.Height <= outer.Y + outer.Height + slack;
 }
+
+/// <summary>Each game's invitations look alike whatever their titles say: the flight game's in its colours, the trail's in its own.</summary>
+public sealed class AdPainterLookTests
+{
+    static (Raylib_cs.Color, Raylib_cs.Color) PaletteOf(AdContent c) => AdPainter.Palette(AdPainter.LookOf(c));
+
+    [Fact]
+    public void TheInvitationsOfOneGameShareTheirColoursAndTheTwoGamesDiffer()
+    {
+        var flight = PaletteOf(Trailrun.Game.HouseAdContent.ToFlight[0]);
+        var trail = PaletteOf(Trailrun.Game.HouseAdContent.ToTrail[0]);
+        Assert.NotEqual(flight, trail);
+        Assert.All(Trailrun.Game.HouseAdContent.ToFlight, c => Assert.Equal(flight, PaletteOf(c)));
+        Assert.All(Trailrun.Game.HouseAdContent.ToTrail, c => Assert.Equal(trail, PaletteOf(c)));
+    }
+
+    [Fact]
+    public void ContentWithoutALookIsKnownByItsTitle()
+    {
+        var named = PaletteOf(new AdContent("Try the flight game", "", ""));
+        var looked = PaletteOf(new AdContent("Anything", "", "", "flight"));
+        Assert.Equal(named, looked);
+        Assert.NotEqual(named, PaletteOf(new AdContent("Anything", "", "")));
+    }
+}
