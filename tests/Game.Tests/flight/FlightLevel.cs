@@ -67,7 +67,6 @@ public sealed class FlightLevel : IDisposable
     public static void ResetStatics()
     {
         InstanceSlots.ForgetAll();
-        AdsControllerScript.instance = null;
         PlayerPrefs.Use(new MemoryPreferenceStore());
         Time.TimeScale = 1f;
         Data.RestoreInitialValues();
