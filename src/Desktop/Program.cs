@@ -192,6 +192,8 @@ public static class Program
             }
             target = Path.Combine(root, Trailrun.Game.BakeTool.DefaultOutput);
         }
+        // The bake builds in a world of its own and gives the current one back afterwards.
+        new World().MakeCurrent();
         try
         {
             int code = Trailrun.Game.BakeTool.Run(target, output);

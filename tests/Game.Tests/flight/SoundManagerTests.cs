@@ -14,6 +14,7 @@ public sealed class SoundManagerTests : IDisposable
 
     public SoundManagerTests()
     {
+        _world.MakeCurrent();
         FlightLevel.ResetStatics();
         _log = new LogLines();
         _host = new HeadlessHost(_world, Frame);

@@ -20,16 +20,17 @@ public static partial class RunnerScreens
     public static ScreenSet Build(SceneObject canvasRoot, GameController? game = null, PowerupsMainController? powerUps = null)
     {
         var world = canvasRoot.World;
-        game ??= ScreenLinks.Live(GameController.instance, world) ?? world.FindObjectOfType<GameController>();
-        powerUps ??= ScreenLinks.Live(PowerupsMainController.instance, world) ?? world.FindObjectOfType<PowerupsMainController>();
-        if (game == null)
-            Log.Warning("runner screens: no run controller in the scene yet; play, continue and quit controls are left unbound");
 
-        // Widgets are made in the current world: make it the canvas's for the build.
+        // Widgets are made in the current world, and registered controllers count only there:
+        // make it the canvas's for the build.
         var previous = World.Current;
         if (previous != world) world.MakeCurrent();
         try
         {
+            game ??= GameController.instance ?? world.FindObjectOfType<GameController>();
+            powerUps ??= PowerupsMainController.instance ?? world.FindObjectOfType<PowerupsMainController>();
+            if (game == null)
+                Log.Warning("runner screens: no run controller in the scene yet; play, continue and quit controls are left unbound");
             return new Builder(canvasRoot, game, powerUps).Build();
         }
         finally

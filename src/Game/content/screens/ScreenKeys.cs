@@ -35,7 +35,7 @@ internal sealed class ScreenKeys : Behaviour
         if (!back) return;
 
         // The settings panel lies over every screen it can be opened from.
-        var settings = ScreenLinks.Live(SettingsPanelController.instance, World);
+        var settings = SettingsPanelController.instance;
         if (settings?._Panel is { IsAlive: true, ActiveInHierarchy: true })
         {
             settings.Hide();
@@ -51,7 +51,7 @@ internal sealed class ScreenKeys : Behaviour
 
     bool LiveRun()
     {
-        var game = ScreenLinks.Live(Game, World) ?? ScreenLinks.Live(GameController.instance, World);
+        var game = Game != null && Game.IsAlive ? Game : GameController.instance;
         if (game == null) return false;
         var state = game._GameState;
         return state._GameActive && !state._IsDie && !state._GamePause && Time.TimeScale != 0f;

@@ -20,7 +20,6 @@ public sealed class FlightAutoplaySession : IDisposable
         Seed = seed;
         _seedLocked = GameRandom.SeedLocked;
         InstanceSlots.ForgetAll();
-        Time.TimeScale = 1f;
         PlayerPrefs.Use(store ?? new MemoryPreferenceStore());
         Data.RestoreInitialValues();
         RunStats.Clear();
@@ -30,6 +29,7 @@ public sealed class FlightAutoplaySession : IDisposable
 
         World = new World();
         Host = new HeadlessHost(World, frameTime);
+        Time.TimeScale = 1f;
         GameScenes.RegisterAll(World);
         World.Scenes.LoadNow(level);
         Runner = AutoPlayer.Attach(World);

@@ -8,7 +8,8 @@ namespace Trailrun.Game;
 /// </summary>
 public class ChallengeController : Behaviour
 {
-    public static ChallengeController? instance;
+    static readonly InstanceSlot<ChallengeController> Slot = new();
+    public static ChallengeController? instance { get => Slot.Value; set => Slot.Value = value; }
 
     public Sprite?[] _Sprite = new Sprite?[8];
     public Image?[] _Icon = new Image?[19];
@@ -134,9 +135,9 @@ public class ChallengeController : Behaviour
 
     public void btnBack()
     {
-        var ui = ScreenLinks.Live(UIManager.instance, World);
+        var ui = UIManager.instance;
         ui?.ShowPopupMenu();
-        if (Data._SumLegendary == 0) ScreenLinks.Live(PanelMenuController.instance, World)?.HideChallengeNew();
+        if (Data._SumLegendary == 0) PanelMenuController.instance?.HideChallengeNew();
         ui?.HidePopupPaneChallenges();
     }
 

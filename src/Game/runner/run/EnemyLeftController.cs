@@ -6,7 +6,8 @@ namespace Trailrun.Game;
 /// </summary>
 public class EnemyLeftController : Behaviour
 {
-    public static EnemyLeftController? instance;
+    static readonly InstanceSlot<EnemyLeftController> Slot = new();
+    public static EnemyLeftController? instance { get => Slot.Value; set => Slot.Value = value; }
 
     public SceneObject? _EnemyStart;
     public SceneObject? _CameraPath;
@@ -62,7 +63,7 @@ public class EnemyLeftController : Behaviour
         }
         if (!FlockClips.IsPlaying(_ani, FlyStart) && !_isFlyStart && _isFlapping)
         {
-            _SoundEnemyController ??= SoundEnemyController.instance;
+            _SoundEnemyController = SoundEnemyController.instance;
             _SoundEnemyController?.PlayFlapping(true);
             FlockClips.Play(_ani, Flapping, 1f);
             _isFlapping = false;
@@ -89,7 +90,7 @@ public class EnemyLeftController : Behaviour
 
     public void Reset()
     {
-        ui ??= UIManager.instance;
+        ui = UIManager.instance;
         ui?.HidePanelStart();
 
         _isFlyStart = true;
@@ -120,7 +121,7 @@ public class EnemyLeftController : Behaviour
     IEnumerator ShowBannerLater()
     {
         yield return new WaitForSeconds(BannerDelay);
-        ui ??= UIManager.instance;
+        ui = UIManager.instance;
         ui?.ShowPanelStart();
     }
 

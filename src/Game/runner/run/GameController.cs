@@ -7,7 +7,8 @@ namespace Trailrun.Game;
 /// </summary>
 public partial class GameController : Behaviour
 {
-    public static GameController? instance;
+    static readonly InstanceSlot<GameController> Slot = new();
+    public static GameController? instance { get => Slot.Value; set => Slot.Value = value; }
 
     public int count;
     public SceneObject? ExitPannel;
@@ -154,7 +155,7 @@ public partial class GameController : Behaviour
         _ElementsGenerator?.StartGame();
         StartRoutine(ShowPanelItemLater());
         // A flock that woke after the run controller started is fetched now.
-        _EnemyStartGame ??= EnemyLeftController.instance;
+        _EnemyStartGame = EnemyLeftController.instance;
         _EnemyStartGame?.PlayGame();
 
         _GameState._GameActive = true;
@@ -172,7 +173,7 @@ public partial class GameController : Behaviour
         if (_lbCoin != null) _lbCoin.Value = Data._CoinCurrent.ToString(System.Globalization.CultureInfo.InvariantCulture);
         _PanelItemScript?.ItemSort();
         _PanelItemScript?.ShowNumGem();
-        _PanelMainController ??= PanelMainController.instance;
+        _PanelMainController = PanelMainController.instance;
         _PanelMainController?.LoadPowerIcon();
         _PanelMainController?.ShowCoin(0);
         if (PanelSaveMeController.instance != null) PanelSaveMeController.instance._GemNumSaveMeCurrent = 1;

@@ -43,9 +43,9 @@ public class PowerupScript : Behaviour
 
     protected override void Update()
     {
-        var game = _GameController ??= GameController.instance;
+        var game = GameController.instance;
         if (game != null && game.isGamePaused()) return;
-        var main = hPowerupsMainController ??= PowerupsMainController.instance;
+        var main = PowerupsMainController.instance;
 
         if (PUState == 0)
         {
@@ -84,7 +84,7 @@ public class PowerupScript : Behaviour
     /// <summary>The coin is already counted; this flight to the runner and on to the counter is for show.</summary>
     void FlyCoin()
     {
-        var runner = _PlayerController ??= PlayerControler.instance;
+        var runner = PlayerControler.instance;
         float ratio = runner != null && runner.fStartingWalkSpeed > 0f ? runner.fCurrentWalkSpeed / runner.fStartingWalkSpeed : 1f;
         float dt = Time.DeltaTime;
         if (runner != null)

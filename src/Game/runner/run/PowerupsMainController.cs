@@ -13,7 +13,8 @@ public class PowerupsMainController : Behaviour
         Gem = 3,
     }
 
-    public static PowerupsMainController? instance;
+    static readonly InstanceSlot<PowerupsMainController> Slot = new();
+    public static PowerupsMainController? instance { get => Slot.Value; set => Slot.Value = value; }
 
     public Text? _lbTest;
     public Image? _ImgShowPower;
@@ -54,10 +55,10 @@ public class PowerupsMainController : Behaviour
         _PanelMainController = PanelMainController.instance;
     }
 
-    GameController? Game => _GameControler ??= GameController.instance;
-    PlayerControler? Runner => _PlayerController ??= PlayerControler.instance;
-    PanelMainController? Panel => _PanelMainController ??= PanelMainController.instance;
-    SoundGameController? Sounds => _SoundGameController ??= SoundGameController.instance;
+    GameController? Game => GameController.instance;
+    PlayerControler? Runner => PlayerControler.instance;
+    PanelMainController? Panel => PanelMainController.instance;
+    SoundGameController? Sounds => SoundGameController.instance;
 
     /// <summary>The special power the run's store choice puts on the bar.</summary>
     int PowerIndex => Game?._UseItem._PowerUpIndex ?? 0;

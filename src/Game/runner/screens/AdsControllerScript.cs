@@ -69,8 +69,8 @@ public class AdsControllerScript : Behaviour
             if (scene.Name == RunnerScene.SceneName) return SceneKind.Runner;
             if (scene.Name == HomeScene.SceneName || scene.BuildIndex == HomeScene.BuildIndex) return SceneKind.Home;
         }
-        if (ScreenLinks.Live(GameManager.instance, World) != null) return SceneKind.FlightLevel;
-        if (ScreenLinks.Live(GameController.instance, World) != null) return SceneKind.Runner;
+        if (GameManager.instance != null) return SceneKind.FlightLevel;
+        if (GameController.instance != null) return SceneKind.Runner;
         return SceneKind.Other;
     }
 
@@ -135,9 +135,9 @@ public class AdsControllerScript : Behaviour
     /// </summary>
     bool RunIsLive()
     {
-        var game = ScreenLinks.Live(GameController.instance, World);
+        var game = GameController.instance;
         if (game != null && game._GameState._GameActive) return true;
-        var saveMe = ScreenLinks.Live(PanelSaveMeController.instance, World);
+        var saveMe = PanelSaveMeController.instance;
         if (saveMe != null && saveMe._isShowSaveMe) return true;
         // Between the fatal hit and the offer or the end the run is neither active nor ended.
         return RunStats.Runs > 0 && !RunStats.Ended;

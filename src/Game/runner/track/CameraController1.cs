@@ -6,7 +6,8 @@ namespace Trailrun.Game;
 /// </summary>
 public class CameraController1 : Behaviour
 {
-    public static CameraController1? instance;
+    static readonly InstanceSlot<CameraController1> Slot = new();
+    public static CameraController1? instance { get => Slot.Value; set => Slot.Value = value; }
 
     public Transform? tCamera;
     public Transform? _targetStart;
@@ -52,8 +53,8 @@ public class CameraController1 : Behaviour
         _targetStart ??= SceneObject.FindWithTag("target")?.Transform;
         tPlayerMesh ??= SceneObject.Find("Player/PlayerRotation")?.Transform;
         tPlayer ??= SceneObject.Find("Player")?.Transform;
-        hInGameScript ??= GameController.instance;
-        hControllerScript ??= PlayerControler.instance;
+        hInGameScript = GameController.instance;
+        hControllerScript = PlayerControler.instance;
     }
 
     protected override void FixedUpdate()

@@ -32,7 +32,7 @@ public class InitStructControler : Behaviour
     protected override void Start()
     {
         _Player = TrackRefs.Runner(World);
-        _Tuto = TrackRefs.Live(TutorialManager.instance, World) ?? World.FindObjectOfType<TutorialManager>();
+        _Tuto = TutorialManager.instance ?? World.FindObjectOfType<TutorialManager>();
     }
 
     protected override void Update()
@@ -80,7 +80,7 @@ public class InitStructControler : Behaviour
             return;
         }
 
-        var pool = TrackRefs.Live(ObjectPool.instance, World);
+        var pool = ObjectPool.instance;
         int n = _StrucEnable.Length;
         if (pool == null || n == 0) return;
         if (TooSoonForABeginner()) return;

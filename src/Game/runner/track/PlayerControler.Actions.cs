@@ -19,15 +19,15 @@ public partial class PlayerControler
         SetBool(BoolFly, false);
         SetBool(BoolJump1, false);
         SetBool(BoolJump2, false);
-        (_SoundPlayer ??= Live(SoundPlayerControler.instance))?.PlayRun(true);
+        SoundPlayerControler.instance?.PlayRun(true);
     }
 
     public void duckPlayer()
     {
-        var tuto = _Tuto ??= Live(TutorialManager.instance);
+        var tuto = TutorialManager.instance;
         if (tuto != null && tuto._isDownActive) tuto.TutoDown(false);
         bInDuck = true;
-        (_SoundPlayer ??= Live(SoundPlayerControler.instance))?.PlayDuck(true);
+        SoundPlayerControler.instance?.PlayDuck(true);
         SetBool(BoolDuck, true);
         SetBool(BoolRun, false);
         SetBool(BoolIdle, false);
@@ -47,7 +47,7 @@ public partial class PlayerControler
 
     public void TripPlayer()
     {
-        (_SoundPlayer ??= Live(SoundPlayerControler.instance))?.PlayHurt(true);
+        SoundPlayerControler.instance?.PlayHurt(true);
         bInTrip = true;
         SetBool(BoolTrip, true);
         Invoke(nameof(TripFalse), 0.3f);
@@ -93,11 +93,11 @@ public partial class PlayerControler
 
     public void setEvict(bool isEvict)
     {
-        (_SoundEnemyController ??= Live(SoundEnemyController.instance))?.PlayEvict(isEvict);
+        SoundEnemyController.instance?.PlayEvict(isEvict);
         _IsEvict = isEvict;
         if (!isEvict) return;
-        Live(EnemyController.instance)?.setChaseTimeStart();
-        Live(PowerupsMainController.instance)?.ResetPower();
+        EnemyController.instance?.setChaseTimeStart();
+        PowerupsMainController.instance?.ResetPower();
     }
 
     public void ActiveFly(bool isShow)
@@ -160,7 +160,7 @@ public partial class PlayerControler
 
     public void Die(int typeDie)
     {
-        (_Tuto ??= Live(TutorialManager.instance))?.GameOver();
+        TutorialManager.instance?.GameOver();
         if (typeDie == 1)
         {
             _Duck?.SetActive(false);
@@ -177,7 +177,7 @@ public partial class PlayerControler
             SetBool(BoolFly, false);
             SetBool(BoolJump1, false);
             SetBool(BoolJump2, false);
-            (_SoundPlayer ??= Live(SoundPlayerControler.instance))?.PlayHurt(true);
+            SoundPlayerControler.instance?.PlayHurt(true);
             return;
         }
 
@@ -186,7 +186,7 @@ public partial class PlayerControler
         SetBool(BoolFly, true);
         SetBool(BoolRun, false);
         SetBool(BoolIdle, false);
-        var enemy = _EnemyController ??= Live(EnemyController.instance);
+        var enemy = EnemyController.instance;
         if (enemy != null)
         {
             enemy.PullPlayer();
@@ -224,7 +224,7 @@ public partial class PlayerControler
 
     public void processStumble()
     {
-        (_GameController ??= Live(GameController.instance))?.collidedWithObstacle(1);
+        GameController.instance?.collidedWithObstacle(1);
     }
 
     public bool isPlayingDuck() => GetBool(BoolDuck);
@@ -257,7 +257,7 @@ public partial class PlayerControler
     /// <summary>Looks a few seconds of running ahead for the next obstacle or demanded turn and shows its gesture hint.</summary>
     public void ActiveTuto()
     {
-        var tuto = _Tuto ??= Live(TutorialManager.instance);
+        var tuto = TutorialManager.instance;
         if (tuto == null || tuto._isTuto) return;
         var state = RunState;
         if (state == null || !state._GameActive || bInDuck || bInJump) return;
@@ -322,7 +322,7 @@ public partial class PlayerControler
     Vector3 GroundAhead(Vector3 ground, float ahead)
     {
         var flat = new Vector3(ground.X + ahead, ground.Y, ground.Z);
-        var path = hCheckPointsMain ??= Live(CheckPointsMain.instance);
+        var path = CheckPointsMain.instance;
         if (path == null) return flat;
         float d = fCurrentDistanceOnPath + ahead;
         float length = CheckPointsMain.fPathLength, next = CheckPointsMain.fNextPathLength;
@@ -336,7 +336,7 @@ public partial class PlayerControler
 
     void ShowTurnHint(TutorialManager tuto)
     {
-        var patch = (_PathchesRandom ??= Live(PatchesRandomizer.instance))?.goCurrentPatch;
+        var patch = PatchesRandomizer.instance?.goCurrentPatch;
         var map = patch?.GetComponent<MapScripts>();
         var type = map != null ? map._MapType : MapScripts.MapType.None;
         if (type == MapScripts.MapType.Ro_TL) tuto.TutoLeft(true);

@@ -21,11 +21,11 @@ public sealed class FlightScenes : IDisposable
 
     public FlightScenes(int seed = 1)
     {
+        Host = new HeadlessHost(new World());
         FlightLevel.ResetStatics();
         PlayerPrefs.Use(Store);
         GameRandom.Seed(seed);
         Log = new LogLines();
-        Host = new HeadlessHost(new World());
         World.Input.Source = Input;
         GameScenes.RegisterAll(World);
     }

@@ -18,8 +18,8 @@ public sealed class FlightSightTests : IDisposable
 
     public FlightSightTests()
     {
-        FlightLevel.ResetStatics();
         _world.MakeCurrent();
+        FlightLevel.ResetStatics();
         _host = new HeadlessHost(_world, 1f / 60f);
         FlightLayers.Define();
     }

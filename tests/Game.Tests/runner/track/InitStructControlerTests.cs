@@ -40,12 +40,7 @@ public sealed class InitStructControlerTests : IDisposable
         _host.Step();
     }
 
-    static void Clear()
-    {
-        ObjectPool.instance = null;
-        PlayerControler.instance = null;
-        TutorialManager.instance = null;
-    }
+    static void Clear() => InstanceSlots.ForgetAll();
 
     public void Dispose() => Clear();
 
