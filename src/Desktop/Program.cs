@@ -124,7 +124,8 @@ public static class Program
 
             if (options.Autoplay)
             {
-                if (SceneCatalog.StartAutoplay != null) SceneCatalog.StartAutoplay(world);
+                var start = options.AutoplayTour ? SceneCatalog.StartTour : SceneCatalog.StartAutoplay;
+                if (start != null) start(world);
                 else Log.Warning("--autoplay: the game provides no built-in player yet; nobody plays");
                 if (options.AutoplayReaction is { } reaction && world.FindObjectOfType<Trailrun.Game.AutoPlayer>() is { } player)
                     player.ReactionSeconds = reaction;

@@ -28,6 +28,8 @@ public sealed class LaunchOptions
     /// <summary>Stop after this many frames; null runs until the window closes (or, headless, <see cref="DefaultHeadlessFrames"/>).</summary>
     public int? Frames { get; init; }
     public bool Autoplay { get; init; }
+    /// <summary>The built-in players tour both games (--autoplay-tour); implies <see cref="Autoplay"/>.</summary>
+    public bool AutoplayTour { get; init; }
     /// <summary>The built-in player's reaction time in seconds (--autoplay-reaction); null answers at once.</summary>
     public float? AutoplayReaction { get; init; }
     public string? ScreenshotPath { get; init; }
@@ -107,7 +109,8 @@ public sealed class LaunchOptions
             Headless = parsed.GetValue(cli.Headless),
             FrameTime = parsed.GetValue(cli.FrameTime),
             Frames = parsed.GetValue(cli.Frames),
-            Autoplay = parsed.GetValue(cli.Autoplay),
+            Autoplay = parsed.GetValue(cli.Autoplay) || parsed.GetValue(cli.AutoplayTour),
+            AutoplayTour = parsed.GetValue(cli.AutoplayTour),
             AutoplayReaction = parsed.GetValue(cli.AutoplayReaction),
             ScreenshotPath = parsed.GetValue(cli.Screenshot),
             ReportPath = parsed.GetValue(cli.Report),
@@ -148,6 +151,7 @@ public sealed class LaunchOptions
             CustomParser = ParseFrames,
         };
         public readonly Option<bool> Autoplay = new("--autoplay") { Description = "a built-in player plays: starts runs, swipes and tilts to survive; in the flight game it starts races, steers, continues and goes on to the next level" };
+        public readonly Option<bool> AutoplayTour = new("--autoplay-tour") { Description = "the built-in players tour both games from the runner's menu: a run for coins, a vehicle bought, level 1 flown, level 2 opened, back to the trail" };
         public readonly Option<float?> AutoplayReaction = new("--autoplay-reaction")
         {
             HelpName = "S",
@@ -186,6 +190,7 @@ public sealed class LaunchOptions
             Root.Options.Add(FrameTime);
             Root.Options.Add(Frames);
             Root.Options.Add(Autoplay);
+            Root.Options.Add(AutoplayTour);
             Root.Options.Add(AutoplayReaction);
             Root.Options.Add(Screenshot);
             Root.Options.Add(Report);

@@ -31,6 +31,19 @@ public static class SceneCatalog
     /// </summary>
     public static Action<World>? StartAutoplay { get; set; } = AttachPlayers;
 
+    /// <summary>Starts the built-in players on their tour of both games (--autoplay-tour).</summary>
+    public static Action<World>? StartTour { get; set; } = AttachTour;
+
+    /// <summary>The built-in players as --autoplay-tour starts them: both, and the tour they share.</summary>
+    public static void AttachTour(World world)
+    {
+        if (world.Scenes.Active?.Name != RunnerSceneName)
+            Log.Warning($"--autoplay-tour starts from the runner's menu; here it starts in '{world.Scenes.Active?.Name}'");
+        var runner = AutoPlayer.Attach(world);
+        var flight = FlightAutoPlayer.Attach(world, runner.SceneObject, runner.Input);
+        AutoTour.Attach(runner, flight);
+    }
+
     /// <summary>The built-in players as --autoplay starts them.</summary>
     public static void AttachPlayers(World world)
     {

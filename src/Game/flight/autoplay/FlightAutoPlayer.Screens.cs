@@ -7,6 +7,7 @@ public sealed partial class FlightAutoPlayer
     {
         None, MainMenu, Store, Race, Paused, Crashed, ContinueOffer, NoVideo, NoCredits, LevelComplete,
         Home, LevelPanel, NoVideoAtHome, LoadingLevel,
+        Selection, UnlockDialog, NotEnoughCoins,
     }
 
     /// <summary>Real seconds a control may stay covered (by the fader, say) before the player presses it directly, as a screen reader would.</summary>
@@ -20,6 +21,10 @@ public sealed partial class FlightAutoPlayer
     float _looked, _covered, _cooldown;
     GameManager? _game;
     HomeManager? _home;
+    VehicleSelection1? _selection;
+
+    /// <summary>The controller of the scene the player is looking at: whose buttons it collected.</summary>
+    Behaviour? SceneOwner => _game != null ? _game : _home != null ? _home : _selection;
 
     /// <summary>The screen the player saw last.</summary>
     public Moment Seen => _moment;
@@ -30,6 +35,8 @@ public sealed partial class FlightAutoPlayer
         _buttonsOf = null;
         _game = null;
         _home = null;
+        _selection = null;
+        ForgetSelection();
         _moment = Moment.None;
         ForgetRace();
     }
@@ -70,7 +77,9 @@ public sealed partial class FlightAutoPlayer
         switch (moment)
         {
             case Moment.MainMenu:
-                Press(game, nameof(GameManager.OnStartGamePressed));
+                // The tour only looks in on the second level, and leaves for home from its menu.
+                if (LiveTour is { } tour && tour.Level1Completed && level != 1) Press(game, nameof(GameManager.Back));
+                else Press(game, nameof(GameManager.OnStartGamePressed));
                 break;
             case Moment.Store:
                 if (game.storeMenu != null) Press(game.storeMenu, nameof(StoreMenu.ExitStore));
@@ -96,6 +105,12 @@ public sealed partial class FlightAutoPlayer
                 else Press(game, nameof(GameManager.OnShowMainMenu));
                 break;
             case Moment.LevelComplete:
+                if (LiveTour is { } touring)
+                {
+                    // The tour goes home from the first level to open the next from the level panel.
+                    if (Press(game, nameof(GameManager.Back)) && level == 1) touring.CompletedFirstLevel();
+                    break;
+                }
                 // After the last level the way leads home.
                 Press(game, level >= PlayerControl.LevelCount ? nameof(GameManager.Back) : nameof(GameManager.NextLevel));
                 break;
@@ -148,10 +163,13 @@ public sealed partial class FlightAutoPlayer
                 if (closer != null) Press(closer, nameof(PopupCloser.Close));
                 break;
             case Moment.Home:
-                Press(home, nameof(HomeManager.ShowLevelPanel));
+                // The tour has seen the second level open: back to the trail.
+                if (LiveTour is { SecondLevelOpened: true }) Press(home, nameof(HomeManager.OpenTrail));
+                else Press(home, nameof(HomeManager.ShowLevelPanel));
                 break;
             case Moment.LevelPanel:
-                if (selector != null) PickLevel(selector);
+                if (LiveTour is { SecondLevelOpened: true }) Press(home, nameof(HomeManager.BackToHome));
+                else if (selector != null) PickLevel(selector);
                 break;
         }
     }
@@ -213,7 +231,7 @@ public sealed partial class FlightAutoPlayer
 
     Button? FindButton(Behaviour target, string operation, int? argument)
     {
-        if (!ReferenceEquals(_buttonsOf, _game != null ? _game : _home)) CollectButtons();
+        if (!ReferenceEquals(_buttonsOf, SceneOwner)) CollectButtons();
         Button? found = null;
         for (int i = 0; i < _buttons.Count; i++)
         {
@@ -234,7 +252,7 @@ public sealed partial class FlightAutoPlayer
     void CollectButtons()
     {
         _buttons.Clear();
-        _buttonsOf = _game != null ? _game : _home;
+        _buttonsOf = SceneOwner;
         var objects = World.Objects;
         for (int i = 0; i < objects.Count; i++)
         {

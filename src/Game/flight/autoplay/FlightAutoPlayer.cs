@@ -11,7 +11,8 @@ namespace Trailrun.Game;
 /// collectables it can reach), continues after a crash with credits when it has them, else with
 /// a video when one is ready, else goes back to the menu, and presses NEXT on the level-complete
 /// screen (HOME after the last level). At home it opens the level panel, pages to the highest
-/// unlocked level and starts it. A full-screen advertisement it closes once it can be closed,
+/// unlocked level and starts it. In the vehicle selection it buys the cheapest vehicle it can
+/// afford, pages to the vehicle it flies and presses NEXT. A full-screen advertisement it closes once it can be closed,
 /// as the player's click on its close control would.
 /// </para>
 /// </summary>
@@ -88,8 +89,18 @@ public sealed partial class FlightAutoPlayer : Behaviour
         if (level == LogLevel.Error) Figures.Error(text);
     }
 
-    /// <summary>Is the scene with this build index one the flight player plays (home or a level)?</summary>
-    public static bool Plays(int buildIndex) => buildIndex >= HomeIndex && buildIndex <= PlayerControl.LevelCount;
+    /// <summary>
+    /// The tour between the games this player plays its part of, if any: HOME on level 1's
+    /// complete screen instead of NEXT, level 2 opened from home and left from its menu with
+    /// HOME, and TRAIL from home after that.
+    /// </summary>
+    public AutoTour? Tour { get; set; }
+
+    /// <summary>Is the scene with this build index one the flight player plays (home, a level or the vehicle selection)?</summary>
+    public static bool Plays(int buildIndex) =>
+        (buildIndex >= HomeIndex && buildIndex <= PlayerControl.LevelCount) || buildIndex == CharacterSelectionScene.BuildIndex;
+
+    AutoTour? LiveTour => Tour is { IsAlive: true } tour ? tour : null;
 
     bool _acting;
 
@@ -107,6 +118,7 @@ public sealed partial class FlightAutoPlayer : Behaviour
 
         if (CloseAdvert()) { Hands(0f); return; }
         if (scene == HomeIndex) Home();
+        else if (scene == CharacterSelectionScene.BuildIndex) Selection();
         else Level(scene);
     }
 

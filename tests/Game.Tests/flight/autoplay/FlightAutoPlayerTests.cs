@@ -215,11 +215,13 @@ public sealed class FlightAutoPlayerTests
     [Fact]
     public void OutsideTheFlightGameThePlayerTouchesNothing()
     {
+        // The trail is the runner's player's to play (the vehicle selection is the flight player's now).
         using var w = new FrontendWorld();
-        w.Load(CharacterSelectionScene.SceneName);
+        w.StandIn(RunnerScene.SceneName, RunnerScene.BuildIndex);
+        w.Load(RunnerScene.SceneName);
         var flight = FlightAutoPlayer.Attach(w.World);
         w.Frames(240);
-        Assert.Equal(CharacterSelectionScene.SceneName, w.ActiveScene);
+        Assert.Equal(RunnerScene.SceneName, w.ActiveScene);
         Assert.Equal(0, flight.Presses);
         Assert.Equal(Vector2.Zero, flight.Input.Stick);
     }
