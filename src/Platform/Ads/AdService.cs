@@ -241,7 +241,9 @@ public sealed class AdService : EngineSystem
         }
         if (!IsReady(format, placementTag))
         {
-            Log.Warning($"AdService: no {AdEvent.TypeName(format)} ready for \"{placementTag}\"; nothing shown");
+            // Asking for an ad that is not ready is ordinary (the flight game asks at every crash,
+            // and nothing is reloaded after a show): the player sees nothing, so the console is told nothing.
+            Log.Diagnostic($"AdService: no {AdEvent.TypeName(format)} ready for \"{placementTag}\"; nothing shown");
             return false;
         }
         SlotFor(format, placementTag).Ready = false;

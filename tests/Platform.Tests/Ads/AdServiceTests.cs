@@ -37,6 +37,20 @@ public sealed class AdServiceTests
     }
 
     [Fact]
+    public void AnInterstitialAskedForBeforeItIsReadyShowsNothingAndTellsOnlyTheLogFile()
+    {
+        var f = new Fixture().Ready();
+        Assert.True(f.Ads.ShowInterstitial(Tag));
+        f.Ads.CloseOverlay();
+        using var log = new Trailrun.Platform.Tests.Core.ThreadLogCapture();
+        // Nothing reloads it after a show, so the next crash asks again for one that is not there.
+        Assert.False(f.Ads.ShowInterstitial(Tag));
+        Assert.Null(f.Ads.CurrentOverlay);
+        Assert.Equal(0, log.Count(LogLevel.Warning));
+        Assert.True(log.Has(LogLevel.Diagnostic, "no Interstitial ready"));
+    }
+
+    [Fact]
     public void ConfigurationArrivesAfterInitialiseOnce()
     {
         var f = new Fixture();
