@@ -1,6 +1,6 @@
 namespace Trailrun.Bench;
 
-/// <summary>Runs the benchmarks: `engine` (headless loop), `render` (window), `game`, or all of those; `targets` (the speed goals).</summary>
+/// <summary>Runs the benchmarks: `engine` (headless loop), `render` (window), `game` (the runner played), `flight` (the flight game played), or all of those; `targets` (the speed goals).</summary>
 public static class Program
 {
     public static int Main(string[] args)
@@ -11,6 +11,7 @@ public static class Program
         if (which is "engine" or "all") rc |= EngineBench.Run(rest);
         if (which is "render" or "all") rc |= RenderBench.Run(rest);
         if (which is "game" or "all") rc |= GameBench.Run(rest);
+        if (which is "flight" or "all") rc |= FlightBench.Run(rest);
         if (which is "targets") rc |= TargetsBench.Run(rest);
         return rc;
     }

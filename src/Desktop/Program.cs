@@ -127,8 +127,11 @@ public static class Program
 
             if (options.Autoplay)
             {
-                if (SceneCatalog.StartAutoplay != null) SceneCatalog.StartAutoplay(world);
+                var start = options.AutoplayTour ? SceneCatalog.StartTour : SceneCatalog.StartAutoplay;
+                if (start != null) start(world);
                 else Log.Warning("--autoplay: the game provides no built-in player yet; nobody plays");
+                if (options.AutoplayReaction is { } reaction && world.FindObjectOfType<Trailrun.Game.AutoPlayer>() is { } player)
+                    player.ReactionSeconds = reaction;
             }
 
             bool ok = true;
@@ -194,6 +197,8 @@ public static class Program
             }
             target = Path.Combine(root, Trailrun.Game.BakeTool.DefaultOutput);
         }
+        // The bake builds in a world of its own and gives the current one back afterwards.
+        new World().MakeCurrent();
         try
         {
             int code = Trailrun.Game.BakeTool.Run(target, output);

@@ -33,6 +33,10 @@ public sealed class LaunchOptions
     /// <summary>Stop after this many frames; null runs until the window closes (or, headless, <see cref="DefaultHeadlessFrames"/>).</summary>
     public int? Frames { get; init; }
     public bool Autoplay { get; init; }
+    /// <summary>The built-in players tour both games (--autoplay-tour); implies <see cref="Autoplay"/>.</summary>
+    public bool AutoplayTour { get; init; }
+    /// <summary>The built-in player's reaction time in seconds (--autoplay-reaction); null answers at once.</summary>
+    public float? AutoplayReaction { get; init; }
     public string? ScreenshotPath { get; init; }
     public string? ReportPath { get; init; }
     public string? DataDir { get; init; }
@@ -111,7 +115,9 @@ public sealed class LaunchOptions
             FrameTime = parsed.GetValue(cli.FrameTime),
             FixedStep = parsed.GetValue(cli.FixedStep),
             Frames = parsed.GetValue(cli.Frames),
-            Autoplay = parsed.GetValue(cli.Autoplay),
+            Autoplay = parsed.GetValue(cli.Autoplay) || parsed.GetValue(cli.AutoplayTour),
+            AutoplayTour = parsed.GetValue(cli.AutoplayTour),
+            AutoplayReaction = parsed.GetValue(cli.AutoplayReaction),
             ScreenshotPath = parsed.GetValue(cli.Screenshot),
             ReportPath = parsed.GetValue(cli.Report),
             DataDir = parsed.GetValue(cli.DataDir),
@@ -153,7 +159,14 @@ public sealed class LaunchOptions
             Description = $"stop after N frames (headless default {DefaultHeadlessFrames})",
             CustomParser = ParseFrames,
         };
-        public readonly Option<bool> Autoplay = new("--autoplay") { Description = "a built-in player plays: starts runs, swipes and tilts to survive" };
+        public readonly Option<bool> Autoplay = new("--autoplay") { Description = "a built-in player plays: starts runs, swipes and tilts to survive; in the flight game it starts races, steers, continues and goes on to the next level" };
+        public readonly Option<bool> AutoplayTour = new("--autoplay-tour") { Description = "the built-in players tour both games from the runner's menu: a run for coins, a vehicle bought, level 1 flown, level 2 opened, back to the trail" };
+        public readonly Option<float?> AutoplayReaction = new("--autoplay-reaction")
+        {
+            HelpName = "S",
+            Description = "the built-in player acts on what it saw S seconds earlier, as a person would",
+            CustomParser = ParseReaction,
+        };
         public readonly Option<string?> Screenshot = new("--screenshot") { HelpName = "PATH", Description = "save the last frame as PNG before exiting (window mode)" };
         public readonly Option<string?> Report = new("--report") { HelpName = "PATH", Description = "write a JSON summary of the run at exit" };
         public readonly Option<string?> DataDir = new("--data-dir") { HelpName = "DIR", Description = "where preferences and the log live" };
@@ -187,6 +200,8 @@ public sealed class LaunchOptions
             Root.Options.Add(FixedStep);
             Root.Options.Add(Frames);
             Root.Options.Add(Autoplay);
+            Root.Options.Add(AutoplayTour);
+            Root.Options.Add(AutoplayReaction);
             Root.Options.Add(Screenshot);
             Root.Options.Add(Report);
             Root.Options.Add(DataDir);
@@ -256,6 +271,18 @@ public sealed class LaunchOptions
         if (!double.TryParse(text.AsSpan(slash + 1), style, inv, out double den) || den == 0) return false;
         value = num / den;
         return double.IsFinite(value);
+    }
+
+    static float? ParseReaction(ArgumentResult result)
+    {
+        var text = Single(result, "--autoplay-reaction");
+        if (text == null) return null;
+        if (!TryParseSeconds(text, out double value) || !(value >= 0 && value <= 5))
+        {
+            result.AddError($"--autoplay-reaction must be from 0 to 5 seconds (got {text})");
+            return null;
+        }
+        return (float)value;
     }
 
     static int? ParseFrames(ArgumentResult result)

@@ -15,10 +15,20 @@ namespace Trailrun.Desktop;
 ///                        "maxFrameMsAfterFirstSecond" },  the steady run, once the scene is built
 ///   "frameMsByPart": { "update", "scene", "interface", "present" },   window runs only, means
 ///   "graphics": { "renderer": "..."|null, "multisample": bool },   window runs only
-///   "run": { "distance", "score", "coins", "gems", "deaths" } }
+///   "run": { "distance", "score", "coins", "gems", "deaths" },
+///   "flight": { "levelsCompleted", "levels": [ { "level", "seconds", "crashes" } ], "rings",
+///               "crashes", "continues", "creditContinues", "videoContinues", "racesStarted",
+///               "raceSeconds", "credits", "errorLines", "errors": [ "..." ] },
+///   "tour": { "scenes": [ "Runner", "CharacterSelection", ... ], "finished",
+///             "steps": [ { "scene", "timeScale", "timeScaleLater", "music", "sound", "musicOn", "soundOn", "honoured" } ],
+///             "coinGoal", "goalVehicle", "coinsBeforePurchase", "coinsAfterPurchase", "boughtVehicle",
+///             "vehicleOwned", "v", "Level_2", "bestDistanceBefore", "bestDistanceAfter", "coinsAtEnd" } }
 /// </code>
 /// "run" is present only when <see cref="RunProvider"/> (the game's figures, <see cref="GameFigures"/>,
-/// unless replaced) is set and returns figures.
+/// unless replaced) is set and returns figures; "flight" likewise with <see cref="FlightProvider"/>
+/// (the built-in flight player's figures, <see cref="FlightFigures"/>), and "tour" with
+/// <see cref="TourProvider"/> (the players' tour, <see cref="TourFigures"/>; vehicles and levels
+/// count from 1, null where the tour did not get so far).
 /// </summary>
 public static class RunReport
 {
@@ -28,6 +38,12 @@ public static class RunReport
     /// </summary>
     public static Func<World, RunFigures?>? RunProvider { get; set; } = GameFigures.Read;
 
+    /// <summary>Set by the game to report the flight figures; called once, at exit. Null (or a null result) leaves "flight" out.</summary>
+    public static Func<World, FlightReportFigures?>? FlightProvider { get; set; } = FlightFigures.Read;
+
+    /// <summary>Set by the game to report the tour between the games; called once, at exit. Null (or a null result) leaves "tour" out.</summary>
+    public static Func<World, TourReportFigures?>? TourProvider { get; set; } = TourFigures.Read;
+
     public static void Write(string path, FrameStats stats, RunContext context, World world)
     {
         RunFigures? run = null;
@@ -36,6 +52,21 @@ public static class RunReport
         {
             try { run = provider(world); }
             catch (Exception ex) { Log.Warning($"the run's figures could not be read for the report: {ex.Message}"); }
+        }
+        FlightReportFigures? flight = null;
+        var flightProvider = FlightProvider;
+        if (flightProvider != null)
+        {
+            try { flight = flightProvider(world); }
+            catch (Exception ex) { Log.Warning($"the flight figures could not be read for the report: {ex.Message}"); }
+        }
+
+        TourReportFigures? tour = null;
+        var tourProvider = TourProvider;
+        if (tourProvider != null)
+        {
+            try { tour = tourProvider(world); }
+            catch (Exception ex) { Log.Warning($"the tour's figures could not be read for the report: {ex.Message}"); }
         }
 
         string? folder = Path.GetDirectoryName(Path.GetFullPath(path));
@@ -99,6 +130,84 @@ public static class RunReport
             json.WriteNumber("deaths", run.Deaths);
             json.WriteEndObject();
         }
+        if (flight != null) WriteFlight(json, flight);
+        if (tour != null) WriteTour(json, tour);
+        json.WriteEndObject();
+    }
+
+    static void WriteTour(Utf8JsonWriter json, TourReportFigures t)
+    {
+        json.WriteStartObject("tour");
+        json.WriteStartArray("scenes");
+        foreach (var s in t.Scenes) json.WriteStringValue(s);
+        json.WriteEndArray();
+        json.WriteBoolean("finished", t.Finished);
+        json.WriteStartArray("steps");
+        foreach (var s in t.Steps)
+        {
+            json.WriteStartObject();
+            json.WriteString("scene", s.Scene);
+            json.WriteNumber("timeScale", Round(s.TimeScale, 3));
+            if (float.IsNaN(s.TimeScaleLater)) json.WriteNull("timeScaleLater"); else json.WriteNumber("timeScaleLater", Round(s.TimeScaleLater, 3));
+            json.WriteBoolean("music", s.MusicHeard);
+            json.WriteBoolean("sound", s.SoundHeard);
+            json.WriteBoolean("musicOn", s.MusicOn);
+            json.WriteBoolean("soundOn", s.SoundOn);
+            json.WriteBoolean("honoured", s.Honoured);
+            json.WriteEndObject();
+        }
+        json.WriteEndArray();
+        json.WriteNumber("coinGoal", t.CoinGoal);
+        Count(json, "goalVehicle", t.GoalVehicle);
+        Maybe(json, "coinsBeforePurchase", t.CoinsBeforePurchase);
+        Maybe(json, "coinsAfterPurchase", t.CoinsAfterPurchase);
+        Count(json, "boughtVehicle", t.BoughtVehicle);
+        json.WriteBoolean("vehicleOwned", t.VehicleOwned);
+        json.WriteNumber("v", t.ChosenVehicle);
+        json.WriteNumber("Level_2", t.SecondLevelUnlocked);
+        Maybe(json, "bestDistanceBefore", t.BestDistanceBefore);
+        Maybe(json, "bestDistanceAfter", t.BestDistanceAfter);
+        Maybe(json, "coinsAtEnd", t.CoinsAtEnd);
+        json.WriteEndObject();
+    }
+
+    static void Maybe(Utf8JsonWriter json, string name, int? value)
+    {
+        if (value is int v) json.WriteNumber(name, v); else json.WriteNull(name);
+    }
+
+    /// <summary>A vehicle index written counting from 1; none is null.</summary>
+    static void Count(Utf8JsonWriter json, string name, int index)
+    {
+        if (index >= 0) json.WriteNumber(name, index + 1); else json.WriteNull(name);
+    }
+
+    static void WriteFlight(Utf8JsonWriter json, FlightReportFigures f)
+    {
+        json.WriteStartObject("flight");
+        json.WriteNumber("levelsCompleted", f.Levels.Count);
+        json.WriteStartArray("levels");
+        foreach (var l in f.Levels)
+        {
+            json.WriteStartObject();
+            json.WriteNumber("level", l.Level);
+            json.WriteNumber("seconds", Round(l.Seconds, 2));
+            json.WriteNumber("crashes", l.Crashes);
+            json.WriteEndObject();
+        }
+        json.WriteEndArray();
+        json.WriteNumber("rings", f.Rings);
+        json.WriteNumber("crashes", f.Crashes);
+        json.WriteNumber("continues", f.CreditContinues + f.VideoContinues);
+        json.WriteNumber("creditContinues", f.CreditContinues);
+        json.WriteNumber("videoContinues", f.VideoContinues);
+        json.WriteNumber("racesStarted", f.RacesStarted);
+        json.WriteNumber("raceSeconds", Round(f.RaceSeconds, 2));
+        json.WriteNumber("credits", f.Credits);
+        json.WriteNumber("errorLines", f.ErrorLines);
+        json.WriteStartArray("errors");
+        foreach (var e in f.Errors) json.WriteStringValue(e);
+        json.WriteEndArray();
         json.WriteEndObject();
     }
 

@@ -25,8 +25,31 @@ public static class SceneCatalog
     /// </summary>
     public static Action<World, Action<float, string>>? GameRegistration { get; set; } = GameScenes.RegisterAll;
 
-    /// <summary>Starts the built-in player on a world (--autoplay).</summary>
-    public static Action<World>? StartAutoplay { get; set; } = static world => AutoPlayer.Attach(world);
+    /// <summary>
+    /// Starts the built-in players on a world (--autoplay): the runner's, and the flight game's
+    /// on the same surviving object, driving the same input (each acts only in its own scenes).
+    /// </summary>
+    public static Action<World>? StartAutoplay { get; set; } = AttachPlayers;
+
+    /// <summary>Starts the built-in players on their tour of both games (--autoplay-tour).</summary>
+    public static Action<World>? StartTour { get; set; } = AttachTour;
+
+    /// <summary>The built-in players as --autoplay-tour starts them: both, and the tour they share.</summary>
+    public static void AttachTour(World world)
+    {
+        if (world.Scenes.Active?.Name != RunnerSceneName)
+            Log.Warning($"--autoplay-tour starts from the runner's menu; here it starts in '{world.Scenes.Active?.Name}'");
+        var runner = AutoPlayer.Attach(world);
+        var flight = FlightAutoPlayer.Attach(world, runner.SceneObject, runner.Input);
+        AutoTour.Attach(runner, flight);
+    }
+
+    /// <summary>The built-in players as --autoplay starts them.</summary>
+    public static void AttachPlayers(World world)
+    {
+        var runner = AutoPlayer.Attach(world);
+        FlightAutoPlayer.Attach(world, runner.SceneObject, runner.Input);
+    }
 
     public static void RegisterAll(World world, Action<float, string>? progress = null)
     {

@@ -9,11 +9,12 @@ namespace Trailrun.Desktop;
 /// Draws the advertising service's house content over everything else: the banner as a slim
 /// strip at the top or bottom edge, and a full-screen advertisement as a card over a dimmed
 /// screen (a picture band, the title, the line, the call to action or, for a rewarded video,
-/// a countdown ring, and the close control). A click on the close control or the call to
-/// action closes the card once the service allows it; clicks anywhere else on the card's screen
-/// are swallowed. Call <see cref="Draw"/> last in a frame, after the interface; it reads the
-/// mouse itself unless <see cref="PollPointer"/> is off, in which case the host calls
-/// <see cref="HandleClick(World, Vector2)"/>. Nothing is allocated per frame.
+/// a countdown ring, and the close control). A click on the close control closes the card once
+/// the service allows it; a click on the call to action closes it the same way and tells the
+/// service the player took it, and so does a click on the banner's button. Clicks anywhere else
+/// on the card's screen are swallowed. Call <see cref="Draw"/> last in a frame, after the
+/// interface; it reads the mouse itself unless <see cref="PollPointer"/> is off, in which case
+/// the host calls <see cref="HandleClick(World, Vector2)"/>. Nothing is allocated per frame.
 /// </summary>
 public sealed class AdPainter
 {
@@ -42,7 +43,7 @@ public sealed class AdPainter
     /// <summary>A painter with the fonts found the usual way, made on first use (needs the window).</summary>
     public static AdPainter Shared => _shared ??= new AdPainter(FontSet.Load(null));
 
-    /// <summary>Read the left mouse button (and Enter) in <see cref="Draw"/> to close the card.</summary>
+    /// <summary>Read the left mouse button (and Enter) in <see cref="Draw"/> for the card and the banner.</summary>
     public bool PollPointer { get; set; } = true;
 
     /// <summary>What the last <see cref="Draw"/> painted: 0 nothing, 1 the banner, 2 a card, 3 both.</summary>
@@ -61,6 +62,12 @@ public sealed class AdPainter
             Origin = new Vector2((w - RefWidth * s) * 0.5f, (h - RefHeight * s) * 0.5f);
             float bw = Math.Max(1, banner.Width) * s, bh = Math.Max(1, banner.Height) * s;
             Banner = new Rectangle((w - bw) * 0.5f, edge == BannerPosition.Top ? 0f : h - bh, bw, bh);
+            // The banner's button sits at its right end, measured in the standard banner's 50 units of height.
+            float u = bh / 50f;
+            BannerAction = new Rectangle(Banner.X + bw - 78 * u, Banner.Y + bh * 0.5f - 15 * u, 70 * u, 30 * u);
+            // A finger is wider than the button: the whole right end of the strip takes it.
+            float hitX = BannerAction.X - 8 * u;
+            BannerActionHit = new Rectangle(hitX, Banner.Y, Banner.X + bw - hitX, bh);
             Card = R(Origin, s, 60, 230, 600, 790);
             Picture = R(Origin, s, 60, 230, 600, 360);
             Close = R(Origin, s, 576, 246, 68, 68);
@@ -77,6 +84,10 @@ public sealed class AdPainter
         public float Scale { get; }
         public Vector2 Origin { get; }
         public Rectangle Banner { get; }
+        /// <summary>The banner's call-to-action button as drawn.</summary>
+        public Rectangle BannerAction { get; }
+        /// <summary>Where a click takes the banner's call to action: the button and the strip's height around it.</summary>
+        public Rectangle BannerActionHit { get; }
         public Rectangle Card { get; }
         public Rectangle Picture { get; }
         /// <summary>The round close control (a cross) once the card can simply be closed.</summary>
@@ -92,7 +103,7 @@ public sealed class AdPainter
 
     static bool RoundClose(AdOverlay o) => o.Completed || o.Format == AdFormat.Interstitial;
 
-    static bool HasCallToAction(AdOverlay o) => o.Format != AdFormat.RewardedVideo;
+    static bool HasCallToAction(AdOverlay o) => o.HasCallToAction;
 
     static bool Inside(Rectangle r, Vector2 p) => p.X >= r.X && p.X <= r.X + r.Width && p.Y >= r.Y && p.Y <= r.Y + r.Height;
 
@@ -102,15 +113,26 @@ public sealed class AdPainter
     public bool HandleClick(World world, Vector2 screenPoint) => HandleClick(world, screenPoint, _width, _height);
 
     /// <summary>A click at a window point (pixels, y down) in a window of the given size. True when an advertisement took it.</summary>
-    public bool HandleClick(World world, Vector2 screenPoint, int width, int height)
+    public bool HandleClick(World world, Vector2 screenPoint, int width, int height) => Click(world, screenPoint, width, height);
+
+    /// <summary>What a click does to the advertisements on screen; it needs neither the window nor the fonts.</summary>
+    internal static bool Click(World? world, Vector2 screenPoint, int width, int height)
     {
         var ads = world?.Ads;
-        var overlay = ads?.CurrentOverlay;
-        if (ads == null || overlay == null) return false;
+        if (ads == null) return false;
         var l = new Layout(width, height, ads.BannerSize, ads.BannerPosition);
+        var overlay = ads.CurrentOverlay;
+        if (overlay == null)
+        {
+            if (!ads.BannerVisible || !Inside(l.Banner, screenPoint)) return false;
+            if (Inside(l.BannerActionHit, screenPoint)) ads.TakeBannerCallToAction();
+            // The strip is drawn over the game: what lies under it is out of reach.
+            return true;
+        }
         bool onClose = RoundClose(overlay) ? Inside(l.Close, screenPoint) : Inside(l.CloseWide, screenPoint);
         bool onAction = HasCallToAction(overlay) && Inside(l.CallToAction, screenPoint);
-        if ((onClose || onAction) && overlay.CanClose) ads.CloseOverlay();
+        if (onClose && overlay.CanClose) ads.CloseOverlay();
+        else if (onAction && overlay.CanClose) ads.TakeCallToAction();
         // The card covers the game: no click reaches what lies under it.
         return true;
     }
@@ -131,6 +153,8 @@ public sealed class AdPainter
                 if (Raylib.IsMouseButtonPressed(MouseButton.Left)) HandleClick(world!, Raylib.GetMousePosition());
                 else if (Raylib.IsKeyPressed(KeyboardKey.Enter) && ads.CurrentOverlay.CanClose) ads.CloseOverlay();
             }
+            else if (PollPointer && ads.BannerVisible && Raylib.IsMouseButtonPressed(MouseButton.Left))
+                HandleClick(world!, Raylib.GetMousePosition());
             var l = new Layout(_width, _height, ads.BannerSize, ads.BannerPosition);
             if (ads.BannerVisible)
             {
@@ -154,17 +178,18 @@ public sealed class AdPainter
         var r = l.Banner;
         float u = r.Height / 50f;   // the standard banner is 50 high
         Shapes.Rounded(Shapes.Offset(r, 0, 2 * u), 8 * u, new RlColor(0, 0, 0, 70));
-        var (top, bottom) = Palette(content.Title);
+        var (top, bottom) = Palette(LookOf(content));
         Raylib.DrawRectangleGradientV((int)r.X, (int)r.Y, (int)r.Width, (int)r.Height, top, bottom);
         Raylib.DrawRectangleLinesEx(r, MathF.Max(1f, u), Shapes.Fade(Paper, 0.55f));
 
         float cy = r.Y + r.Height * 0.5f;
         var emblem = new Vector2(r.X + 25 * u, cy);
         Shapes.Disc(emblem, 19 * u, Shapes.Fade(Paper, 0.92f));
-        Emblem(content.Title, emblem, 14 * u, top);
+        Emblem(LookOf(content), emblem, 14 * u, top);
 
-        var pill = new Rectangle(r.X + r.Width - 78 * u, cy - 15 * u, 70 * u, 30 * u);
-        Shapes.Rounded(pill, 15 * u, Action);
+        var pill = l.BannerAction;
+        bool hot = Inside(l.BannerActionHit, Raylib.GetMousePosition());
+        Shapes.Rounded(pill, 15 * u, hot ? Shapes.Lighten(Action, 0.15f) : Action);
         TextCentered(content.ButtonText, pill, 14 * u, true, Paper);
 
         float textX = r.X + 52 * u, textW = pill.X - 6 * u - textX;
@@ -183,7 +208,7 @@ public sealed class AdPainter
 
         // The picture band: the game's colours and its emblem, with the rounded top of the card.
         var content = o.Content;
-        var (top, bottom) = o.Format == AdFormat.RewardedVideo ? (new RlColor(92, 72, 190, 255), new RlColor(56, 40, 130, 255)) : Palette(content.Title);
+        var (top, bottom) = o.Format == AdFormat.RewardedVideo ? (new RlColor(92, 72, 190, 255), new RlColor(56, 40, 130, 255)) : Palette(LookOf(content));
         var band = l.Picture;
         Shapes.Rounded(band, 36 * s, top);
         Raylib.DrawRectangleGradientV((int)band.X, (int)(band.Y + 36 * s), (int)band.Width, (int)(band.Height - 36 * s), top, bottom);
@@ -192,7 +217,7 @@ public sealed class AdPainter
         Shapes.Disc(centre, 104 * s, Shapes.Fade(Paper, 0.25f));
         Shapes.Disc(centre, 86 * s, Shapes.Fade(Paper, 0.95f));
         if (o.Format == AdFormat.RewardedVideo) IconPainter.Draw("star", centre, 54 * s, Badge, ActionDark, true);
-        else Emblem(content.Title, centre, 60 * s, top);
+        else Emblem(LookOf(content), centre, 60 * s, top);
         Tag(new Vector2(card.X + 22 * s, card.Y + 22 * s), 22 * s);
 
         TextCentered(content.Title, l.Title, 48 * s, true, Ink);
@@ -261,7 +286,10 @@ public sealed class AdPainter
         TextCentered("Ad", r, px, true, Ink);
     }
 
-    static (RlColor Top, RlColor Bottom) Palette(string title)
+    /// <summary>The content's own look when it names one; otherwise its title says what it is about.</summary>
+    internal static string LookOf(AdContent content) => content.Look.Length > 0 ? content.Look : content.Title;
+
+    internal static (RlColor Top, RlColor Bottom) Palette(string title)
     {
         if (Is(title, "Flight")) return (new RlColor(47, 128, 237, 255), new RlColor(25, 84, 180, 255));
         if (Is(title, "Challenges")) return (new RlColor(165, 75, 240, 255), new RlColor(110, 44, 178, 255));

@@ -108,8 +108,8 @@ public partial class GameManager
     {
         Time.TimeScale = 1f;
         int next = SceneManager.ActiveSceneBuildIndex + 1;
-        // After the last level there is no scene to go on to: the way leads home.
-        if (World.Scenes.TryGet(next) == null) next = 0;
+        // After the last level the way leads home, even though another scene (the runner) follows it.
+        if (next > PlayerControl.LevelCount || World.Scenes.TryGet(next) == null) next = 0;
         SceneManager.LoadScene(next);
         HideNow(levelComplete);
     }

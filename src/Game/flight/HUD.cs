@@ -18,6 +18,9 @@ public class HUD : Behaviour
     Setter<Vector2>? _setPos;
     int _shownDistance = int.MinValue;
     int _shownRecord = int.MinValue;
+    // Both numbers change nearly every frame of a race: their texts are rewritten in place.
+    readonly MetresText _distanceDigits = new();
+    readonly MetresText _recordDigits = new();
 
     static readonly Getter<Vector2> Aside = static () => new Vector2(-80f, 0f);
     static readonly Getter<Vector2> InPlace = static () => Vector2.Zero;
@@ -42,13 +45,13 @@ public class HUD : Behaviour
         if (distance != _shownDistance && distanceText != null)
         {
             _shownDistance = distance;
-            distanceText.Value = TextFormat.Number(distance) + "m";
+            distanceText.Value = _distanceDigits.Format(distance);
         }
         int record = TextFormat.Ceil(GameManager.RecordDistance);
         if (record != _shownRecord && recordText != null)
         {
             _shownRecord = record;
-            recordText.Value = TextFormat.Number(record) + "m";
+            recordText.Value = _recordDigits.Format(record);
         }
     }
 

@@ -19,6 +19,17 @@ public class SoundManager : Behaviour
 
     Routine? _fade;
 
+    // Sounds asked for with no manager warn once, not on every button press; a manager that
+    // registers (the next level's) re-arms the warning for the time after it is gone.
+    static readonly WarningLatch NoManagerWarned = new();
+
+    sealed class WarningLatch : IInstanceSlot
+    {
+        public bool Raised;
+        public WarningLatch() => InstanceSlots.Register(this);
+        public void Forget() => Raised = false;
+    }
+
     protected override void Awake()
     {
         var registered = soundMan;
@@ -28,6 +39,7 @@ public class SoundManager : Behaviour
             return;
         }
         soundMan = this;
+        NoManagerWarned.Raised = false;
         sfxAudio = NewChannel(false);
         musicAudio = NewChannel(true);
         // The player's switches are kept in the runner's settings record.
@@ -54,7 +66,11 @@ public class SoundManager : Behaviour
     {
         var manager = soundMan;
         if (manager != null && manager.sfxAudio != null && manager.musicAudio != null) return manager;
-        if (warn) Log.Warning(NoManagerWarning);
+        if (warn && !NoManagerWarned.Raised)
+        {
+            NoManagerWarned.Raised = true;
+            Log.Warning(NoManagerWarning);
+        }
         return null;
     }
 

@@ -24,15 +24,30 @@ public class AudioManager : Behaviour
         if (instance != null) return;
         instance = this;
         SceneObject.DontDestroyOnLoad(SceneObject);
+        Data.LoadSetting();
+        ApplySwitches();
+    }
+
+    /// <summary>
+    /// Mutes the music and the effects the player has switched off (the switches are the
+    /// runner's settings). This object outlives scenes, and the switches may change on the
+    /// trail meanwhile, so every play applies them again.
+    /// </summary>
+    public void ApplySwitches()
+    {
+        if (mainMusic != null && mainMusic.IsAlive) mainMusic.Mute = !Data._Music;
+        if (characterSound != null && characterSound.IsAlive) characterSound.Mute = !Data._Sound;
     }
 
     public void PlayClick()
     {
+        ApplySwitches();
         if (characterSound != null && characterSound.IsAlive) characterSound.PlayOneShot(BtnClick);
     }
 
     public void PlayExplosion()
     {
+        ApplySwitches();
         if (characterSound != null && characterSound.IsAlive) characterSound.PlayOneShot(explosion, 1f);
     }
 
@@ -49,6 +64,7 @@ public class AudioManager : Behaviour
     void RestartMusic()
     {
         if (mainMusic == null || !mainMusic.IsAlive) return;
+        ApplySwitches();
         mainMusic.Stop();
         mainMusic.Play();
     }

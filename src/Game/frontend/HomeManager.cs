@@ -21,6 +21,8 @@ public class HomeManager : Behaviour
         // A level left paused or on its result screen must not leave the home screen frozen.
         Time.TimeScale = 1f;
         var audio = AudioManager.instance;
+        // The sound object outlived the trail, where the switches may have changed.
+        audio?.ApplySwitches();
         if (audio?.mainMusic != null && !audio.mainMusic.IsPlaying) audio.PlayHomeMfx();
     }
 

@@ -75,6 +75,11 @@ public class VehicleSelection1 : Behaviour
 
     protected override void Awake()
     {
+        // The player's music and sound switches are kept with the runner's settings; coming
+        // from the trail they hold here too.
+        Data.LoadSetting();
+        if (background != null) background.Mute = !Data._Music;
+        if (click != null) click.Mute = !Data._Sound;
         if (background != null) background.Play();
     }
 

@@ -28,6 +28,8 @@ public sealed class AdOverlay
     public float SecondsLeft { get; private set; }
     /// <summary>True once it has run to the end (a rewarded video then earns its reward).</summary>
     public bool Completed => SecondsLeft <= 0f;
+    /// <summary>Whether the card offers a call to action (a rewarded video offers its reward instead).</summary>
+    public bool HasCallToAction => Format != AdFormat.RewardedVideo;
     /// <summary>Whether the close control works now.</summary>
     public bool CanClose => Completed || _closeEarly;
     /// <summary>The close control's label.</summary>

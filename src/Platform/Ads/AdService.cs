@@ -8,6 +8,12 @@ namespace Trailrun.Platform;
 /// strip of the standard size at the top or bottom edge. All waits are in real time, so ads
 /// load and count down while the game's time scale is 0. The service never touches the time
 /// scale: a game that wants to pause under an overlay pauses itself.
+/// <para>
+/// What the banners and cards say is the game's house content, set per scene with
+/// <see cref="SetHouseContent"/>; a scene that sets none shows the default list. When the player
+/// takes a banner's or a card's call to action, <see cref="CallToAction"/> tells the game, which
+/// decides where it leads.
+/// </para>
 /// </summary>
 public sealed class AdService : EngineSystem
 {
@@ -21,18 +27,19 @@ public sealed class AdService : EngineSystem
         public double ReadyAt;
     }
 
-    static readonly AdContent[] HouseAds =
+    static readonly AdContent[] DefaultHouseAds =
     {
         // The house content invites the player to the flight game that ships beside the runner.
-        new("Try the flight game", "Steer through the rings, level after level.", "Fly"),
-        new("Take to the sky", "A new flight game: dodge the blocks, collect the rings.", "Play it"),
-        new("Ring rush", "Twelve levels of flying wait beside the trail.", "Fly now"),
+        new("Try the flight game", "Steer through the rings, level after level.", "Fly", "flight"),
+        new("Take to the sky", "A new flight game: dodge the blocks, collect the rings.", "Play it", "flight"),
+        new("Ring rush", "Twelve levels of flying wait beside the trail.", "Fly now", "flight"),
     };
     static readonly AdContent RewardedContent = new("Watch to the end", "Watch this short film to the end to earn a reward.", "Watch");
 
     readonly Dictionary<(AdFormat, string), Slot> _slots = new();
     readonly List<Slot> _loading = new();
     double _configurationAt = double.NaN;
+    AdContent[] _houseAds = DefaultHouseAds;
     int _houseIndex;
 
     /// <summary>Seconds from <see cref="Initialize"/> to <see cref="ConfigurationLoaded"/>.</summary>
@@ -58,6 +65,12 @@ public sealed class AdService : EngineSystem
     public event Action<AdEvent>? Closed;
     /// <summary>Raised (with the tag) when a rewarded video that ran to the end is closed, before <see cref="Closed"/>.</summary>
     public event Action<string>? RewardEarned;
+    /// <summary>
+    /// Raised when the player takes the call to action of the banner (format
+    /// <see cref="AdFormat.Banner"/>) or of a card (after the card has closed), with the tag it
+    /// was shown under.
+    /// </summary>
+    public event Action<AdEvent>? CallToAction;
 
     public void Initialize(string appKey)
     {
@@ -77,7 +90,75 @@ public sealed class AdService : EngineSystem
     public string? BannerTag { get; private set; }
     /// <summary>True when a banner is asked to be on screen and has loaded: the desktop draws it.</summary>
     public bool BannerVisible => BannerTag != null && IsReady(AdFormat.Banner, BannerTag);
-    public AdContent BannerContent { get; private set; } = HouseAds[0];
+    public AdContent BannerContent { get; private set; } = DefaultHouseAds[0];
+
+    // ---------------------------------------------------------------- house content
+
+    /// <summary>What banners and cards say in this scene, in the order they take turns.</summary>
+    public IReadOnlyList<AdContent> HouseContent => _houseAds;
+
+    /// <summary>
+    /// Sets what this scene's banners and cards say. The list is copied; missing entries are
+    /// left out. An empty or missing list is refused with a warning and the content stays as it
+    /// was. The banner on screen shows the first entry at once; a card on screen keeps its own.
+    /// The next scene starts with the default content again.
+    /// </summary>
+    public void SetHouseContent(IReadOnlyList<AdContent>? content)
+    {
+        int count = 0;
+        if (content != null) foreach (var c in content) if (c != null) count++;
+        if (count == 0)
+        {
+            Log.Warning("AdService: no house content given; the content is left as it was");
+            return;
+        }
+        if (count < content!.Count) Log.Warning("AdService: house content with missing entries; they are left out");
+        var copy = new AdContent[count];
+        int i = 0;
+        foreach (var c in content) if (c != null) copy[i++] = c;
+        UseHouseContent(copy);
+    }
+
+    void UseHouseContent(AdContent[] content)
+    {
+        _houseAds = content;
+        _houseIndex = 0;
+        BannerContent = NextHouseAd();
+    }
+
+    /// <summary>A scene's content is its own: the next scene starts from the default list.</summary>
+    protected internal override void SceneUnloaded()
+    {
+        if (!ReferenceEquals(_houseAds, DefaultHouseAds)) UseHouseContent(DefaultHouseAds);
+    }
+
+    // ---------------------------------------------------------------- calls to action
+
+    /// <summary>
+    /// The player takes the call to action of the banner on screen. False (nothing raised) when
+    /// no banner is on screen.
+    /// </summary>
+    public bool TakeBannerCallToAction()
+    {
+        var tag = BannerTag;
+        if (tag == null || !BannerVisible) return false;
+        Raise(CallToAction, new AdEvent(AdFormat.Banner, tag));
+        return true;
+    }
+
+    /// <summary>
+    /// The player takes the call to action of the card on screen: the card closes as its close
+    /// control would close it, then <see cref="CallToAction"/> is raised. False when there is no
+    /// card, it has no call to action (a rewarded video) or it cannot be closed yet.
+    /// </summary>
+    public bool TakeCallToAction()
+    {
+        var overlay = CurrentOverlay;
+        if (overlay == null || !overlay.HasCallToAction || !overlay.CanClose) return false;
+        if (!CloseOverlay()) return false;
+        Raise(CallToAction, new AdEvent(overlay.Format, overlay.Tag));
+        return true;
+    }
 
     public void RequestBanner(BannerSize size, string placementTag)
     {
@@ -160,7 +241,9 @@ public sealed class AdService : EngineSystem
         }
         if (!IsReady(format, placementTag))
         {
-            Log.Warning($"AdService: no {AdEvent.TypeName(format)} ready for \"{placementTag}\"; nothing shown");
+            // Asking for an ad that is not ready is ordinary (the flight game asks at every crash,
+            // and nothing is reloaded after a show): the player sees nothing, so the console is told nothing.
+            Log.Diagnostic($"AdService: no {AdEvent.TypeName(format)} ready for \"{placementTag}\"; nothing shown");
             return false;
         }
         SlotFor(format, placementTag).Ready = false;
@@ -238,7 +321,7 @@ public sealed class AdService : EngineSystem
     AdContent NextHouseAd()
     {
         // A counter, not the shared generator: ads must not shift the game's random sequence.
-        var c = HouseAds[_houseIndex % HouseAds.Length];
+        var c = _houseAds[_houseIndex % _houseAds.Length];
         _houseIndex++;
         return c;
     }

@@ -9,7 +9,11 @@ public static class InstanceSlots
     static readonly List<IInstanceSlot> All = new();
     static readonly object Gate = new();
 
-    internal static void Register(IInstanceSlot slot)
+    /// <summary>
+    /// Adds a slot to those <see cref="ForgetAll"/> clears (each <see cref="InstanceSlot{T}"/>
+    /// registers itself; other state that lives and dies with the registered instances may too).
+    /// </summary>
+    public static void Register(IInstanceSlot slot)
     {
         lock (Gate) All.Add(slot);
     }

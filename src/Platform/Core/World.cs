@@ -19,8 +19,12 @@ public sealed class World
 {
     [ThreadStatic] static World? _current;
 
-    /// <summary>The world that game code on this thread talks to (created on first use).</summary>
-    public static World Current => _current ??= new World();
+    /// <summary>
+    /// The world that game code on this thread talks to. There is none until one is made
+    /// current: an object built before that would land in a world nobody steps or draws.
+    /// </summary>
+    public static World Current => _current ?? throw new InvalidOperationException(
+        "no world is current on this thread: make one current first (new World().MakeCurrent(), or start a HeadlessHost)");
 
     /// <summary>The current world without creating one (to restore it after building into another).</summary>
     internal static World? CurrentOrNull => _current;

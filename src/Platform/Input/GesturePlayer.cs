@@ -34,10 +34,11 @@ public sealed class GesturePlayer
 
     /// <summary>
     /// A swipe: the finger touches down at <paramref name="origin"/> (default the middle of the
-    /// screen), moves over <see cref="SwipeMoveFrames"/> frames by 0.3 × the screen width in the
-    /// direction, then lifts.
+    /// screen), moves over <paramref name="moveFrames"/> frames (default
+    /// <see cref="SwipeMoveFrames"/>) by 0.3 × the screen width in the direction, then lifts.
     /// </summary>
-    public void Swipe(GestureDirection direction, int screenWidth, int screenHeight, int fingerId = 1, Vector2? origin = null)
+    public void Swipe(GestureDirection direction, int screenWidth, int screenHeight, int fingerId = 1, Vector2? origin = null,
+        int moveFrames = SwipeMoveFrames)
     {
         var from = origin ?? new Vector2(screenWidth * 0.5f, screenHeight * 0.5f);
         float d = Math.Max(1, screenWidth) * SwipeLengthOfWidth;
@@ -48,7 +49,7 @@ public sealed class GesturePlayer
             GestureDirection.Left => new Vector2(-d, 0),
             _ => new Vector2(d, 0),
         };
-        Drag(from, from + delta, SwipeMoveFrames, true, fingerId);
+        Drag(from, from + delta, moveFrames, true, fingerId);
     }
 
     /// <summary>

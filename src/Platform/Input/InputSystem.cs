@@ -218,6 +218,13 @@ public sealed class InputSystem : EngineSystem
         bool releasedCaptured = false;
 
         if (held && !_pointerHeld) _pointerCaptured = ui.PointerDown(pos);
+        else if (!held && !_pointerHeld && i0 >= 0 && f.TouchRef(i0).Phase == TouchPhase.Ended)
+        {
+            // A fast tap (or a touch screen's) pressed and lifted between two frames arrives
+            // already ended: it is a press and a release at once, and clicks like any other.
+            _pointerCaptured = ui.PointerDown(pos);
+            _pointerHeld = true;
+        }
         else if (held || f.HasMouse) ui.PointerMove(pos);
 
         if (!held && _pointerHeld)

@@ -53,6 +53,10 @@ public sealed class ScriptedInput : IInputSource
 
     public void Swipe(GestureDirection direction) => _gestures.Swipe(direction, ScreenWidth, ScreenHeight);
 
+    /// <summary>A swipe whose finger travels over <paramref name="moveFrames"/> frames (a slower, human stroke).</summary>
+    public void Swipe(GestureDirection direction, int moveFrames) =>
+        _gestures.Swipe(direction, ScreenWidth, ScreenHeight, moveFrames: moveFrames);
+
     /// <summary><paramref name="count"/> quick taps in the middle of the screen (the last reports that tap count).</summary>
     public void Tap(int count = 1) => _gestures.Tap(count, new Vector2(ScreenWidth * 0.5f, ScreenHeight * 0.5f));
 

@@ -27,13 +27,13 @@ public sealed class ExitTests
     public void TheConsoleHasTheSummaryAndNotTheTraceLinesWhichGoToTheLog()
     {
         using var dir = new TempFolder();
-        var run = DesktopProcess.Run(new[] { "--headless", "--autoplay", "--frames", "3000", "--seed", "1", "--data-dir", dir.Path },
+        var run = DesktopProcess.Run(new[] { "--headless", "--autoplay", "--frames", "6000", "--seed", "1", "--data-dir", dir.Path },
             onScreen: false, TimeSpan.FromSeconds(60));
         Assert.True(run.ExitCode == 0, run.Errors);
         string log = File.ReadAllText(dir.File("trailrun.log"));
         Assert.Contains("Trailrun starting", run.Errors);
-        Assert.Contains("ran 3000 frames", run.Errors);
-        // The advertising wrapper's events and the runner's clicks are traced in the file only.
+        Assert.Contains("ran 6000 frames", run.Errors);
+        // The advertising wrapper's events and the runner's kicks are traced in the file only (the first kick at a plant comes after the gentle first minute).
         foreach (var trace in new[] { "AdAvailable", "Clickbtn", "Hit Animation", "ONEnable", "AdService: initialised" })
         {
             Assert.Contains(trace, log);

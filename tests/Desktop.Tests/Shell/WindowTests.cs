@@ -144,8 +144,10 @@ public sealed class WindowTests : IClassFixture<FixtureShot>
         Assert.Equal(60, report.GetProperty("frames").GetInt32());
         Assert.True(report.GetProperty("drawCallsPerFrame").GetProperty("average").GetDouble() >= 5, "the fixture has at least five meshes");
         double startup = report.GetProperty("startupSeconds").GetDouble();
-        // The goal is 1.5 s; a loaded test machine gets some slack.
-        Assert.InRange(startup, 0.01, 3.0);
+        // About 1.2 s on an idle machine. The window tests run beside the other test projects,
+        // which keep every core busy, so the bound catches a start that has gone wrong, not a slow
+        // machine (the start-up time itself is measured by the bench).
+        Assert.InRange(startup, 0.01, 5.0);
         Assert.Contains("first frame drawn", r.Log);
         Assert.DoesNotContain(" at ", r.Run.Errors);
         // The driver is named, and whether edges were multisampled follows from it.

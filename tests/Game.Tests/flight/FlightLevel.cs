@@ -45,6 +45,7 @@ public sealed class FlightLevel : IDisposable
     public FlightLevel(int level = 1, int lastLevel = 12, Action<SceneObject>? sections = null,
                        Action? before = null, Action<FlightLevel>? extra = null)
     {
+        World.MakeCurrent();
         ResetStatics();
         Log = new LogLines();
         Host = new HeadlessHost(World, Frame);
@@ -66,7 +67,6 @@ public sealed class FlightLevel : IDisposable
     public static void ResetStatics()
     {
         InstanceSlots.ForgetAll();
-        AdsControllerScript.instance = null;
         PlayerPrefs.Use(new MemoryPreferenceStore());
         Time.TimeScale = 1f;
         Data.RestoreInitialValues();

@@ -264,6 +264,7 @@ public sealed class GameManagerTests
     [Theory]
     [InlineData(3, 12, 4)]
     [InlineData(12, 12, 0)]
+    [InlineData(12, 13, 0)]
     public void Next_level_loads_the_following_scene_or_home_after_the_last(int level, int last, int expected)
     {
         using var f = new FlightLevel(level: level, lastLevel: last);

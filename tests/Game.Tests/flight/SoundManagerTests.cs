@@ -14,6 +14,7 @@ public sealed class SoundManagerTests : IDisposable
 
     public SoundManagerTests()
     {
+        _world.MakeCurrent();
         FlightLevel.ResetStatics();
         _log = new LogLines();
         _host = new HeadlessHost(_world, Frame);
@@ -73,15 +74,23 @@ public sealed class SoundManagerTests : IDisposable
     }
 
     [Fact]
-    public void Without_a_manager_playing_warns_and_does_nothing()
+    public void Without_a_manager_playing_warns_once_and_does_nothing()
     {
         SoundManager.PlaySfx("ButtonPress");
         SoundManager.PlaySfx(Clip("Ring"));
         SoundManager.PlayMusic("GameLoop");
         SoundManager.PauseMusic(0.5f);
         SoundManager.UnpauseMusic();
-        Assert.Equal(3, _log.Saying(SoundManager.NoManagerWarning));
+        Assert.Equal(1, _log.Saying(SoundManager.NoManagerWarning));
         Assert.Empty(_log.Errors);
+
+        // A manager that comes and goes (a level's) leaves the next absence to warn again, once.
+        var m = Make();
+        SceneObject.Destroy(m.SceneObject);
+        _host.Step();
+        SoundManager.PlaySfx("ButtonPress");
+        SoundManager.PlaySfx("ButtonPress");
+        Assert.Equal(2, _log.Saying(SoundManager.NoManagerWarning));
     }
 
     [Fact]

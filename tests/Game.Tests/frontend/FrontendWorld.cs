@@ -33,10 +33,10 @@ public sealed class FrontendWorld : IDisposable
         PlayerPrefs.Save();
         Store.SaveCount = 0;
         AudioListener.Volume = 1f;
-        Time.TimeScale = 1f;
         Log = new LogLines();
         Application.SetProcessStarter(psi => { OpenedLinks.Add(psi); return true; });
         Host = new HeadlessHost(new World());
+        Time.TimeScale = 1f;
         World.Input.Source = Input;
         World.Scenes.Register(HomeScene.SceneName, HomeScene.BuildIndex, static w => HomeScene.Build(w));
         World.Scenes.Register(CharacterSelectionScene.SceneName, CharacterSelectionScene.BuildIndex, static w => CharacterSelectionScene.Build(w));

@@ -19,7 +19,35 @@ public sealed class AdServiceTests
             Ads.Opened += e => Events.Add($"opened {e.AdType}");
             Ads.Closed += e => Events.Add($"closed {e.AdType}");
             Ads.RewardEarned += t => Events.Add($"reward {t}");
+            Ads.CallToAction += e => Events.Add($"action {e.AdType} {e.Tag}");
         }
+
+        /// <summary>Initialised, with the banner on screen and every full-screen format ready.</summary>
+        public Fixture Ready()
+        {
+            Ads.Initialize("key");
+            Ads.ShowBanner(Tag, BannerPosition.Top);
+            Ads.LoadInterstitial(Tag);
+            Ads.LoadVideo(Tag);
+            Ads.LoadRewardedVideo(Tag);
+            Host.RunFor(1f);
+            Events.Clear();
+            return this;
+        }
+    }
+
+    [Fact]
+    public void AnInterstitialAskedForBeforeItIsReadyShowsNothingAndTellsOnlyTheLogFile()
+    {
+        var f = new Fixture().Ready();
+        Assert.True(f.Ads.ShowInterstitial(Tag));
+        f.Ads.CloseOverlay();
+        using var log = new Trailrun.Platform.Tests.Core.ThreadLogCapture();
+        // Nothing reloads it after a show, so the next crash asks again for one that is not there.
+        Assert.False(f.Ads.ShowInterstitial(Tag));
+        Assert.Null(f.Ads.CurrentOverlay);
+        Assert.Equal(0, log.Count(LogLevel.Warning));
+        Assert.True(log.Has(LogLevel.Diagnostic, "no Interstitial ready"));
     }
 
     [Fact]
@@ -212,5 +240,80 @@ public sealed class AdServiceTests
         f.Host.RunFor(1f);
         Assert.True(f.Ads.IsInterstitialReady(Tag));
         Assert.True(f.Ads.IsVideoReady(Tag));
+    }
+
+    [Fact]
+    public void TheBannersCallToActionIsReportedOnlyWhileTheBannerIsOnScreen()
+    {
+        var f = new Fixture().Ready();
+        Assert.True(f.Ads.TakeBannerCallToAction());
+        Assert.Equal(new[] { "action Banner default" }, f.Events);
+
+        f.Ads.HideBanner();
+        Assert.False(f.Ads.TakeBannerCallToAction());
+        f.Ads.ShowBanner(Tag, BannerPosition.Bottom);
+        Assert.True(f.Ads.TakeBannerCallToAction());
+        f.Ads.DestroyBanner();
+        Assert.False(f.Ads.TakeBannerCallToAction());
+        Assert.Equal(2, f.Events.Count(e => e.StartsWith("action")));
+    }
+
+    [Fact]
+    public void ABannerNotYetLoadedTakesNoCallToAction()
+    {
+        var f = new Fixture();
+        f.Ads.Initialize("key");
+        f.Ads.ShowBanner(Tag, BannerPosition.Top);
+        Assert.False(f.Ads.TakeBannerCallToAction());
+        Assert.DoesNotContain(f.Events, e => e.StartsWith("action"));
+    }
+
+    /// <summary>
+    /// A card's call to action: the interstitial's at once, the video's once it has run, the
+    /// rewarded video has none (its reward is its point).
+    /// </summary>
+    [Theory]
+    [InlineData(AdFormat.Interstitial, 0f, true)]
+    [InlineData(AdFormat.Video, 1f, false)]
+    [InlineData(AdFormat.Video, 3.2f, true)]
+    [InlineData(AdFormat.RewardedVideo, 1f, false)]
+    [InlineData(AdFormat.RewardedVideo, 5.2f, false)]
+    public void ACardsCallToActionClosesItAndIsReportedAfterTheClose(AdFormat format, float watched, bool taken)
+    {
+        var f = new Fixture().Ready();
+        Assert.True(f.Ads.Show(format, Tag));
+        f.Host.RunFor(watched);
+        f.Events.Clear();
+
+        Assert.Equal(taken, f.Ads.TakeCallToAction());
+        if (taken)
+        {
+            Assert.Null(f.Ads.CurrentOverlay);
+            Assert.Equal(new[] { $"closed {AdEvent.TypeName(format)}", $"action {AdEvent.TypeName(format)} default" }, f.Events);
+        }
+        else
+        {
+            Assert.NotNull(f.Ads.CurrentOverlay);
+            Assert.Empty(f.Events);
+        }
+    }
+
+    [Fact]
+    public void WithoutACardThereIsNoCallToActionToTake()
+    {
+        var f = new Fixture().Ready();
+        Assert.False(f.Ads.TakeCallToAction());
+        Assert.Empty(f.Events);
+    }
+
+    [Fact]
+    public void AFailingCallToActionListenerIsLoggedAndTheCardStillCloses()
+    {
+        var f = new Fixture().Ready();
+        f.Ads.CallToAction += _ => throw new InvalidOperationException("listener bug");
+        Assert.True(f.Ads.ShowInterstitial(Tag));
+        Assert.True(f.Ads.TakeCallToAction());
+        Assert.Null(f.Ads.CurrentOverlay);
+        Assert.Contains("action Interstitial default", f.Events);
     }
 }

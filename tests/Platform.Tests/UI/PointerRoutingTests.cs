@@ -87,3 +87,43 @@ public class PointerRoutingTests
         Assert.Equal(SelectionState.Normal, button.State);
     }
 }
+
+/// <summary>A press and a release that arrive in the same frame, as fast taps and touch screens report them.</summary>
+public class SameFrameTapTests
+{
+    /// <summary>Reports finger 0 already lifted at the given window point, for one frame.</summary>
+    sealed class OneFrameTap : IInputSource
+    {
+        public Vector2? Point;
+        public void Fill(InputFrame frame)
+        {
+            frame.ScreenWidth = 720;
+            frame.ScreenHeight = 1280;
+            if (Point is not { } p) return;
+            frame.AddTouch(0, p, TouchPhase.Ended);
+            Point = null;
+        }
+    }
+
+    [Theory]
+    [InlineData(660f, 1220f, 1)]   // on the button: one click, the game sees nothing
+    [InlineData(360f, 640f, 0)]    // beside it: no click, the game sees the tap
+    public void A_tap_pressed_and_lifted_within_one_frame_clicks_the_button_under_it(float x, float y, int clicks)
+    {
+        var f = new UiFixture();
+        var (_, counter) = f.ButtonWidget("pause", null, new Vector2(300, 580), new Vector2(80, 80));
+        var source = new OneFrameTap();
+        f.World.Input.Source = source;
+        f.Host.Step();
+
+        source.Point = new Vector2(x, y);
+        f.Host.Step();
+        int touchesSeen = f.World.Input.TouchCount;
+        for (int i = 0; i < 3; i++) f.Host.Step();
+
+        Assert.Equal(clicks, counter.Hits);
+        Assert.Equal(clicks == 1 ? 0 : 1, touchesSeen);
+        Assert.Null(f.World.Ui.PressedSelectable);
+        Assert.False(f.World.Input.PointerCapturedByUi);
+    }
+}

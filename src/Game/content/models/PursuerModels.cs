@@ -12,7 +12,8 @@ public static class PursuerModels
     public const string FlyClip = "Fly";
     public const string EmptyState = "Empty";
     public const string EPullPlayerState = "EPullPlayer";
-    public const float CatcherScale = 1.7f;
+    /// <summary>Small enough that, close behind the runner in the narrow follow view, it leaves the trail ahead in sight.</summary>
+    public const float CatcherScale = 1.15f;
 
     public static string FlyStartClip(FlockMember m) => "FlyStart" + (int)m;
     public static string WaggleClip(FlockMember m) => "Waggle" + (int)m;

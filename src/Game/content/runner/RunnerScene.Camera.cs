@@ -9,7 +9,11 @@ public static partial class RunnerScene
     /// </summary>
     public const float CameraBehind = -60f, CameraAbove = 38f;
 
-    public const float FieldOfView = 60f;
+    /// <summary>
+    /// A long lens: the runner reads at a glance (about an eighth of the picture's height) while
+    /// the pursuers and the track keep their places around it, as seen from the usual distance.
+    /// </summary>
+    public const float FieldOfView = 45f;
 
     /// <summary>
     /// Where the collected coins fly to ("FinishCoin"): in front of the camera, as far out as

@@ -70,6 +70,7 @@ public static partial class RunnerScreens
             UiKit.Picture(tag, _sprites.Pill);
             UiKit.FillLabel("Text", tag, "Outrun the flock!", 32f, Color.White, bold: true);
             UiStatePoser.Attach(banner, animator, ScreenAnimations.PanelStartMotions());
+            _controllers.AddComponent<BannerUnderPages>().Banner = banner;
         }
 
         /// <summary>Screen 2, "PanelStoreState": the coin and gem balances at the top of the menu, the pages and the store.</summary>
@@ -96,7 +97,8 @@ public static partial class RunnerScreens
         {
             var store = NewScreen(UIManager.Store, "PanelStore");
             UiKit.Veil(store, _sprites);
-            _storePages = UiKit.Fill("Pages", store, 0, 0, 0, 130);
+            // The pages start below the balance header, also while an advertising banner pushes it down.
+            _storePages = UiKit.Fill("Pages", store, 0, 0, 0, StorePagesTop);
             // Until the store pages bring their own back control, this one returns to the menu.
             _storeBack = BackButton(store);
             _storeBack.SceneObject.Name = "StoreBack";

@@ -26,6 +26,12 @@ public static partial class RunnerScreens
         ("shield", ScreenPalette.Blue),
     };
 
+    /// <summary>Where the distance notice's left edge sits, from the canvas's top-left corner.</summary>
+    public static readonly Vector2 DistanceNoticeAt = new(14f, -206f);
+
+    /// <summary>Canvas height of the gesture hints' lower edge: above the runner's head in the follow view.</summary>
+    public const float HintsBottom = 400f;
+
     sealed partial class Builder
     {
         /// <summary>Screen 3: score, coins, pause, the power bar, the notices and the boost panel.</summary>
@@ -49,11 +55,16 @@ public static partial class RunnerScreens
             score.Transform.Parent!.SceneObject.AddComponent<BannerClearance>();
             coins.Transform.Parent!.SceneObject.AddComponent<BannerClearance>();
 
-            // The distance notice: its parent carries the "ScoreNoti" animator.
-            var noti = UiKit.Box("DistanceNoti", main, UiKit.Top, new Vector2(0, -330), new Vector2(640, 120), UiKit.Center);
+            // The distance notice: its parent carries the "ScoreNoti" animator. It comes up at the
+            // left, under the pause control: a junction's arrow sign shows in the middle of the
+            // picture, high over the trail far ahead and lower as it comes near, and must stay in view.
+            var notiPlace = UiKit.Box("DistanceNotiPlace", main, UiKit.TopLeft, DistanceNoticeAt, new Vector2(220, 64), new Vector2(0f, 0.5f));
+            notiPlace.AddComponent<BannerClearance>();
+            var noti = UiKit.Fill("DistanceNoti", notiPlace);
+            noti.Rect().Pivot = new Vector2(0f, 0.5f);
             var notiAnimator = ScreenAnimations.AddAnimator(noti, ScreenAnimations.ScoreNoti(), realTime: false);
-            _main._lbDestanceNoti = UiKit.FillLabel("lbDistanceNoti", noti, "", 78f, ScreenPalette.Gold, bold: true, effect: TextEffect.Outline,
-                effectColor: new Color(0.35f, 0.16f, 0.02f, 0.95f));
+            _main._lbDestanceNoti = UiKit.FillLabel("lbDistanceNoti", noti, "", 32f, ScreenPalette.Gold, TextAnchor.MiddleLeft, bold: true,
+                effect: TextEffect.Outline, effectColor: new Color(0.35f, 0.16f, 0.02f, 0.95f));
             UiStatePoser.Attach(noti, notiAnimator, ScreenAnimations.ScoreNotiMotions());
 
             // The effect name of the last pickup, found by its object name "lbItem".
@@ -180,7 +191,9 @@ public static partial class RunnerScreens
         void BuildTutorial()
         {
             var root = UiKit.Fill("Tutorial", _root);
-            var hints = UiKit.Box("TutorialHints", root, UiKit.Bottom, new Vector2(0, 130), new Vector2(640, 340), UiKit.Bottom);
+            // Above the runner's head (the follow view shows it in the bottom quarter), below the
+            // counters: the hint never hides the runner it is meant for.
+            var hints = UiKit.Box("TutorialHints", root, UiKit.Bottom, new Vector2(0, HintsBottom), new Vector2(640, 340), UiKit.Bottom);
             var animator = ScreenAnimations.AddAnimator(hints, ScreenAnimations.Tutorial(), realTime: false);
             _tutorial._TutoObj = hints;
             _tutorial._ani = animator;
@@ -193,12 +206,12 @@ public static partial class RunnerScreens
             var tiltRight = UiKit.Picture("TiltRight", hints, _sprites.Icon("arrow_right", ScreenPalette.Gold, shadow: true), UiKit.Center,
                 new Vector2(190, 40), new Vector2(84, 84)).SceneObject;
 
-            var up = SwipeHint(hints, "HintUp", Vector2.Zero, "arrow_up", new Vector2(0, -40), new Vector2(0, 100), animator, "SWIPE UP TO JUMP");
+            var up = SwipeHint(hints, "HintUp", Vector2.Zero, "arrow_up", new Vector2(0, -40), new Vector2(0, 75), animator, "SWIPE UP TO JUMP");
             var turnLeft = SwipeHint(hints, "HintTurnLeft", new Vector2(-160, 0), "arrow_left", new Vector2(50, 30), new Vector2(-60, 30), animator,
                 "SWIPE TO TURN", captionOffset: 160f);
             var turnRight = SwipeHint(hints, "HintTurnRight", new Vector2(160, 0), "arrow_right", new Vector2(-50, 30), new Vector2(60, 30), animator, null);
             // The hand hangs below its fingertip, so the down arrow goes beside the path, where the hand leaves it in view.
-            var down = SwipeHint(hints, "HintDown", Vector2.Zero, "arrow_down", new Vector2(0, 120), new Vector2(0, -10), animator, "SWIPE DOWN TO SLIDE",
+            var down = SwipeHint(hints, "HintDown", Vector2.Zero, "arrow_down", new Vector2(0, 95), new Vector2(0, -35), animator, "SWIPE DOWN TO SLIDE",
                 arrowAt: new Vector2(100, 40));
             var left = SwipeHint(hints, "HintLeft", Vector2.Zero, "arrow_left", new Vector2(80, 30), new Vector2(-80, 30), animator, "SWIPE LEFT TO TURN");
             var right = SwipeHint(hints, "HintRight", Vector2.Zero, "arrow_right", new Vector2(-80, 30), new Vector2(80, 30), animator, "SWIPE RIGHT TO TURN");
@@ -220,7 +233,9 @@ public static partial class RunnerScreens
             UiKit.Picture("Shade", hint, Sprite.Circle("HintShade", new Color(0.02f, 0.05f, 0.14f, 0.28f)), UiKit.Center, new Vector2(0, 36), new Vector2(250, 250));
             if (caption != null)
             {
-                var pill = UiKit.Box("Caption", hint, UiKit.Bottom, new Vector2(captionOffset, 0), new Vector2(430, 58), UiKit.Bottom);
+                // The caption heads the hint, over its top edge: the hand, hanging below its
+                // fingertip, and the arrowhead never pass over it.
+                var pill = UiKit.Box("Caption", hint, UiKit.Top, new Vector2(captionOffset, 44), new Vector2(430, 58), UiKit.Top);
                 UiKit.Picture(pill, _sprites.Pill);
                 UiKit.FillLabel("Text", pill, caption, 32f, Color.White, bold: true, effect: TextEffect.Outline, effectColor: new Color(0.02f, 0.05f, 0.15f, 0.95f));
             }

@@ -20,16 +20,17 @@ public static partial class RunnerScreens
     public static ScreenSet Build(SceneObject canvasRoot, GameController? game = null, PowerupsMainController? powerUps = null)
     {
         var world = canvasRoot.World;
-        game ??= ScreenLinks.Live(GameController.instance, world) ?? world.FindObjectOfType<GameController>();
-        powerUps ??= ScreenLinks.Live(PowerupsMainController.instance, world) ?? world.FindObjectOfType<PowerupsMainController>();
-        if (game == null)
-            Log.Warning("runner screens: no run controller in the scene yet; play, continue and quit controls are left unbound");
 
-        // Widgets are made in the current world: make it the canvas's for the build.
+        // Widgets are made in the current world, and registered controllers count only there:
+        // make it the canvas's for the build.
         var previous = World.Current;
         if (previous != world) world.MakeCurrent();
         try
         {
+            game ??= GameController.instance ?? world.FindObjectOfType<GameController>();
+            powerUps ??= PowerupsMainController.instance ?? world.FindObjectOfType<PowerupsMainController>();
+            if (game == null)
+                Log.Warning("runner screens: no run controller in the scene yet; play, continue and quit controls are left unbound");
             return new Builder(canvasRoot, game, powerUps).Build();
         }
         finally
@@ -37,6 +38,9 @@ public static partial class RunnerScreens
             if (previous != world) previous.MakeCurrent();
         }
     }
+
+    /// <summary>Canvas units from the top edge to the store pages: clear of the balance header under a top banner.</summary>
+    public const float StorePagesTop = 172f;
 
     /// <summary>Binds a control to an operation of the run controller when there is one.</summary>
     static void BindRun(Button button, GameController? game, string operation)
@@ -116,9 +120,15 @@ public static partial class RunnerScreens
             BuildBuyCoin();
             BuildPause();
             BuildQuit();
+            BuildKeys();
             _adPanel = UiKit.Fill("adPanel", _root);
 
             for (int i = 0; i < _screens.Length; i++) _ui._Popup[i] = _screens[i];
+            _controllers.GetComponent<BannerUnderPages>()!.Pages = new SceneObject?[]
+            {
+                _screens[UIManager.Store], _screens[UIManager.Stat], _screens[UIManager.Leaderboard],
+                _screens[UIManager.Challenges], _screens[UIManager.QuitGame],
+            };
             _ui._gameCOntroller = _game;
 
             // What the player sees when the scene opens: the menu and its balance header. The

@@ -4,7 +4,8 @@ namespace Trailrun.Game;
 /// The haze of a patch's theme. When its patch becomes the current one, the scene's fog and
 /// ambient light ease toward the patch's values, so a new block fades into its own air instead
 /// of switching at a seam. Patches of one theme share the values, so nothing changes while the
-/// runner stays in a block.
+/// runner stays in a block. A patch with a lead-in starts its fade already while it is the next
+/// patch and the runner is that close to its start.
 /// </summary>
 public class PatchAtmosphere : Behaviour
 {
@@ -14,8 +15,10 @@ public class PatchAtmosphere : Behaviour
     public float _FogEnd = 720f;
     public Color _Ambient = Color.Gray;
     public float _FadeSeconds = 1.5f;
+    public float _LeadIn;
 
     bool _current;
+    Transform? _runner;
     float _t = -1f;
     Color _fromFog, _fromAmbient;
     float _fromDensity, _fromStart, _fromEnd;
@@ -29,7 +32,7 @@ public class PatchAtmosphere : Behaviour
     protected override void Update()
     {
         var sequencer = PatchesRandomizer.instance;
-        bool current = sequencer != null && ReferenceEquals(sequencer.goCurrentPatch, SceneObject);
+        bool current = sequencer != null && (ReferenceEquals(sequencer.goCurrentPatch, SceneObject) || Approached(sequencer));
         if (current && !_current)
         {
             _fromFog = RenderSettings.FogColor;
@@ -51,6 +54,16 @@ public class PatchAtmosphere : Behaviour
         RenderSettings.FogStartDistance = _fromStart + (_FogStart - _fromStart) * k;
         RenderSettings.FogEndDistance = _fromEnd + (_FogEnd - _fromEnd) * k;
         if (_t >= 1f) _t = -1f;
+    }
+
+    /// <summary>Whether this is the next patch and the runner is within the lead-in of its start.</summary>
+    bool Approached(PatchesRandomizer sequencer)
+    {
+        if (_LeadIn <= 0f || !ReferenceEquals(sequencer.goNextPatch, SceneObject)) return false;
+        if (_runner == null || !_runner.SceneObject.IsAlive) _runner = TrackRefs.Runner(World);
+        if (_runner == null) return false;
+        float ahead = Transform.Position.X - _runner.Position.X;
+        return ahead >= 0f && ahead <= _LeadIn;
     }
 
     /// <summary>Sets the scene's haze to a theme's at once (the scene does this when it starts).</summary>

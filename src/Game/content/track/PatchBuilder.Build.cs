@@ -49,6 +49,7 @@ public sealed partial class PatchBuilder
         air._FogStart = Theme.FogStart;
         air._FogEnd = Theme.FogEnd;
         air._Ambient = Theme.Ambient;
+        air._LeadIn = Theme.FogLeadIn;
 
         baked?.ApplyTo(TemplateName, root.GetComponentInChildren<PathLineDrawer>()!);
         return root;

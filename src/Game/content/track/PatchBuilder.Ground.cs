@@ -148,15 +148,26 @@ public sealed partial class PatchBuilder
         float p = PivotX, a = TurnArm, w = BandHalfWidth, v = VergeOuter;
         bool left = AllowsLeft, right = AllowsRight;
 
-        Rect(b, 0, p + w, -w, w, 0, t.Trail, 30);
-        if (left) Rect(b, p - w, p + w, w, a, 0, t.Trail, 31);
-        if (right) Rect(b, p - w, p + w, -a, -w, 0, t.Trail, 32);
+        // The same look as the trail elsewhere: its facets as varied, a darker edge along each
+        // side, then the verge.
+        const float trailGrain = 0.035f, vergeGrain = 0.05f, e = EdgeWidth;
+        var edge = Shade(t.Trail, 0.82f);
+        Rect(b, 0, p + w, -w, w, 0, t.Trail, 30, trailGrain);
+        if (left) Rect(b, p - w, p + w, w, a, 0, t.Trail, 31, trailGrain);
+        if (right) Rect(b, p - w, p + w, -a, -w, 0, t.Trail, 32, trailGrain);
 
-        Rect(b, 0, left ? p - w : p + v, w, v, 0, t.Verge, 33);
-        Rect(b, 0, right ? p - w : p + v, -v, -w, 0, t.Verge, 34);
-        Rect(b, p + w, p + v, right ? -a : -v, left ? a : v, 0, t.Verge, 35);
-        if (left) Rect(b, p - v, p - w, v, a, 0, t.Verge, 36);
-        if (right) Rect(b, p - v, p - w, -a, -v, 0, t.Verge, 37);
+        Rect(b, 0, left ? p - w : p + w + e, w, w + e, 0, edge, 40, 0f);
+        Rect(b, 0, right ? p - w : p + w + e, -w - e, -w, 0, edge, 41, 0f);
+        Rect(b, p + w, p + w + e, right ? -a : -w, left ? a : w, 0, edge, 42, 0f);
+        if (left) Rect(b, p - w - e, p - w, w + e, a, 0, edge, 43, 0f);
+        if (right) Rect(b, p - w - e, p - w, -a, -w - e, 0, edge, 44, 0f);
+
+        // No two of these overlap: two surfaces at one height flicker.
+        Rect(b, 0, left ? p - w - e : p + w + e, w + e, v, 0, t.Verge, 33, vergeGrain);
+        Rect(b, 0, right ? p - w - e : p + w + e, -v, -w - e, 0, t.Verge, 34, vergeGrain);
+        Rect(b, p + w + e, p + v, right ? -a : -v, left ? a : v, 0, t.Verge, 35, vergeGrain);
+        if (left) Rect(b, p - v, p - w - e, v, a, 0, t.Verge, 36, vergeGrain);
+        if (right) Rect(b, p - v, p - w - e, -a, -v, 0, t.Verge, 37, vergeGrain);
 
         float half = a + 80f;
         var land = t.Sides == TrackSides.Walls ? t.Grass : t.GrassFar;
@@ -165,7 +176,10 @@ public sealed partial class PatchBuilder
             b.AddPlane(new Vector3((p - half) * 0.5f, -0.3f, 0), p - half + 20f, half * 2f, 4, (int)(half / 20f), land, 0f, Index + 1, 0.07f);
     }
 
-    void Rect(MeshBuilder b, float x0, float x1, float z0, float z1, float y, Color color, int salt)
+    /// <summary>Width of the darker edge between the trail and its verge.</summary>
+    const float EdgeWidth = 1.5f;
+
+    void Rect(MeshBuilder b, float x0, float x1, float z0, float z1, float y, Color color, int salt, float grain = 0.02f)
     {
         if (x1 <= x0 || z1 <= z0) return;
         // Cut long strips into tiles so the facets vary as the rest of the ground does.
@@ -177,7 +191,7 @@ public sealed partial class PatchBuilder
                 float ax = x0 + (x1 - x0) * i / nx, bx = x0 + (x1 - x0) * (i + 1) / nx;
                 float az = z0 + (z1 - z0) * j / nz, bz = z0 + (z1 - z0) * (j + 1) / nz;
                 b.AddQuadFacing(new Vector3(ax, y, az), new Vector3(bx, y, az), new Vector3(bx, y, bz), new Vector3(ax, y, bz),
-                    Vector3.UnitY, Jitter(color, 0.02f, i * 31 + j, salt));
+                    Vector3.UnitY, Jitter(color, grain, i * 31 + j, salt));
             }
     }
 

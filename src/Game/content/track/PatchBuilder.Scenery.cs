@@ -41,6 +41,7 @@ public sealed partial class PatchBuilder
                 Ribbon(b, 58f, 110f, 66f, 74f, Shade(t.Rock, 0.6f), 0.1f, 42);
                 Ribbon(b, -110f, -58f, 74f, 66f, Shade(t.Rock, 0.6f), 0.1f, 43);
                 Arches(b);
+                if (_entrance) Entrance(b);
             }
         }
         else if (t.Sides == TrackSides.Cliff && !IsTurn)
@@ -51,11 +52,27 @@ public sealed partial class PatchBuilder
         Horizon(sink);
     }
 
-    /// <summary>Rock arches over a cave's band, high enough for the camera to pass under.</summary>
+    /// <summary>The way into the cave where the patch's ground and walls begin, facing the land the runner comes from.</summary>
+    void Entrance(MeshBuilder b)
+    {
+        var mouth = new MeshBuilder();
+        CaveMouth.Build(mouth, Shade(Theme.Rock, 0.9f), Index);
+        float yaw = -Path.HeadingAt(X0);
+        var m = Matrix4x4.CreateRotationY(yaw * EulerAngles.Deg2Rad) * Matrix4x4.CreateTranslation(X0, 0, Path.ZAt(X0));
+        b.AddMesh(mouth.ToMesh("Mouth"), m, Color.White);
+    }
+
+    /// <summary>First x an arch may stand at: clear of the roofed passage behind a cave's entrance.</summary>
+    float FirstArchX => _entrance ? X0 + CaveMouth.PassageLength + 60f : 120f;
+
+    /// <summary>
+    /// Rock arches over a cave's band, high enough for the camera to pass under. Each stands on
+    /// legs that reach from the ground up into the span, so none hangs in the air above the walls.
+    /// </summary>
     void Arches(MeshBuilder b)
     {
         var rock = Shade(Theme.Rock, 0.8f);
-        for (float x = 120f; x < Length - 60f; x += 230f)
+        for (float x = FirstArchX; x < Length - 60f; x += 230f)
         {
             float ax = x + TrackHash.Range((int)x, Index, 5, -30f, 30f);
             float z = Path.ZAt(ax);
@@ -64,6 +81,8 @@ public sealed partial class PatchBuilder
             var arch = new MeshBuilder();
             arch.AddBox(new Vector3(0, 66f, 0), new Vector3(18f, 14f, 130f), rock);
             arch.AddIcosphere(new Vector3(0, 74f, 20f), new Vector3(14f, 8f, 30f), 0, Shade(rock, 0.9f));
+            for (int side = -1; side <= 1; side += 2)
+                arch.AddBox(new Vector3(0, ArchLegTop * 0.5f - 1f, side * ArchLegZ), new Vector3(20f, ArchLegTop + 1f, 12f), Shade(rock, 0.95f));
             for (int i = 0; i < 7; i++)
             {
                 float sz = -48f + i * 16f + TrackHash.Range(i, (int)x, 6, -4f, 4f);
@@ -73,6 +92,11 @@ public sealed partial class PatchBuilder
             b.AddMesh(arch.ToMesh("Arch"), m, Color.White);
         }
     }
+
+    /// <summary>Sideways offset of an arch's legs: against the cave's walls, clear of the band and its verges.</summary>
+    public const float ArchLegZ = 58f;
+    /// <summary>The legs reach into the span (59 to 73 up).</summary>
+    public const float ArchLegTop = 66f;
 
     /// <summary>A cave junction's walls: along the corridor and the arms, and behind the dead end.</summary>
     void TurnWalls(MeshBuilder b)

@@ -34,6 +34,7 @@ public sealed partial class PatchBuilder
     readonly List<(float X, string Tag)> _zones = new();
     readonly List<(float X, float Side, ProximitySound Kind)> _sounds = new();
     readonly List<(float From, float To)> _dark = new();
+    bool _entrance;
 
     public PatchBuilder(int index, string name, TrackTheme theme, float length)
     {
@@ -208,6 +209,16 @@ public sealed partial class PatchBuilder
         _dark.Add((from, to));
         return this;
     }
+
+    /// <summary>The patch opens with the way into a cave: a rock face with an arched opening and a roofed passage.</summary>
+    public PatchBuilder Entrance()
+    {
+        _entrance = true;
+        return this;
+    }
+
+    /// <summary>Whether the patch opens with the way into a cave.</summary>
+    public bool HasEntrance => _entrance;
 
     /// <summary>A one-line summary: type and features.</summary>
     public string Describe()

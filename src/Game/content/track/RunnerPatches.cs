@@ -83,7 +83,7 @@ public static class RunnerPatches
             // Caves, with a ride on the rails through the dark (one atmosphere zone for the block: a
             // zone brightens for a long while after it is left, and two of them would pull the light
             // both ways)
-            new PatchBuilder(15, "Mouth", cave, 820).Jump(300).Steer(560),
+            new PatchBuilder(15, "Mouth", cave, 820).Entrance().Jump(300).Steer(560),
             new PatchBuilder(16, "Gallery", cave, 860).Bend(30).Duck(430),
             new PatchBuilder(17, "Minecart", cave, 960).Riding(120, 840).Duck(360).Duck(640).Dark(20, 940),
             new PatchBuilder(18, "Junction", cave, 700).Turn(Ro_TL).Jump(150),

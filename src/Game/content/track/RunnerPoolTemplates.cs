@@ -152,11 +152,38 @@ public static class RunnerPoolTemplates
                 break;
         }
 
-        // Grounded obstacles get a shadow; under a raised one it would read as a hole in the trail.
+        // Grounded obstacles get a soft contact shadow; under a raised one it would read as a hole
+        // in the trail. The renderers' own shadow is sized by their widest side, so a log across
+        // the trail would darken all of it: the shadow is laid as a row of small blobs instead.
         bool grounded = kind is TrackObstacle.Jump or TrackObstacle.Steer;
-        foreach (var r in root.GetComponentsInChildren<MeshRenderer>(includeInactive: true)) r.CastsShadow = grounded;
+        foreach (var r in root.GetComponentsInChildren<MeshRenderer>(includeInactive: true)) r.CastsShadow = false;
+        if (grounded) ContactShadow(root, model.ColliderCenter, model.ColliderSize);
         root.AddComponent<DestroyObstacle>()._Distance = 100f;
         return root;
+    }
+
+    /// <summary>The largest radius and the darkness of one blob of an obstacle's contact shadow.</summary>
+    public const float ContactShadowMaxRadius = 5f, ContactShadowOpacity = 0.3f;
+
+    /// <summary>
+    /// Small soft blobs along the obstacle's foot: each no wider than the obstacle is deep (and at
+    /// most <see cref="ContactShadowMaxRadius"/>), spaced to cover its width.
+    /// </summary>
+    static void ContactShadow(SceneObject root, Vector3 center, Vector3 size)
+    {
+        float radius = Math.Clamp(size.X * 0.6f, 2f, ContactShadowMaxRadius);
+        float width = MathF.Max(0f, size.Z - radius);
+        int count = Math.Max(1, (int)MathF.Ceiling(width / (radius * 1.5f)) + 1);
+        for (int i = 0; i < count; i++)
+        {
+            float z = count == 1 ? center.Z : center.Z - width * 0.5f + width * i / (count - 1);
+            var spot = new SceneObject("ContactShadow");
+            spot.Transform.SetParent(root.Transform, false);
+            spot.Transform.LocalPosition = new Vector3(center.X, 0f, z);
+            var blob = spot.AddComponent<BlobShadow>();
+            blob.Radius = radius;
+            blob.Opacity = ContactShadowOpacity;
+        }
     }
 
     /// <summary>How far in front of the plant's body its "hit" box reaches: the kick meets it before the front sensor meets the body.</summary>

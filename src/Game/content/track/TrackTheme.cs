@@ -34,6 +34,12 @@ public sealed class TrackTheme
     public float FogStart { get; init; } = 160f;
     public float FogEnd { get; init; } = 720f;
 
+    /// <summary>
+    /// How far before its patches the haze starts to change: a cave's dark air must be there when
+    /// the runner passes its mouth, not a second and a half inside.
+    /// </summary>
+    public float FogLeadIn { get; init; }
+
     /// <summary>Ambient light of the block.</summary>
     public required Color Ambient { get; init; }
 

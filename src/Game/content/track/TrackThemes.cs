@@ -57,6 +57,7 @@ public static class TrackThemes
         FogDensity = 0.0024f,
         FogStart = 90f,
         FogEnd = 620f,
+        FogLeadIn = 420f,
         Ambient = new Color(0.34f, 0.30f, 0.36f),
         Sky = RunnerSkies.Cave,
         Rock = new Color(0.40f, 0.34f, 0.32f),

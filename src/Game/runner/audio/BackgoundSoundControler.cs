@@ -3,7 +3,8 @@ namespace Trailrun.Game;
 /// <summary>The background music and the ambience layers (birds, stream, cave, snow); they play only while music is on.</summary>
 public class BackgoundSoundControler : Behaviour
 {
-    public static BackgoundSoundControler? instance;
+    static readonly InstanceSlot<BackgoundSoundControler> Slot = new();
+    public static BackgoundSoundControler? instance { get => Slot.Value; set => Slot.Value = value; }
 
     public AudioClip?[] EffectUrl = Array.Empty<AudioClip?>();
     public AudioSource? audioMain;

@@ -13,7 +13,7 @@ internal static class EffectRelease
         if (obj == null || !obj.IsAlive) return;
         if (toPool)
         {
-            var pool = SoundPlay.Live(ObjectPool.instance, obj.World);
+            var pool = ObjectPool.instance;
             if (pool != null)
             {
                 pool.PoolObject(obj);

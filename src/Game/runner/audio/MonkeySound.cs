@@ -32,7 +32,7 @@ public class MonkeySound : Behaviour
         if (step == ProximityStep.Fire)
         {
             _Ani?.Play(DownClip);
-            ProximityCheck.Sounds(ref _SoundObstruct, World)?.PlayMonkey(true);
+            ProximityCheck.Sounds(ref _SoundObstruct)?.PlayMonkey(true);
         }
         else if (step == ProximityStep.Past)
         {

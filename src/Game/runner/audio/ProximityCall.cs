@@ -20,7 +20,7 @@ public abstract class ProximityCall : Behaviour
     protected override void Update()
     {
         if (ProximityCheck.Watch(this, ref _Player, _DistanceAni, ref _isLoad) != ProximityStep.Fire) return;
-        var sounds = ProximityCheck.Sounds(ref _SoundObstruct, World);
+        var sounds = ProximityCheck.Sounds(ref _SoundObstruct);
         if (sounds != null) Call(sounds);
     }
 }

@@ -40,7 +40,7 @@ internal static class ProximityCheck
     public static void Begin(World world, ref Transform? player, ref SoundObstructController? sounds)
     {
         player = FindRunner(world) ?? player;
-        sounds = SoundPlay.Live(SoundObstructController.instance, world);
+        sounds = SoundObstructController.instance;
     }
 
     /// <summary>
@@ -53,9 +53,9 @@ internal static class ProximityCheck
         return Step(creature.Transform.Position, player!.Position, reach, ref isLoad);
     }
 
-    /// <summary>The obstacle sounds, picked up at the first call if they woke after the creature.</summary>
-    public static SoundObstructController? Sounds(ref SoundObstructController? known, World world) =>
-        known ??= SoundPlay.Live(SoundObstructController.instance, world);
+    /// <summary>The obstacle sounds registered now, so ones that woke after the creature are heard too.</summary>
+    public static SoundObstructController? Sounds(ref SoundObstructController? known) =>
+        known = SoundObstructController.instance;
 
     // A runner that left the scene is forgotten; one that joins later is looked for twice a
     // second, not every frame.

@@ -3,7 +3,8 @@ namespace Trailrun.Game;
 /// <summary>Turns the run's big events (scene start, run start, fatal hit, continue, pause) into calls on the sound families.</summary>
 public class SoundControler : Behaviour
 {
-    public static SoundControler? instance;
+    static readonly InstanceSlot<SoundControler> Slot = new();
+    public static SoundControler? instance { get => Slot.Value; set => Slot.Value = value; }
 
     public SoundPlayerControler? _SoundPlayer;
     public BackgoundSoundControler? _SoundBackground;
@@ -17,18 +18,18 @@ public class SoundControler : Behaviour
 
     protected override void Start()
     {
-        _SoundPlayer = SoundPlay.Live(SoundPlayerControler.instance, World);
-        _SoundBackground = SoundPlay.Live(BackgoundSoundControler.instance, World);
-        _SoundEnemy = SoundPlay.Live(SoundEnemyController.instance, World);
-        _SoundObstruct = SoundPlay.Live(SoundObstructController.instance, World);
+        _SoundPlayer = SoundPlayerControler.instance;
+        _SoundBackground = BackgoundSoundControler.instance;
+        _SoundEnemy = SoundEnemyController.instance;
+        _SoundObstruct = SoundObstructController.instance;
         OpenGame();
     }
 
     // A family that woke after this one's start is picked up at the first event that needs it.
-    SoundPlayerControler? Player => _SoundPlayer ??= SoundPlay.Live(SoundPlayerControler.instance, World);
-    BackgoundSoundControler? Background => _SoundBackground ??= SoundPlay.Live(BackgoundSoundControler.instance, World);
-    SoundEnemyController? Enemy => _SoundEnemy ??= SoundPlay.Live(SoundEnemyController.instance, World);
-    SoundObstructController? Obstruct => _SoundObstruct ??= SoundPlay.Live(SoundObstructController.instance, World);
+    SoundPlayerControler? Player => SoundPlayerControler.instance;
+    BackgoundSoundControler? Background => BackgoundSoundControler.instance;
+    SoundEnemyController? Enemy => SoundEnemyController.instance;
+    SoundObstructController? Obstruct => SoundObstructController.instance;
 
     /// <summary>The menu's air: birds and the stream, and the flock's opening cry.</summary>
     public void OpenGame()

@@ -3,7 +3,8 @@ namespace Trailrun.Game;
 /// <summary>The pursuers' sounds: the opening cry, the pursuit, wing beats and the chase loop.</summary>
 public class SoundEnemyController : PairedSoundController
 {
-    public static SoundEnemyController? instance;
+    static readonly InstanceSlot<SoundEnemyController> Slot = new();
+    public static SoundEnemyController? instance { get => Slot.Value; set => Slot.Value = value; }
 
     protected override void Awake() => instance = this;
 

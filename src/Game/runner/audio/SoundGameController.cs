@@ -3,7 +3,8 @@ namespace Trailrun.Game;
 /// <summary>Pickup sounds; gated by the sound-effects switch.</summary>
 public class SoundGameController : PairedSoundController
 {
-    public static SoundGameController? instance;
+    static readonly InstanceSlot<SoundGameController> Slot = new();
+    public static SoundGameController? instance { get => Slot.Value; set => Slot.Value = value; }
 
     protected override void Awake() => instance = this;
 

@@ -3,7 +3,8 @@ namespace Trailrun.Game;
 /// <summary>Sounds of obstacles and creatures along the track, all on one source.</summary>
 public class SoundObstructController : Behaviour
 {
-    public static SoundObstructController? instance;
+    static readonly InstanceSlot<SoundObstructController> Slot = new();
+    public static SoundObstructController? instance { get => Slot.Value; set => Slot.Value = value; }
 
     public AudioClip?[] EffectUrl = Array.Empty<AudioClip?>();
     public AudioSource? audio;

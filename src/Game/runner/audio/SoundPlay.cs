@@ -52,10 +52,6 @@ internal static class SoundPlay
         if (s != null) s.PlayOnAwake = false;
         return s;
     }
-
-    /// <summary>The controller as long as it belongs to the same world and has not been destroyed.</summary>
-    public static T? Live<T>(T? c, World world) where T : Component =>
-        c != null && c.IsAlive && ReferenceEquals(c.World, world) ? c : null;
 }
 
 /// <summary>Remembers which missing clips a controller has already warned about (one line each).</summary>

@@ -3,7 +3,8 @@ namespace Trailrun.Game;
 /// <summary>The runner's body sounds: the running loop, hurt, fall, jump and duck.</summary>
 public class SoundPlayerControler : PairedSoundController
 {
-    public static SoundPlayerControler? instance;
+    static readonly InstanceSlot<SoundPlayerControler> Slot = new();
+    public static SoundPlayerControler? instance { get => Slot.Value; set => Slot.Value = value; }
 
     protected override void Awake() => instance = this;
 

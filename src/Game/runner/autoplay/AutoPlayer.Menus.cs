@@ -28,6 +28,7 @@ public sealed partial class AutoPlayer
         }
         _menuFrames++;
         if (!_input.IsIdle) return;
+        if (Tour is { IsAlive: true } tour && TourMenus(game, tour, moment)) return;
 
         switch (moment)
         {
@@ -49,6 +50,43 @@ public sealed partial class AutoPlayer
                 }
                 return;
         }
+    }
+
+    /// <summary>
+    /// The tour's part between runs, once the run has brought in enough coins: no continue (the
+    /// offer runs out into the game-over screen), MENU from there, FLIGHT from the menu; and
+    /// nothing at all once the tour is back from the flight game. False leaves the moment to
+    /// the ordinary play.
+    /// </summary>
+    bool TourMenus(GameController game, AutoTour tour, Moment moment)
+    {
+        if (tour.Finished) return true;
+        if (!tour.CoinsEarned || tour.LeftTrail) return false;
+        var ui = UIManager.instance;
+        if (moment == Moment.Offer) return true;
+        if (ui == null || !ui.IsAlive) return true;
+        int frames = moment == Moment.Menu ? MenuFrames : GameOverFrames;
+        if (_menuFrames < frames) return true;
+        if (Shows(ui, UIManager.OverGame))
+        {
+            if (Press(game, nameof(GameController.ShowStoreMenu))) _menuFrames = 0;
+        }
+        else if (Shows(ui, UIManager.Menu))
+        {
+            if (Press(game, nameof(GameController.CharacterSelection)))
+            {
+                tour.PressedFlight();
+                _menuFrames = int.MinValue / 2;
+            }
+        }
+        return true;
+    }
+
+    static bool Shows(UIManager ui, int screen)
+    {
+        var popups = ui._Popup;
+        var obj = screen >= 0 && screen < popups.Length ? popups[screen] : null;
+        return obj != null && obj.IsAlive && obj.ActiveInHierarchy;
     }
 
     /// <summary>

@@ -24,12 +24,15 @@ public sealed partial class AutoPlayer
 
     void Drive(GameController game, PlayerControler runner, CheckPointsMain path)
     {
+        float frame = Time.DeltaTime > 0f ? Time.DeltaTime : 1f / 60f;
+        _sightClock += frame;
+        _sight.Clock = _sightClock;
         _sight.Look(runner, path);
         var pos = runner.Transform.Position;
         float v = MathF.Max(1f, runner.fCurrentWalkSpeed);
-        float frame = Time.DeltaTime > 0f ? Time.DeltaTime : 1f / 60f;
         float step = v * Time.FixedDeltaTime;
-        float latency = LatencyFrames * v * frame;
+        _swipeFrames = SwipeFrames(frame);
+        float latency = (LatencyFrames + RecognisedAfterFrames(_swipeFrames) - 1) * v * frame;
         float front = pos.X + SensorFront;
         float max = runner._DistanceForwardMax;
         bool flying = runner._IsFly;
@@ -44,6 +47,7 @@ public sealed partial class AutoPlayer
             ref var seen = ref _sight.Obstacles[i];
             var b = seen.Bounds;
             if (b.Max.X < pos.X + SensorBack - 1f) continue;   // the sensor is past it
+            if (!Perceived(seen.FirstSeen)) continue;          // seen, but not yet taken in
             float gap = b.Min.X - front;
             if (gap < nearestThreat) nearestThreat = gap;
             var script = seen.Script;
@@ -108,6 +112,27 @@ public sealed partial class AutoPlayer
         UsePowerBar(now, nearestThreat, v);
     }
 
+    int _swipeFrames = GesturePlayer.SwipeMoveFrames;
+    float _inZoneSince = -1f, _deadEndSince = -1f;
+
+    /// <summary>Something that came into sight at <paramref name="firstSeen"/> has been seen long enough to answer.</summary>
+    bool Perceived(float firstSeen) => _reaction <= 0f || _sightClock - firstSeen >= _reaction;
+
+    /// <summary>Frames a swipe's finger travels: the quickest stroke, or a human one when the player has a reaction time.</summary>
+    int SwipeFrames(float frame) =>
+        _reaction <= 0f ? GesturePlayer.SwipeMoveFrames
+            : Math.Max(GesturePlayer.SwipeMoveFrames, (int)MathF.Ceiling(HumanSwipeSeconds / frame - 0.001f));
+
+    /// <summary>The move frame on which the swipe classifier sees the stroke (it needs a fifteenth of the screen width).</summary>
+    static int RecognisedAfterFrames(int moveFrames) =>
+        Math.Max(1, (int)MathF.Ceiling(moveFrames / (15f * GesturePlayer.SwipeLengthOfWidth) + 0.001f));
+
+    void Swipe(GestureDirection direction)
+    {
+        if (_swipeFrames <= GesturePlayer.SwipeMoveFrames) _input.Swipe(direction);
+        else _input.Swipe(direction, _swipeFrames);
+    }
+
     /// <summary>The obstacle has not been answered yet, or the runner did not act on the answer in time.</summary>
     static bool NeedsAnswer(ref TrackSight.Seen seen, int now, bool acted)
     {
@@ -121,15 +146,24 @@ public sealed partial class AutoPlayer
         if (direction == GestureDirection.Up) Jumps++; else Ducks++;
         // An answer to an obstacle goes before anything still being played.
         if (!_input.IsIdle) _input.Gestures.Clear();
-        _input.Swipe(direction);
+        Swipe(direction);
     }
 
     /// <summary>Inside a junction's zone, with no way chosen yet: swipe toward an open arm.</summary>
     void Junction(PlayerControler runner, Vector3 pos, float latency, bool flying, int now)
     {
+        if (!runner._CheckTurn) _inZoneSince = -1f;
+        else if (_inZoneSince < 0f) _inZoneSince = _sightClock;
+        // The junction's end wall shows far ahead, long before its turn zone wakes.
+        if (float.IsPositiveInfinity(_sight.DeadEndX)) _deadEndSince = -1f;
+        else if (_deadEndSince < 0f) _deadEndSince = _sightClock;
         if (flying || !runner._CheckTurn || runner._TurnDirection != PlayerControler.StrafeDirection.straight) return;
         if (now - _lastTurnSwipeFrame <= RetryFrames) return;
         var zone = _sight.TurnZone;
+        // A junction is answered once it has been taken in; one never seen ahead, from the moment it is reached.
+        float seen = zone != null ? _sight.TurnZoneSeen : _inZoneSince;
+        if (_deadEndSince >= 0f) seen = MathF.Min(seen, _deadEndSince);
+        if (!Perceived(seen)) return;
         // Too late to be read inside the zone: a sideways swipe outside one would trip the runner.
         if (zone != null && pos.X + SensorFront + latency > zone.Bounds.Max.X - 2f) return;
 
@@ -141,7 +175,7 @@ public sealed partial class AutoPlayer
             _ => (_turnToggle++ & 1) == 0 ? GestureDirection.Left : GestureDirection.Right,
         };
         if (!_input.IsIdle) _input.Gestures.Clear();
-        _input.Swipe(way);
+        Swipe(way);
         _lastTurnSwipeFrame = now;
         TurnSwipes++;
     }
@@ -240,7 +274,7 @@ public sealed partial class AutoPlayer
                 float lead = JumpPeakSteps * airStep + latency;
                 if (ahead <= lead && ahead > lead * 0.6f && !runner.bInAir && !runner.bInJump && _input.IsIdle && now - _pickupJumpFrame > 40)
                 {
-                    _input.Swipe(GestureDirection.Up);
+                    Swipe(GestureDirection.Up);
                     _pickupJumpFrame = now;
                     PickupJumps++;
                 }

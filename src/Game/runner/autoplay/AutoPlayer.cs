@@ -51,6 +51,33 @@ public sealed partial class AutoPlayer : Behaviour
 
     public const string CrashAfterVariable = "TRAILRUN_AUTOPLAY_CRASH_AFTER";
 
+    /// <summary>
+    /// The tour between the games this player plays its part of, if any: it runs until the
+    /// balance covers the tour's vehicle, then stops answering so the run ends in a game over,
+    /// takes no continue, goes to the menu and presses FLIGHT; back from the flight game it
+    /// presses nothing more.
+    /// </summary>
+    public AutoTour? Tour { get; set; }
+
+    /// <summary>
+    /// Seconds a person needs between seeing something on the track and answering it (about a
+    /// quarter of a second). The player answers an obstacle or a junction only once it has been
+    /// in sight this long, and its swipes are strokes of a finger, not instant; 0 (the default)
+    /// answers at once with the quickest swipe.
+    /// </summary>
+    public float ReactionSeconds
+    {
+        get => _reaction;
+        set => _reaction = float.IsFinite(value) && value > 0f ? value : 0f;
+    }
+
+    /// <summary>How long a human swipe's finger travels; the swipe is recognised about a quarter of the way.</summary>
+    public const float HumanSwipeSeconds = 0.2f;
+
+    float _reaction;
+    /// <summary>Seconds of live play seen by this player: the clock its sight is stamped with.</summary>
+    float _sightClock;
+
     float _liveSeconds;
 
     /// <summary>Swipes made: up for obstacles, down for obstacles, sideways at junctions, and jumps for pickups.</summary>
@@ -121,7 +148,10 @@ public sealed partial class AutoPlayer : Behaviour
         {
             _menuFrames = 0;
             _liveSeconds += Time.DeltaTime;
-            if (!Answers || (CrashAfterSeconds is { } after && _liveSeconds > after)) _input.Tilt(0f);
+            var tour = Tour;
+            if (tour != null && tour.IsAlive) tour.RunBalance(Data._CoinAll + Data._CoinCurrent);
+            bool letGo = tour != null && tour.IsAlive && tour.CoinsEarned;
+            if (!Answers || letGo || (CrashAfterSeconds is { } after && _liveSeconds > after)) _input.Tilt(0f);
             else if (path != null && path.IsAlive && path.World == World && runner._Active) Drive(game, runner, path);
             if (RunStats.Distance > BestDistance || BestRun == null)
             {

@@ -5,6 +5,8 @@ namespace Trailrun.Game;
 /// and the game bench: a fresh world with the game's scenes, progress kept in memory (a run
 /// never depends on what an earlier one saved), the shared generator seeded and locked, the
 /// runner scene loaded and the player attached. Every error line logged meanwhile is kept.
+/// With <c>tour</c> the flight player joins it on its object and input and both play the tour
+/// between the games (<see cref="AutoTour"/>), as --autoplay-tour starts them.
 /// <para>
 /// The game keeps its progress and its controllers in process-wide statics: one session at a
 /// time, on one thread.
@@ -19,9 +21,15 @@ public sealed class AutoplaySession : IDisposable
     bool _disposed;
 
     /// <param name="prepare">runs once the progress store is fresh and before the scene wakes (to put progress in it)</param>
-    public AutoplaySession(int seed, float frameTime = DefaultFrameTime, IPreferenceStore? store = null, Action? prepare = null)
+    public AutoplaySession(int seed, float frameTime = DefaultFrameTime, IPreferenceStore? store = null, Action? prepare = null, bool tour = false)
     {
         Seed = seed;
+        if (tour)
+        {
+            // The flight game's controllers register themselves; none may be left from an earlier session.
+            InstanceSlots.ForgetAll();
+            Time.TimeScale = 1f;
+        }
         _seedLocked = GameRandom.SeedLocked;
         Log.LineWritten += OnLine;
         PlayerPrefs.Use(store ?? new MemoryPreferenceStore());
@@ -36,12 +44,20 @@ public sealed class AutoplaySession : IDisposable
         GameScenes.RegisterAll(World);
         World.Scenes.LoadNow(GameScenes.Runner);
         Player = AutoPlayer.Attach(World);
+        if (tour)
+        {
+            Flight = FlightAutoPlayer.Attach(World, Player.SceneObject, Player.Input);
+            Tour = AutoTour.Attach(Player, Flight);
+        }
     }
 
     public int Seed { get; }
     public World World { get; }
     public HeadlessHost Host { get; }
     public AutoPlayer Player { get; }
+    /// <summary>The flight player and the tour, with <c>tour</c>; null otherwise.</summary>
+    public FlightAutoPlayer? Flight { get; }
+    public AutoTour? Tour { get; }
 
     /// <summary>The error lines logged since the session began.</summary>
     public IReadOnlyList<string> Errors { get { lock (_errors) return _errors.ToArray(); } }
@@ -61,6 +77,13 @@ public sealed class AutoplaySession : IDisposable
         if (_disposed) return;
         _disposed = true;
         Log.LineWritten -= OnLine;
+        if (Tour != null)
+        {
+            SceneObject.Destroy(Player.SceneObject);
+            Host.Step();
+            Time.TimeScale = 1f;
+            InstanceSlots.ForgetAll();
+        }
         GameRandom.SeedLocked = _seedLocked;
         PlayerPrefs.Use(new MemoryPreferenceStore());
         Data.RestoreInitialValues();

@@ -23,6 +23,8 @@ internal sealed class TrackSight
         public Bounds Bounds;
         /// <summary>Centre line z at the obstacle, to tell which half a one-lane block covers.</summary>
         public float PathZ;
+        /// <summary>The player's clock when it first came into sight.</summary>
+        public float FirstSeen;
         /// <summary>The frame the player answered it (jump, duck, kick), or −1.</summary>
         public int AnsweredFrame;
         public bool Steered;
@@ -34,6 +36,11 @@ internal sealed class TrackSight
     /// <summary>The junction ahead, if one was seen: its turn zone and the patch type that names the open ways.</summary>
     public BoxCollider? TurnZone;
     public MapScripts.MapType TurnType;
+    /// <summary>The player's clock when the junction ahead came into sight.</summary>
+    public float TurnZoneSeen;
+
+    /// <summary>The player's clock, in seconds of play; what comes into sight is stamped with it.</summary>
+    public float Clock;
     /// <summary>x of the nearest dead-end wall ahead, or +∞.</summary>
     public float DeadEndX = float.PositiveInfinity;
 
@@ -113,7 +120,7 @@ internal sealed class TrackSight
         if (ObstacleCount == MaxSeen) return;
         Obstacles[ObstacleCount++] = new Seen
         {
-            Collider = collider, Script = script, Bounds = collider.Bounds, PathZ = pathZ, AnsweredFrame = -1,
+            Collider = collider, Script = script, Bounds = collider.Bounds, PathZ = pathZ, AnsweredFrame = -1, FirstSeen = Clock,
         };
     }
 
@@ -124,6 +131,7 @@ internal sealed class TrackSight
         if (map == null) return;
         TurnZone = box;
         TurnType = map._MapType;
+        TurnZoneSeen = Clock;
     }
 
     /// <summary>Drops what the runner has left behind, and what has gone from the track (pooled or hidden).</summary>

@@ -3,7 +3,8 @@ namespace Trailrun.Game;
 /// <summary>The store page of abilities, five levels each.</summary>
 public class AbilitiesController : Behaviour
 {
-    public static AbilitiesController? instance;
+    static readonly InstanceSlot<AbilitiesController> Slot = new();
+    public static AbilitiesController? instance { get => Slot.Value; set => Slot.Value = value; }
 
     public SceneObject?[] _ListObjTab = new SceneObject?[2];
     public SceneObject?[] _imgNew = new SceneObject?[2];
@@ -80,8 +81,8 @@ public class AbilitiesController : Behaviour
         }
         LoadAbilities();
         StorePages.ShowTab(_ListObjTab, true);
-        Uti = StorePages.Live(UtilitiesController.instance);
-        Power = StorePages.Live(PowerUpController.instance);
+        Uti = UtilitiesController.instance;
+        Power = PowerUpController.instance;
         Uti?.setTab(false);
         Power?.setTab(false);
         StorePages.LeavePage(StorePages.AbilityPage);
@@ -113,8 +114,8 @@ public class AbilitiesController : Behaviour
     {
         Data.LoadNumNew();
         LoadNew();
-        (Uti ?? StorePages.Live(UtilitiesController.instance))?.LoadNew();
-        (Power ?? StorePages.Live(PowerUpController.instance))?.LoadNew();
+        (Uti ?? UtilitiesController.instance)?.LoadNew();
+        (Power ?? PowerUpController.instance)?.LoadNew();
     }
 
     /// <summary>The row's images in child order: its own image, then the five level pips.</summary>
@@ -141,7 +142,7 @@ public class AbilitiesController : Behaviour
 
     static void CheckUpgradeChallenges()
     {
-        var challenges = StorePages.Live(ChallengeController.instance);
+        var challenges = ChallengeController.instance;
         if (challenges == null) return;
         var achieved = Data._LegendaryActive;
         bool before6 = achieved[6], before17 = achieved[17];

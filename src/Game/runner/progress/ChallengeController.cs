@@ -8,7 +8,8 @@ namespace Trailrun.Game;
 /// </summary>
 public class ChallengeController : Behaviour
 {
-    public static ChallengeController? instance;
+    static readonly InstanceSlot<ChallengeController> Slot = new();
+    public static ChallengeController? instance { get => Slot.Value; set => Slot.Value = value; }
 
     public Sprite?[] _Sprite = new Sprite?[8];
     public Image?[] _Icon = new Image?[19];
@@ -59,6 +60,10 @@ public class ChallengeController : Behaviour
 
     public void Load()
     {
+        // The count of rewards ready to collect is otherwise only worked out at a run's end:
+        // shown before the first run since the game started, the page would hide them.
+        Data.LoadNumNew();
+        ShowBars();
         if (Data._SumLegendary <= 0)
         {
             ScreenLinks.SetActive(_imgSumCollect, false);
@@ -93,7 +98,7 @@ public class ChallengeController : Behaviour
         Data.SaveMoney();
         Data._LegendaryCollect[index] = true;
         Data.SaveLegendaryCollect();
-        Data._SumLegendary -= 1;
+        Data._SumLegendary = Math.Max(0, Data._SumLegendary - 1);
         if (Data._SumLegendary <= 0)
         {
             ScreenLinks.SetActive(_imgSumCollect, false);
@@ -105,6 +110,12 @@ public class ChallengeController : Behaviour
         }
         ScreenLinks.SetActive(ScreenLinks.At(_btnCollect, index), false);
         ScreenLinks.SetActive(_PopupCongation, true);
+    }
+
+    /// <summary>Every challenge's bar shows how far it has come, as its check measures it.</summary>
+    void ShowBars()
+    {
+        for (int i = 0; i < Count; i++) Check(i);
     }
 
     public void ShowIconCollect(int index)
@@ -124,9 +135,9 @@ public class ChallengeController : Behaviour
 
     public void btnBack()
     {
-        var ui = ScreenLinks.Live(UIManager.instance, World);
+        var ui = UIManager.instance;
         ui?.ShowPopupMenu();
-        if (Data._SumLegendary == 0) ScreenLinks.Live(PanelMenuController.instance, World)?.HideChallengeNew();
+        if (Data._SumLegendary == 0) PanelMenuController.instance?.HideChallengeNew();
         ui?.HidePopupPaneChallenges();
     }
 

@@ -75,6 +75,11 @@ public static class Data
     static int _coinCurrentInRecord, _gemCurrentInRecord;
     static int _coinCurrentInBalance, _gemCurrentInBalance;
 
+    // The run's gems that the save-me offer put into the balance and the lifetime total, so that
+    // a run left before its end can take them back out.
+    static int _gemsBankedInBalance;
+    static long _gemsBankedInTotal;
+
     public static void LoadAll()
     {
         LoadMoney();
@@ -121,9 +126,35 @@ public static class Data
         int counted = Math.Clamp(_gemCurrentInBalance, 0, Math.Max(0, _GemCurrent));
         _GemAll += _GemCurrent - counted;
         _GemTotal += _GemCurrent;
+        _gemsBankedInBalance += _GemCurrent - counted;
+        _gemsBankedInTotal += _GemCurrent;
         _GemCurrent = 0;
         _gemCurrentInBalance = 0;
         _gemCurrentInRecord = 0;
+    }
+
+    /// <summary>
+    /// A run left before its end (the pause screen's end, the menu during the death wait) adds
+    /// nothing to the balance: its coins and gems, also those a continue offer banked, are
+    /// dropped, while what was paid during it (continues, boosts) stays paid. The balance is
+    /// saved at once, so what follows (a purchase or none) cannot change the outcome.
+    /// </summary>
+    public static void AbandonRun()
+    {
+        _GemAll = Math.Max(0, _GemAll - _gemsBankedInBalance);
+        _GemTotal = Math.Max(0L, _GemTotal - _gemsBankedInTotal);
+        _CoinCurrent = 0;
+        _GemCurrent = 0;
+        ForgetRunBookkeeping();
+        SaveMoney();
+    }
+
+    static void ForgetRunBookkeeping()
+    {
+        _coinCurrentInRecord = _gemCurrentInRecord = 0;
+        _coinCurrentInBalance = _gemCurrentInBalance = 0;
+        _gemsBankedInBalance = 0;
+        _gemsBankedInTotal = 0;
     }
 
     // ---- best run, totals, settings ----
@@ -199,10 +230,15 @@ public static class Data
         ReadWriteFileText.SaveStringToPrefab(_linkPowerUpActive, sb.ToString());
     }
 
-    public static void LoadAbilities() => LoadInts(_linkAbititi, _ValueAbilities);
+    /// <summary>The most units of one utility the store keeps in stock.</summary>
+    public const int MaxUtilityStock = 9;
+
+    // Levels and stocks outside their range (a damaged or hand-edited save) would turn prices
+    // negative or make a purchase pay the player: such a field falls back to its default.
+    public static void LoadAbilities() => LoadInts(_linkAbititi, _ValueAbilities, 0, MaxAbilityLevel);
     public static void SaveAbilities() => SaveInts(_linkAbititi, _ValueAbilities);
 
-    public static void LoadUtilities() => LoadInts(_linkUniliti, _NumUtilities);
+    public static void LoadUtilities() => LoadInts(_linkUniliti, _NumUtilities, 0, MaxUtilityStock);
     public static void SaveUtilities() => SaveInts(_linkUniliti, _NumUtilities);
 
     public static void LoadLegendary() => LoadBools(_linkLegendary, _LegendaryActive);
@@ -227,8 +263,7 @@ public static class Data
         _SumPower = 0;
         _SumUniliti = 0;
         // The finished run's collections are in the stored balances now; the new run starts from zero.
-        _coinCurrentInRecord = _gemCurrentInRecord = 0;
-        _coinCurrentInBalance = _gemCurrentInBalance = 0;
+        ForgetRunBookkeeping();
         LoadMoney();
     }
 
@@ -302,8 +337,7 @@ public static class Data
         _SumLegendary = _SumPower = _SumAbititi = _SumUniliti = 0;
         _IndexCurrentPageStore = -1;
         _Music = _Sound = true;
-        _coinCurrentInRecord = _gemCurrentInRecord = 0;
-        _coinCurrentInBalance = _gemCurrentInBalance = 0;
+        ForgetRunBookkeeping();
     }
 
     // ---- formats ----
@@ -334,12 +368,13 @@ public static class Data
         ReadWriteFileText.SaveStringToPrefab(key, sb.ToString());
     }
 
-    static void LoadInts(string key, int[] target)
+    /// <summary>Reads whole numbers; one outside min..max is replaced by 0, the default of every such field.</summary>
+    static void LoadInts(string key, int[] target, int min, int max)
     {
         var r = RecordReader.Open(key);
         if (r == null) return;
         r.ExpectFields(target.Length);
-        for (int i = 0; i < r.UsableCount(target.Length); i++) r.Int(i, ref target[i]);
+        for (int i = 0; i < r.UsableCount(target.Length); i++) r.IntInRange(i, ref target[i], min, max, 0);
         r.Finish();
     }
 
@@ -391,6 +426,19 @@ public static class Data
             return false;
         }
 
+        /// <summary>A whole number that must lie in min..max; one outside is replaced by the fallback.</summary>
+        public void IntInRange(int i, ref int member, int min, int max, int fallback)
+        {
+            int v = member;
+            if (!Int(i, ref v)) return;
+            if (v < min || v > max)
+            {
+                Problem($"field {i + 1} {v.ToString(CultureInfo.InvariantCulture)} is outside {min.ToString(CultureInfo.InvariantCulture)}..{max.ToString(CultureInfo.InvariantCulture)}, replaced by {fallback.ToString(CultureInfo.InvariantCulture)}");
+                v = fallback;
+            }
+            member = v;
+        }
+
         public bool Long(int i, ref long member)
         {
             if (!Has(i)) return false;
@@ -439,7 +487,7 @@ public static class Data
         {
             if (_problems == null) return;
             Log.Warning($"save store: the record \"{_key}\" is malformed ({string.Join("; ", _problems)}); " +
-                        "the fields that could not be read keep their values");
+                        "the fields that could not be read keep their values, those out of range take their defaults");
         }
 
         bool Has(int i) => i < _pieces.Length;

@@ -8,7 +8,8 @@ namespace Trailrun.Game;
 /// </summary>
 public class PanelItemScipts : Behaviour
 {
-    public static PanelItemScipts? instance;
+    static readonly InstanceSlot<PanelItemScipts> Slot = new();
+    public static PanelItemScipts? instance { get => Slot.Value; set => Slot.Value = value; }
 
     public Text? _lbNumGem;
     public SceneObject? _ShowUseItem;
@@ -42,9 +43,9 @@ public class PanelItemScipts : Behaviour
         _PlayerController = PlayerControler.instance;
     }
 
-    GameController? Game() => ScreenLinks.Kept(ref _GameController, GameController.instance, World);
+    GameController? Game() => ScreenLinks.Kept(ref _GameController, GameController.instance);
 
-    PlayerControler? Runner() => ScreenLinks.Kept(ref _PlayerController, PlayerControler.instance, World);
+    PlayerControler? Runner() => ScreenLinks.Kept(ref _PlayerController, PlayerControler.instance);
 
     public void ItemSort()
     {

@@ -3,7 +3,8 @@ namespace Trailrun.Game;
 /// <summary>The store page of special powers: bought once, then one of them is selected for runs.</summary>
 public class PowerUpController : Behaviour
 {
-    public static PowerUpController? instance;
+    static readonly InstanceSlot<PowerUpController> Slot = new();
+    public static PowerUpController? instance { get => Slot.Value; set => Slot.Value = value; }
 
     public SceneObject?[] _ListObjTab = new SceneObject?[2];
     public SceneObject?[] _imgNew = new SceneObject?[2];
@@ -86,19 +87,19 @@ public class PowerUpController : Behaviour
 
     public void btnBack()
     {
-        StorePages.Live(UIManager.instance)?.ShowPopupMenu();
+        UIManager.instance?.ShowPopupMenu();
         HideNew();
-        (Abi ?? StorePages.Live(AbilitiesController.instance))?.HideNew();
-        (Uti ?? StorePages.Live(UtilitiesController.instance))?.HideNew();
-        StorePages.Live(UIManager.instance)?.HidePopupStore();
+        (Abi ?? AbilitiesController.instance)?.HideNew();
+        (Uti ?? UtilitiesController.instance)?.HideNew();
+        UIManager.instance?.HidePopupStore();
     }
 
     public void setTab(bool isOn)
     {
         StorePages.ShowTab(_ListObjTab, isOn);
         if (!isOn) return;
-        Abi = StorePages.Live(AbilitiesController.instance);
-        Uti = StorePages.Live(UtilitiesController.instance);
+        Abi = AbilitiesController.instance;
+        Uti = UtilitiesController.instance;
         Abi?.setTab(false);
         Uti?.setTab(false);
         StorePages.LeavePage(StorePages.PowerPage);
@@ -117,12 +118,12 @@ public class PowerUpController : Behaviour
 
         // This page is the last of the three to refresh when the store opens, so the badges
         // have been seen now: they stay hidden until the game-over screen allows them again.
-        if (StorePages.Live(PanelMenuController.instance) is { } menu)
+        if (PanelMenuController.instance is { } menu)
         {
             menu._IsShowNew = false;
             menu.HideStoreNew();
         }
-        StorePages.Live(PannelGameOverController.instance)?.HideStoreNew();
+        PannelGameOverController.instance?.HideStoreNew();
     }
 
     public void HideNew()
@@ -134,8 +135,8 @@ public class PowerUpController : Behaviour
     {
         Data.LoadNumNew();
         LoadNew();
-        (Abi ?? StorePages.Live(AbilitiesController.instance))?.LoadNew();
-        (Uti ?? StorePages.Live(UtilitiesController.instance))?.LoadNew();
+        (Abi ?? AbilitiesController.instance)?.LoadNew();
+        (Uti ?? UtilitiesController.instance)?.LoadNew();
     }
 
     void SetLook(int index, int look)

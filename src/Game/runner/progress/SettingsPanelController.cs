@@ -9,7 +9,8 @@ namespace Trailrun.Game;
 /// </summary>
 public class SettingsPanelController : Behaviour
 {
-    public static SettingsPanelController? instance;
+    static readonly InstanceSlot<SettingsPanelController> Slot = new();
+    public static SettingsPanelController? instance { get => Slot.Value; set => Slot.Value = value; }
 
     /// <summary>The panel itself, shown by <see cref="Show"/> and hidden by <see cref="Hide"/>.</summary>
     public SceneObject? _Panel;
@@ -87,9 +88,9 @@ public class SettingsPanelController : Behaviour
         Data.SaveSetting();
         // Effects already sounding stop now; new ones follow the switch by themselves.
         if (isOn) return;
-        StorePages.Live(SoundPlayerControler.instance)?.StopSound();
-        StorePages.Live(SoundEnemyController.instance)?.Stop();
-        StorePages.Live(SoundObstructController.instance)?.Stop();
+        SoundPlayerControler.instance?.StopSound();
+        SoundEnemyController.instance?.Stop();
+        SoundObstructController.instance?.Stop();
     }
 
     public void SetCameraShake(bool isOn)
@@ -113,11 +114,11 @@ public class SettingsPanelController : Behaviour
     /// </summary>
     public static bool PauseRunForFocusLoss()
     {
-        var game = StorePages.Live(GameController.instance);
+        var game = GameController.instance;
         if (game == null) return false;
         var state = game._GameState;
         if (!state._GameActive || state._IsDie || state._GamePause || Time.TimeScale == 0f) return false;
-        if (StorePages.Live(UIManager.instance) is { } ui) ui.ShowPanelPause();
+        if (UIManager.instance is { } ui) ui.ShowPanelPause();
         else game.PauseGame();
         return true;
     }
@@ -151,14 +152,14 @@ public class SettingsPanelController : Behaviour
     /// <summary>Music off silences the background at once; on brings back the layer that fits the moment.</summary>
     static void ApplyMusic(bool isOn)
     {
-        var background = StorePages.Live(BackgoundSoundControler.instance);
+        var background = BackgoundSoundControler.instance;
         if (background == null) return;
         if (!isOn)
         {
             background.Stop();
             return;
         }
-        var game = StorePages.Live(GameController.instance);
+        var game = GameController.instance;
         if (game != null && game._GameState._GameActive)
         {
             background.PlayBackground(true);

@@ -14,13 +14,6 @@ internal static class StorePages
     /// <summary>The name of the store header's object; purchases find it by this name.</summary>
     public const string HeaderName = "PanelStoreState";
 
-    /// <summary>
-    /// A controller's registered instance when it belongs to the running world: an instance
-    /// left over from an earlier scene is never spoken to.
-    /// </summary>
-    public static T? Live<T>(T? candidate) where T : Component =>
-        candidate != null && candidate.IsAlive && candidate.World == World.Current ? candidate : null;
-
     public static void Show(SceneObject? obj, bool on)
     {
         if (obj != null && obj.IsAlive) obj.SetActive(on);
@@ -46,7 +39,7 @@ internal static class StorePages
     public static string Number(int value) => value.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     /// <summary>Whether the menu currently lets the store show its new-item badges.</summary>
-    public static bool MenuAllowsNew => Live(PanelMenuController.instance) is { } menu && menu._IsShowNew;
+    public static bool MenuAllowsNew => PanelMenuController.instance is { } menu && menu._IsShowNew;
 
     /// <summary>After a purchase the header shows the new coin balance (it must be active while the store is shown).</summary>
     public static void UpdateHeaderCoin()
@@ -88,9 +81,9 @@ internal static class StorePages
         {
             switch (last)
             {
-                case PowerPage: Live(PowerUpController.instance)?.HideNew(); break;
-                case AbilityPage: Live(AbilitiesController.instance)?.HideNew(); break;
-                case UtilityPage: Live(UtilitiesController.instance)?.HideNew(); break;
+                case PowerPage: PowerUpController.instance?.HideNew(); break;
+                case AbilityPage: AbilitiesController.instance?.HideNew(); break;
+                case UtilityPage: UtilitiesController.instance?.HideNew(); break;
             }
         }
         Data._IndexCurrentPageStore = page;

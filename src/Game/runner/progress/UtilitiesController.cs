@@ -3,7 +3,8 @@ namespace Trailrun.Game;
 /// <summary>The store page of utilities: consumable units, at most nine of each in stock.</summary>
 public class UtilitiesController : Behaviour
 {
-    public static UtilitiesController? instance;
+    static readonly InstanceSlot<UtilitiesController> Slot = new();
+    public static UtilitiesController? instance { get => Slot.Value; set => Slot.Value = value; }
 
     public SceneObject?[] _ListObjTab = new SceneObject?[2];
     public SceneObject?[] _imgNew = new SceneObject?[2];
@@ -72,8 +73,8 @@ public class UtilitiesController : Behaviour
         }
         LoadNum();
         StorePages.ShowTab(_ListObjTab, true);
-        Abi = StorePages.Live(AbilitiesController.instance);
-        Power = StorePages.Live(PowerUpController.instance);
+        Abi = AbilitiesController.instance;
+        Power = PowerUpController.instance;
         Abi?.setTab(false);
         Power?.setTab(false);
         StorePages.LeavePage(StorePages.UtilityPage);
@@ -101,7 +102,7 @@ public class UtilitiesController : Behaviour
     {
         Data.LoadNumNew();
         LoadNew();
-        (Abi ?? StorePages.Live(AbilitiesController.instance))?.LoadNew();
-        (Power ?? StorePages.Live(PowerUpController.instance))?.LoadNew();
+        (Abi ?? AbilitiesController.instance)?.LoadNew();
+        (Power ?? PowerUpController.instance)?.LoadNew();
     }
 }

@@ -3,7 +3,8 @@ namespace Trailrun.Game;
 /// <summary>A scene piece that plays its "Down" clip at every run start.</summary>
 public class Anim : Behaviour
 {
-    public static Anim? instance;
+    static readonly InstanceSlot<Anim> Slot = new();
+    public static Anim? instance { get => Slot.Value; set => Slot.Value = value; }
 
     public ClipAnimation? anim;
 

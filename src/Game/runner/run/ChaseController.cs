@@ -3,7 +3,8 @@ namespace Trailrun.Game;
 /// <summary>A general chaser that keeps a visible or a hidden offset from the runner.</summary>
 public class ChaseController : Behaviour
 {
-    public static ChaseController? instance;
+    static readonly InstanceSlot<ChaseController> Slot = new();
+    public static ChaseController? instance { get => Slot.Value; set => Slot.Value = value; }
 
     public Vector3 spawnPosition;
     public Vector3 spawnRotation;

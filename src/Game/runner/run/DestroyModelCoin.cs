@@ -13,7 +13,7 @@ public class DestroyModelCoin : Behaviour
 
     protected override void Update()
     {
-        var runner = _PlayerController ??= PlayerControler.instance;
+        var runner = PlayerControler.instance;
         if (runner == null) return;
         // Coin models are not pooled: once passed they are gone for good.
         if (runner.Transform.Position.X - Transform.Position.X > _Distance) SceneObject.Destroy(SceneObject);

@@ -15,7 +15,8 @@ public class ElementsGenerator : Behaviour
         Null = 5,
     }
 
-    public static ElementsGenerator? instance;
+    static readonly InstanceSlot<ElementsGenerator> Slot = new();
+    public static ElementsGenerator? instance { get => Slot.Value; set => Slot.Value = value; }
 
     public Template?[] _ListCoinModel = new Template?[3];
     public LayerMask layerMask;
@@ -101,13 +102,13 @@ public class ElementsGenerator : Behaviour
 
     void SpawnStep()
     {
-        var game = _GameController ??= GameController.instance;
+        var game = GameController.instance;
         if (game != null && game._GameState._GamePause) return;
-        var runner = _PlayerController ??= PlayerControler.instance;
+        var runner = PlayerControler.instance;
         if (runner == null || runner.Transform.Position.X <= _PosInitCoin) return;
 
         isStart = true;
-        var patches = _PatchsRandomizer ??= PatchesRandomizer.instance;
+        var patches = PatchesRandomizer.instance;
         float currentLength = PathLengthOf(patches?.goCurrentPatch, CheckPointsMain.fPathLength);
         float ahead = _PosPlayerCurrentPatch + _DistanceInitCoinWithPlayer;
         var next = patches?.goNextPatch;
@@ -143,7 +144,7 @@ public class ElementsGenerator : Behaviour
 
     public Vector3 getPosition(float fLocation, bool bStartPatch)
     {
-        var path = hCheckPointsMain ??= CheckPointsMain.instance;
+        var path = CheckPointsMain.instance;
         if (path == null) return Vector3.Zero;
         return bStartPatch ? path.getCurrentWSPointBasedOnPercent(fLocation) : path.getNextWSPointBasedOnPercent(fLocation);
     }
@@ -177,7 +178,7 @@ public class ElementsGenerator : Behaviour
     public int getRandomElement()
     {
         var kinds = Kinds();
-        var game = _GameController ??= GameController.instance;
+        var game = GameController.instance;
         bool showPickups = game != null && game._UseItem._ShowPickups;
         float best = 0f;
         int result = 0;
@@ -201,11 +202,11 @@ public class ElementsGenerator : Behaviour
     {
         var kinds = Kinds();
         if ((uint)elementNumber >= (uint)kinds.Length) return;
-        float laneWidth = Math.Abs((_PlayerController ??= PlayerControler.instance)?._DistanceForwardMax ?? 15f);
+        float laneWidth = Math.Abs(PlayerControler.instance?._DistanceForwardMax ?? 15f);
         int lane = GameRandom.Range(0, 2);
         float laneOffset = lane == 0 ? laneWidth : lane == 1 ? -laneWidth : 0f;
 
-        var patches = _PatchsRandomizer ??= PatchesRandomizer.instance;
+        var patches = PatchesRandomizer.instance;
         var current = patches?.goCurrentPatch;
 
         if (kinds[elementNumber].Type != PowerupsMainController.PowerUps.Currency)
@@ -284,7 +285,7 @@ public class ElementsGenerator : Behaviour
 
     public void instantiateElement(int elementNumber, Vector3 position, Vector3 normal)
     {
-        var pool = _ObjectPool ??= ObjectPool.instance;
+        var pool = ObjectPool.instance;
         if (pool == null || (uint)elementNumber >= (uint)pool.objectPrefabs.Length) return;
         var o = pool.GetObjectForType(pool.objectPrefabs[elementNumber].Name, true);
         if (o == null) return;
@@ -295,14 +296,14 @@ public class ElementsGenerator : Behaviour
         {
             var type = o.GetComponent<CurrencyTypeScript>() ?? o.GetComponentInChildren<CurrencyTypeScript>(true);
             SetCoin(type, CurrencyTypeScript.CurrencyType.Ordinary);
-            var game = _GameController ??= GameController.instance;
+            var game = GameController.instance;
             int from = game != null && game._UseItem._DoubleCoin ? 2250 - 250 * Data._ValueAbilities[3] : 2500;
             if (Data._Distance1RunCurrent >= from && GameRandom.Range(0, 3) == 0)
                 SetCoin(type, CurrencyTypeScript.CurrencyType.Double);
             o.Transform.LocalRotation = Quaternion.CreateFromYawPitchRoll(GameRandom.Range(0, 359) * (MathF.PI / 180f), 0f, 0f);
         }
         (o.GetComponent<PowerupScript>() ?? o.GetComponentInChildren<PowerupScript>(true))?.initPowerupScript();
-        var patch = (_PatchsRandomizer ??= PatchesRandomizer.instance)?.goCurrentPatch;
+        var patch = PatchesRandomizer.instance?.goCurrentPatch;
         if (patch != null) o.Transform.SetParent(patch.Transform, true);
     }
 
@@ -335,7 +336,7 @@ public class ElementsGenerator : Behaviour
     /// </summary>
     KindInfo[] Kinds()
     {
-        var pool = _ObjectPool ??= ObjectPool.instance;
+        var pool = ObjectPool.instance;
         var templates = pool?.objectPrefabs ?? Array.Empty<Template>();
         if (_kinds.Length != templates.Length) _kinds = new KindInfo[templates.Length];
         for (int i = 0; i < Math.Min(templates.Length, _NumPowerUp); i++)

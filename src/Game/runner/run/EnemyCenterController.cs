@@ -3,7 +3,8 @@ namespace Trailrun.Game;
 /// <summary>Centre member of the pursuer flock.</summary>
 public class EnemyCenterController : FlockFollower
 {
-    public static EnemyCenterController? instance;
+    static readonly InstanceSlot<EnemyCenterController> Slot = new();
+    public static EnemyCenterController? instance { get => Slot.Value; set => Slot.Value = value; }
 
     internal const string FlyStart = "FlyStart1", Waggle = "Waggle1", Pursuit = "Pursuit1";
 

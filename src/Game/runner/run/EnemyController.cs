@@ -6,7 +6,8 @@ namespace Trailrun.Game;
 /// </summary>
 public class EnemyController : Behaviour
 {
-    public static EnemyController? instance;
+    static readonly InstanceSlot<EnemyController> Slot = new();
+    public static EnemyController? instance { get => Slot.Value; set => Slot.Value = value; }
 
     public SceneObject? _EnemyObj;
     public ClipAnimation? _ani;

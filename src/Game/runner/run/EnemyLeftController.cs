@@ -6,7 +6,8 @@ namespace Trailrun.Game;
 /// </summary>
 public class EnemyLeftController : Behaviour
 {
-    public static EnemyLeftController? instance;
+    static readonly InstanceSlot<EnemyLeftController> Slot = new();
+    public static EnemyLeftController? instance { get => Slot.Value; set => Slot.Value = value; }
 
     public SceneObject? _EnemyStart;
     public SceneObject? _CameraPath;
@@ -28,6 +29,13 @@ public class EnemyLeftController : Behaviour
 
     /// <summary>Height the flock's carrier takes at a run start, and the height it sinks to.</summary>
     internal const float CarrierStartY = 105.2f, CarrierLowY = 50f;
+
+    /// <summary>
+    /// How high above the runner the flock flies once it has sunk: seen from the follow camera it
+    /// then flies between the counters at the top and the track ahead, wherever the ground takes
+    /// the runner, instead of over the counters. Without a runner it sinks to the fixed floor.
+    /// </summary>
+    internal const float CarrierLowAboveRunner = 31f;
 
     /// <summary>Seconds after the scene starts until the start banner shows.</summary>
     internal const float BannerDelay = 13f;
@@ -55,23 +63,34 @@ public class EnemyLeftController : Behaviour
         }
         if (!FlockClips.IsPlaying(_ani, FlyStart) && !_isFlyStart && _isFlapping)
         {
-            _SoundEnemyController ??= SoundEnemyController.instance;
+            _SoundEnemyController = SoundEnemyController.instance;
             _SoundEnemyController?.PlayFlapping(true);
             FlockClips.Play(_ani, Flapping, 1f);
             _isFlapping = false;
         }
         FlockClips.WagWhenIdle(_ani, Flapping, Waggle, _isFlapping || _isPlayGame, ref timeStart, ref timeAc);
-        // From three seconds into a run the flock sinks toward the track (2 units a frame).
-        if (FlockClips.IsPlaying(_ani, Pursuit) && _EnemyStart != null && _EnemyStart.Transform.Position.Y > CarrierLowY
-            && Time.GameTime > _timeStart + 3f)
+        // From three seconds into a run the flock sinks toward the track (2 units a frame), then
+        // keeps its height over the runner as the ground rises and falls.
+        if (FlockClips.IsPlaying(_ani, Pursuit) && _EnemyStart != null && Time.GameTime > _timeStart + 3f)
         {
-            _EnemyStart.Transform.Position -= new Vector3(0f, 2f, 0f);
+            float low = LowestY();
+            float y = _EnemyStart.Transform.Position.Y;
+            if (y > low) _EnemyStart.Transform.Position -= new Vector3(0f, 2f, 0f);
+            else if (y < low - 2f) _EnemyStart.Transform.Position += new Vector3(0f, 2f, 0f);
         }
+    }
+
+    /// <summary>The height the flock sinks to: its height over the runner, or its fixed floor without one.</summary>
+    float LowestY()
+    {
+        var runner = PlayerControler.instance;
+        if (runner == null || !runner.IsAlive) return CarrierLowY;
+        return runner.Transform.Position.Y + CarrierLowAboveRunner;
     }
 
     public void Reset()
     {
-        ui ??= UIManager.instance;
+        ui = UIManager.instance;
         ui?.HidePanelStart();
 
         _isFlyStart = true;
@@ -102,7 +121,7 @@ public class EnemyLeftController : Behaviour
     IEnumerator ShowBannerLater()
     {
         yield return new WaitForSeconds(BannerDelay);
-        ui ??= UIManager.instance;
+        ui = UIManager.instance;
         ui?.ShowPanelStart();
     }
 

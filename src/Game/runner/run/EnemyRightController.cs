@@ -3,7 +3,8 @@ namespace Trailrun.Game;
 /// <summary>Right member of the pursuer flock.</summary>
 public class EnemyRightController : FlockFollower
 {
-    public static EnemyRightController? instance;
+    static readonly InstanceSlot<EnemyRightController> Slot = new();
+    public static EnemyRightController? instance { get => Slot.Value; set => Slot.Value = value; }
 
     internal const string FlyStart = "FlyStart2", Waggle = "Waggle2", Pursuit = "Pursuit2";
 

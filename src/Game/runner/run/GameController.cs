@@ -7,7 +7,8 @@ namespace Trailrun.Game;
 /// </summary>
 public partial class GameController : Behaviour
 {
-    public static GameController? instance;
+    static readonly InstanceSlot<GameController> Slot = new();
+    public static GameController? instance { get => Slot.Value; set => Slot.Value = value; }
 
     public int count;
     public SceneObject? ExitPannel;
@@ -36,6 +37,9 @@ public partial class GameController : Behaviour
 
     /// <summary>The pending wait between a fatal hit and the continue offer, if any.</summary>
     Routine? _deathRoutine;
+
+    /// <summary>A run has started and has been neither ended nor abandoned: its collections are not yet saved.</summary>
+    bool _runOpen;
 
     /// <summary>The runner as this run knows it, or the scene's runner before the first run.</summary>
     PlayerControler? Runner => _PlayerController ?? PlayerControler.instance;
@@ -151,14 +155,15 @@ public partial class GameController : Behaviour
         _ElementsGenerator?.StartGame();
         StartRoutine(ShowPanelItemLater());
         // A flock that woke after the run controller started is fetched now.
-        _EnemyStartGame ??= EnemyLeftController.instance;
+        _EnemyStartGame = EnemyLeftController.instance;
         _EnemyStartGame?.PlayGame();
 
         _GameState._GameActive = true;
         _GameState._IsDie = false;
         _GameState._GamePause = false;
         // A new run forgets any death wait left over from the last one.
-        if (_deathRoutine != null) { StopRoutine(_deathRoutine); _deathRoutine = null; }
+        StopDeathWait();
+        _runOpen = true;
 
         _EnemyController?.PlayGame();
         _distanceNoti = 500;
@@ -168,7 +173,7 @@ public partial class GameController : Behaviour
         if (_lbCoin != null) _lbCoin.Value = Data._CoinCurrent.ToString(System.Globalization.CultureInfo.InvariantCulture);
         _PanelItemScript?.ItemSort();
         _PanelItemScript?.ShowNumGem();
-        _PanelMainController ??= PanelMainController.instance;
+        _PanelMainController = PanelMainController.instance;
         _PanelMainController?.LoadPowerIcon();
         _PanelMainController?.ShowCoin(0);
         if (PanelSaveMeController.instance != null) PanelSaveMeController.instance._GemNumSaveMeCurrent = 1;
@@ -304,6 +309,10 @@ public partial class GameController : Behaviour
 
     public void OverGame()
     {
+        // Called from the save-me countdown while a death wait is somehow pending, the run must
+        // still end only once.
+        StopDeathWait();
+        _runOpen = false;
         Runner?.OverGame();
         _GameState._GameActive = false;
         _GameState._IsDie = true;
@@ -328,11 +337,29 @@ public partial class GameController : Behaviour
 
     public void ShowStoreMenu()
     {
+        // Nothing of a run left for the menu may carry on behind it: neither the wait after a
+        // fatal hit (it would open the game-over screen over the menu and save the run) nor a
+        // continue offer's countdown.
+        StopDeathWait();
+        var saveMe = PanelSaveMeController.instance;
+        if (saveMe != null && saveMe.IsAlive) saveMe.EndShowSaveMe();
+        _UIManager?.HidePaneSaveMe();
+
         _GameState._GameActive = false;
         _GameState._IsDie = true;
         Runner?.OverGame();
+        // A run left before its end adds nothing to the balance; one that has ended was saved.
+        if (_runOpen) Data.AbandonRun();
+        _runOpen = false;
         _UIManager?.ShowPopupMenu();
         RunStats.Abandon();
+    }
+
+    void StopDeathWait()
+    {
+        if (_deathRoutine == null) return;
+        StopRoutine(_deathRoutine);
+        _deathRoutine = null;
     }
 
     public void HitAnemyDown()

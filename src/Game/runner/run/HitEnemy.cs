@@ -33,21 +33,21 @@ public class HitEnemy : Behaviour
         plant?.Kill();
 
         _strikesPending++;
-        StartRoutine(AfterStrike(plant, front));
+        StartRoutine(AfterStrike(plant));
     }
 
-    IEnumerator AfterStrike(Obstruct_CarlivoriusPlantController? plant, PlayerFrontColliderScript? front)
+    IEnumerator AfterStrike(Obstruct_CarlivoriusPlantController? plant)
     {
         yield return new WaitForSeconds(PassThroughSeconds);
-        EndStrike(plant, front);
+        EndStrike(plant);
     }
 
-    void EndStrike(Obstruct_CarlivoriusPlantController? plant, PlayerFrontColliderScript? front)
+    void EndStrike(Obstruct_CarlivoriusPlantController? plant)
     {
         _strikesPending = Math.Max(0, _strikesPending - 1);
         if (plant != null && plant.IsAlive) plant.particles?.SetActive(false);
-        front ??= PlayerFrontColliderScript.instance;
-        if (front != null && front.IsAlive) front.bFrontColliderFlag = true;
+        var front = PlayerFrontColliderScript.instance;
+        if (front != null) front.bFrontColliderFlag = true;
     }
 
     protected override void OnDisable()
@@ -56,6 +56,6 @@ public class HitEnemy : Behaviour
         if (_strikesPending == 0) return;
         _strikesPending = 0;
         var front = PlayerFrontColliderScript.instance;
-        if (front != null && front.IsAlive) front.bFrontColliderFlag = true;
+        if (front != null) front.bFrontColliderFlag = true;
     }
 }

@@ -3,7 +3,8 @@ namespace Trailrun.Game;
 /// <summary>The carnivorous plant; the runner's kick kills it and lets the runner pass through.</summary>
 public class Obstruct_CarlivoriusPlantController : Behaviour
 {
-    public static Obstruct_CarlivoriusPlantController? instance;
+    static readonly InstanceSlot<Obstruct_CarlivoriusPlantController> Slot = new();
+    public static Obstruct_CarlivoriusPlantController? instance { get => Slot.Value; set => Slot.Value = value; }
 
     public Animator? enemy;
     public RigidBody? rb;

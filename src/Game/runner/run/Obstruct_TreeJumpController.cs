@@ -3,7 +3,8 @@ namespace Trailrun.Game;
 /// <summary>A tree that springs across the track when the runner approaches.</summary>
 public class Obstruct_TreeJumpController : Behaviour
 {
-    public static Obstruct_TreeJumpController? instance;
+    static readonly InstanceSlot<Obstruct_TreeJumpController> Slot = new();
+    public static Obstruct_TreeJumpController? instance { get => Slot.Value; set => Slot.Value = value; }
 
     public float _DistanceAni = 100f;
     public Transform? _Player;

@@ -12,7 +12,8 @@ public class PlayerEnemyController : Behaviour
         none = 4,
     }
 
-    public static PlayerEnemyController? Static;
+    static readonly InstanceSlot<PlayerEnemyController> Slot = new();
+    public static PlayerEnemyController? Static { get => Slot.Value; set => Slot.Value = value; }
 
     public float increaseSpeedTime;
     public float TopSpeed = 10f;

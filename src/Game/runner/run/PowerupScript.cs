@@ -20,6 +20,18 @@ public class PowerupScript : Behaviour
     /// <summary>A collected coin first flies to a point above the runner at this height.</summary>
     const float AboveRunnerY = 10f;
 
+    /// <summary>
+    /// A flying coin this far behind the runner is done: between the runner and the camera it
+    /// would cross the view as a giant coin. A coin the magnet catches behind the runner is
+    /// therefore put away at once.
+    /// </summary>
+    const float BehindRunner = 2f;
+
+    // The runner's x at the last step of the flight: the coin is carried along with the runner,
+    // so its flight is seen relative to the runner and the camera, never left behind them.
+    float _runnerX;
+    bool _runnerXKnown;
+
     protected override void Start()
     {
         _PosFinishCoin = SceneObject.Find("FinishCoin")?.Transform;
@@ -31,9 +43,9 @@ public class PowerupScript : Behaviour
 
     protected override void Update()
     {
-        var game = _GameController ??= GameController.instance;
+        var game = GameController.instance;
         if (game != null && game.isGamePaused()) return;
-        var main = hPowerupsMainController ??= PowerupsMainController.instance;
+        var main = PowerupsMainController.instance;
 
         if (PUState == 0)
         {
@@ -52,6 +64,7 @@ public class PowerupScript : Behaviour
                 PUState = 1;
                 StartTime = Time.GameTime;
                 moveFinish = false;
+                _runnerXKnown = false;
                 main?.collectedPowerup(powerupType);
             }
         }
@@ -71,9 +84,21 @@ public class PowerupScript : Behaviour
     /// <summary>The coin is already counted; this flight to the runner and on to the counter is for show.</summary>
     void FlyCoin()
     {
-        var runner = _PlayerController ??= PlayerControler.instance;
+        var runner = PlayerControler.instance;
         float ratio = runner != null && runner.fStartingWalkSpeed > 0f ? runner.fCurrentWalkSpeed / runner.fStartingWalkSpeed : 1f;
         float dt = Time.DeltaTime;
+        if (runner != null)
+        {
+            var here = runner.Transform.Position;
+            if (_runnerXKnown) Transform.Position += new Vector3(here.X - _runnerX, 0f, 0f);
+            _runnerX = here.X;
+            _runnerXKnown = true;
+            if (Transform.Position.X < here.X - BehindRunner)
+            {
+                EndFlight();
+                return;
+            }
+        }
         if (!moveFinish)
         {
             var at = runner != null ? runner.Transform.Position : Transform.Position;
@@ -88,16 +113,18 @@ public class PowerupScript : Behaviour
         Vector3 finish = counter != null && counter.SceneObject.IsAlive ? counter.Position : Transform.Position;
         var next = MoveTowards(Transform.Position, finish, dt * 100f * ratio);
         Transform.Position = next;
-        if (Math.Abs(next.Y - finish.Y) < 3f)
+        if (Math.Abs(next.Y - finish.Y) < 3f) EndFlight();
+    }
+
+    void EndFlight()
+    {
+        if (currencyType != null && currencyType._CurrencyType == CurrencyTypeScript.CurrencyType.ModelCoin)
         {
-            if (currencyType != null && currencyType._CurrencyType == CurrencyTypeScript.CurrencyType.ModelCoin)
-            {
-                SceneObject.Destroy(SceneObject);
-                return;
-            }
-            Transform.LocalScale = new Vector3(0.4f, 0.4f, 0.4f);
-            ObjectPool.instance?.PoolObject(SceneObject);
+            SceneObject.Destroy(SceneObject);
+            return;
         }
+        Transform.LocalScale = new Vector3(0.4f, 0.4f, 0.4f);
+        ObjectPool.instance?.PoolObject(SceneObject);
     }
 
     static Vector3 MoveTowards(Vector3 from, Vector3 to, float maxStep)

@@ -13,7 +13,8 @@ public class PowerupsMainController : Behaviour
         Gem = 3,
     }
 
-    public static PowerupsMainController? instance;
+    static readonly InstanceSlot<PowerupsMainController> Slot = new();
+    public static PowerupsMainController? instance { get => Slot.Value; set => Slot.Value = value; }
 
     public Text? _lbTest;
     public Image? _ImgShowPower;
@@ -54,10 +55,10 @@ public class PowerupsMainController : Behaviour
         _PanelMainController = PanelMainController.instance;
     }
 
-    GameController? Game => _GameControler ??= GameController.instance;
-    PlayerControler? Runner => _PlayerController ??= PlayerControler.instance;
-    PanelMainController? Panel => _PanelMainController ??= PanelMainController.instance;
-    SoundGameController? Sounds => _SoundGameController ??= SoundGameController.instance;
+    GameController? Game => GameController.instance;
+    PlayerControler? Runner => PlayerControler.instance;
+    PanelMainController? Panel => PanelMainController.instance;
+    SoundGameController? Sounds => SoundGameController.instance;
 
     /// <summary>The special power the run's store choice puts on the bar.</summary>
     int PowerIndex => Game?._UseItem._PowerUpIndex ?? 0;
@@ -72,6 +73,9 @@ public class PowerupsMainController : Behaviour
     protected override void Update()
     {
         if (_TotalPowerCoinCurrent < _TotalPowerCoin) return;
+        // Only a live, running run releases the bar: on the pause or game-over screen time
+        // stands still, the bar would never drain and every double tap would pay again.
+        if (!InLiveRun()) return;
         int touches = Input.TouchCount;
         for (int i = 0; i < touches; i++)
         {
@@ -90,6 +94,14 @@ public class PowerupsMainController : Behaviour
             UsePowerUp(slot);
             StartRoutine(Drain(_drainEpoch));
         }
+    }
+
+    bool InLiveRun()
+    {
+        var game = Game;
+        if (game == null || !game.IsAlive) return false;
+        var state = game._GameState;
+        return state._GameActive && !state._IsDie && !state._GamePause && Time.TimeScale != 0f;
     }
 
     /// <summary>Empties the bar over the selected power's duration.</summary>

@@ -69,7 +69,6 @@ internal static class ProximityHazard
     public static SoundObstructController? Sound(SoundObstructController? known)
     {
         if (known != null && known.IsAlive) return known;
-        var s = SoundObstructController.instance;
-        return s != null && s.IsAlive ? s : null;
+        return SoundObstructController.instance;
     }
 }

@@ -5,7 +5,8 @@ namespace Trailrun.Game;
 /// <summary>The in-run display: score, coins, the selected power's icon and the distance notices.</summary>
 public class PanelMainController : Behaviour
 {
-    public static PanelMainController? instance;
+    static readonly InstanceSlot<PanelMainController> Slot = new();
+    public static PanelMainController? instance { get => Slot.Value; set => Slot.Value = value; }
 
     public Image? _PowerUpIcon;
     public Sprite?[] _ListSpritePower = new Sprite?[5];

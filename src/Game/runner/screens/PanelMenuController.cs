@@ -5,7 +5,8 @@ namespace Trailrun.Game;
 /// <summary>The menu's new-item badges for challenges and the store.</summary>
 public class PanelMenuController : Behaviour
 {
-    public static PanelMenuController? instance;
+    static readonly InstanceSlot<PanelMenuController> Slot = new();
+    public static PanelMenuController? instance { get => Slot.Value; set => Slot.Value = value; }
 
     public bool _IsShowNew = false;
     public SceneObject?[] _ListImgNew = new SceneObject?[2];
@@ -47,9 +48,9 @@ public class PanelMenuController : Behaviour
 
     public void btnBack()
     {
-        var ui = ScreenLinks.Live(UIManager.instance, World);
+        var ui = UIManager.instance;
         ui?.ShowPopupPanelOverGame();
-        if (Data._SumLegendary == 0) ScreenLinks.Live(PannelGameOverController.instance, World)?.HideChallengeNew();
+        if (Data._SumLegendary == 0) PannelGameOverController.instance?.HideChallengeNew();
         ui?.HidePopupMenu();
     }
 }

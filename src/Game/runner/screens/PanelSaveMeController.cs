@@ -3,7 +3,8 @@ namespace Trailrun.Game;
 /// <summary>The save-me countdown: five seconds to continue for gems, at a price that doubles per continue.</summary>
 public class PanelSaveMeController : Behaviour
 {
-    public static PanelSaveMeController? instance;
+    static readonly InstanceSlot<PanelSaveMeController> Slot = new();
+    public static PanelSaveMeController? instance { get => Slot.Value; set => Slot.Value = value; }
 
     public int _GemNumSaveMeCurrent = 1;
     public float _timeSaveMe = 5f;
@@ -27,6 +28,13 @@ public class PanelSaveMeController : Behaviour
     protected override void Update()
     {
         if (!_isShowSaveMe) return;
+        // With "pause when away" on, the offer waits for the player to come back instead of
+        // running out unseen: the start of the countdown moves on with the clock.
+        if (!Application.IsFocused && GameSettings.PauseOnFocusLoss)
+        {
+            _timeCount += Time.DeltaTime;
+            return;
+        }
         // Game time and the frame time are scaled: the countdown stands still while time does.
         if (_timeSaveMe > Time.GameTime - _timeCount)
         {
@@ -39,9 +47,9 @@ public class PanelSaveMeController : Behaviour
         Screens()?.HidePaneSaveMe();
     }
 
-    GameController? Game() => ScreenLinks.Kept(ref _GameController, GameController.instance, World);
+    GameController? Game() => ScreenLinks.Kept(ref _GameController, GameController.instance);
 
-    UIManager? Screens() => ScreenLinks.Kept(ref _UIManager, UIManager.instance, World);
+    UIManager? Screens() => ScreenLinks.Kept(ref _UIManager, UIManager.instance);
 
     public void Reset()
     {

@@ -5,7 +5,8 @@ namespace Trailrun.Game;
 /// <summary>The statistics page: best-run values and lifetime totals.</summary>
 public class PanelStatController : Behaviour
 {
-    public static PanelStatController? instance;
+    static readonly InstanceSlot<PanelStatController> Slot = new();
+    public static PanelStatController? instance { get => Slot.Value; set => Slot.Value = value; }
 
     public Text?[] _ListText = new Text?[9];
 
@@ -32,7 +33,7 @@ public class PanelStatController : Behaviour
 
     public void btnBack()
     {
-        var ui = ScreenLinks.Live(UIManager.instance, World);
+        var ui = UIManager.instance;
         ui?.ShowPopupMenu();
         ui?.HidePopupPanelStat();
     }

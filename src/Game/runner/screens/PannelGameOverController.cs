@@ -5,7 +5,8 @@ namespace Trailrun.Game;
 /// <summary>The game-over summary of the run, and the store badge decided on every fifth display.</summary>
 public class PannelGameOverController : Behaviour
 {
-    public static PannelGameOverController? instance;
+    static readonly InstanceSlot<PannelGameOverController> Slot = new();
+    public static PannelGameOverController? instance { get => Slot.Value; set => Slot.Value = value; }
 
     public Scrollbar?[] _ScrollBar = new Scrollbar?[2];
     public Text?[] _lbText = new Text?[5];
@@ -42,7 +43,7 @@ public class PannelGameOverController : Behaviour
         int previous = count;
         count = previous + 1 >= 5 ? 0 : previous + 1;
         if (previous != 0) return;
-        var menu = ScreenLinks.Live(PanelMenuController.instance, World);
+        var menu = PanelMenuController.instance;
         if (Data._SumPower + Data._SumAbititi + Data._SumUniliti <= 0)
         {
             HideStoreNew();
@@ -69,7 +70,7 @@ public class PannelGameOverController : Behaviour
     /// <summary>The multiplier the run's score was made with (the run controller's rule).</summary>
     int EffectiveMultiplier()
     {
-        var used = ScreenLinks.Kept(ref _GameController, GameController.instance, World)?._UseItem;
+        var used = ScreenLinks.Kept(ref _GameController, GameController.instance)?._UseItem;
         if (used != null && used._Multiplier) return Data._Multiplier + Data._ValueAbilities[1];
         if (used != null && used._RunMultiplier) return Data._Multiplier + 5;
         return Data._Multiplier;

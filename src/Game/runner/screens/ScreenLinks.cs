@@ -1,20 +1,12 @@
 namespace Trailrun.Game;
 
-/// <summary>
-/// Lookups the screen controllers share. Controllers register a static instance at wake-up and
-/// never clear it, so an instance left over from an earlier scene (or another world) must not be
-/// taken for this scene's one.
-/// </summary>
+/// <summary>Lookups the screen controllers share.</summary>
 internal static class ScreenLinks
 {
-    /// <summary>The candidate if it is alive in <paramref name="world"/>; otherwise none.</summary>
-    public static T? Live<T>(T? candidate, World world) where T : Component =>
-        candidate != null && candidate.IsAlive && candidate.World == world ? candidate : null;
-
-    /// <summary>The controller a screen keeps: looked up again (alive in <paramref name="world"/>) while it is missing or destroyed.</summary>
-    public static T? Kept<T>(ref T? known, T? candidate, World world) where T : Component
+    /// <summary>The controller a screen keeps: the registered one is taken again while the kept one is missing or destroyed.</summary>
+    public static T? Kept<T>(ref T? known, T? candidate) where T : Component
     {
-        if (known == null || !known.IsAlive) known = Live(candidate, world);
+        if (known == null || !known.IsAlive) known = candidate;
         return known;
     }
 

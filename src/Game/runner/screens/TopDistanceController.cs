@@ -3,7 +3,8 @@ namespace Trailrun.Game;
 /// <summary>The distance tab of the leaderboard page.</summary>
 public class TopDistanceController : Behaviour
 {
-    public static TopDistanceController? instance;
+    static readonly InstanceSlot<TopDistanceController> Slot = new();
+    public static TopDistanceController? instance { get => Slot.Value; set => Slot.Value = value; }
 
     public SceneObject?[] _ListObjTab = new SceneObject?[2];
 
@@ -16,6 +17,6 @@ public class TopDistanceController : Behaviour
     {
         ScreenLinks.ShowTab(_ListObjTab, isOn);
         // One tab is selected at a time: selecting this one deselects the score tab.
-        if (isOn) ScreenLinks.Live(TopScoreController.instance, World)?.setTab(false);
+        if (isOn) TopScoreController.instance?.setTab(false);
     }
 }

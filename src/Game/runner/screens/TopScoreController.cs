@@ -3,7 +3,8 @@ namespace Trailrun.Game;
 /// <summary>The score tab of the leaderboard page.</summary>
 public class TopScoreController : Behaviour
 {
-    public static TopScoreController? instance;
+    static readonly InstanceSlot<TopScoreController> Slot = new();
+    public static TopScoreController? instance { get => Slot.Value; set => Slot.Value = value; }
 
     public SceneObject?[] _ListObjTab = new SceneObject?[2];
 
@@ -16,6 +17,6 @@ public class TopScoreController : Behaviour
     {
         ScreenLinks.ShowTab(_ListObjTab, isOn);
         // One tab is selected at a time: selecting this one deselects the distance tab.
-        if (isOn) ScreenLinks.Live(TopDistanceController.instance, World)?.setTab(false);
+        if (isOn) TopDistanceController.instance?.setTab(false);
     }
 }

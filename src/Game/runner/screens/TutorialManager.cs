@@ -6,7 +6,8 @@ namespace Trailrun.Game;
 /// </summary>
 public class TutorialManager : Behaviour
 {
-    public static TutorialManager? instance;
+    static readonly InstanceSlot<TutorialManager> Slot = new();
+    public static TutorialManager? instance { get => Slot.Value; set => Slot.Value = value; }
 
     public SceneObject? _TutoObj;
     public Animator? _ani;

@@ -8,7 +8,8 @@ namespace Trailrun.Game;
 /// </summary>
 public class UIManager : Behaviour
 {
-    public static UIManager? instance;
+    static readonly InstanceSlot<UIManager> Slot = new();
+    public static UIManager? instance { get => Slot.Value; set => Slot.Value = value; }
 
     public Text? _lbCoin;
     public Text? _lbGem;
@@ -34,9 +35,7 @@ public class UIManager : Behaviour
     }
 
     /// <summary>The run controller of this scene: the one fetched at start, or the registered one if it came later.</summary>
-    GameController? Game => ScreenLinks.Kept(ref _gameCOntroller, GameController.instance, World);
-
-    T? Live<T>(T? candidate) where T : Component => ScreenLinks.Live(candidate, World);
+    GameController? Game => ScreenLinks.Kept(ref _gameCOntroller, GameController.instance);
 
     void Show(int index) => ScreenLinks.SetActive(ScreenLinks.At(_Popup, index), true);
     void Hide(int index) => ScreenLinks.SetActive(ScreenLinks.At(_Popup, index), false);
@@ -47,7 +46,7 @@ public class UIManager : Behaviour
         ScreenLinks.SetText(_lbCoin, Data._CoinAll.ToString(CultureInfo.InvariantCulture));
         ScreenLinks.SetText(_lbGem, Data._GemAll.ToString(CultureInfo.InvariantCulture));
         Show(Menu);
-        Live(PanelMenuController.instance)?.ShowNew();
+        PanelMenuController.instance?.ShowNew();
         Hide(PanelMain);
         Hide(Store);
         Hide(Leaderboard);
@@ -56,9 +55,16 @@ public class UIManager : Behaviour
         Hide(Challenges);
         Hide(OverGame);
         Hide(QuitGame);
-        // The pause control is a toggle: coming here from the game-over screen, where time
-        // stands still, sets it running again.
-        HidePanelPause();
+        // The menu runs in time: coming from the game-over or pause screen, where time stands
+        // still, it starts again; coming back from a page of a running menu it stays running
+        // (the pause control is a toggle, so calling it here would freeze that menu).
+        Hide(Pause);
+        if (Time.TimeScale == 0f)
+        {
+            var game = Game;
+            if (game != null) game.PauseGame();
+            else Time.TimeScale = 1f;
+        }
     }
 
     public void HidePopupMenu() => Hide(Menu);
@@ -71,9 +77,9 @@ public class UIManager : Behaviour
         ShowPopupStoreState();
         Show(Store);
         // The store pages come with their own controllers; a page not in the scene is skipped.
-        Live(AbilitiesController.instance)?.LoadNew();
-        Live(UtilitiesController.instance)?.LoadNew();
-        var powers = Live(PowerUpController.instance);
+        AbilitiesController.instance?.LoadNew();
+        UtilitiesController.instance?.LoadNew();
+        var powers = PowerUpController.instance;
         powers?.LoadNew();
         powers?.setTab(true);
     }
@@ -92,7 +98,7 @@ public class UIManager : Behaviour
     {
         Hide(Menu);
         Show(Stat);
-        Live(PanelStatController.instance)?.ShowStat();
+        PanelStatController.instance?.ShowStat();
     }
 
     public void HidePopupPanelStat() => Hide(Stat);
@@ -109,7 +115,7 @@ public class UIManager : Behaviour
     {
         Hide(Menu);
         Show(Challenges);
-        Live(ChallengeController.instance)?.Load();
+        ChallengeController.instance?.Load();
     }
 
     public void HidePopupPaneChallenges() => Hide(Challenges);
@@ -117,7 +123,7 @@ public class UIManager : Behaviour
     public void ShowPopupPanelOverGame()
     {
         Hide(Menu);
-        Live(PannelGameOverController.instance)?.Load();
+        PannelGameOverController.instance?.Load();
         Show(OverGame);
     }
 
@@ -142,13 +148,13 @@ public class UIManager : Behaviour
     public void ShowPanelBuyCoin()
     {
         Show(BuyCoin);
-        Live(PanelSaveMeController.instance)?.Pause(true);
+        PanelSaveMeController.instance?.Pause(true);
     }
 
     public void HidePanelBuyCoin()
     {
         Hide(BuyCoin);
-        Live(PanelSaveMeController.instance)?.Pause(false);
+        PanelSaveMeController.instance?.Pause(false);
     }
 
     public void ShowPanelPause()

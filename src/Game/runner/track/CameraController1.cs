@@ -6,7 +6,8 @@ namespace Trailrun.Game;
 /// </summary>
 public class CameraController1 : Behaviour
 {
-    public static CameraController1? instance;
+    static readonly InstanceSlot<CameraController1> Slot = new();
+    public static CameraController1? instance { get => Slot.Value; set => Slot.Value = value; }
 
     public Transform? tCamera;
     public Transform? _targetStart;
@@ -25,6 +26,8 @@ public class CameraController1 : Behaviour
     public const float FollowPitch = 18f;
     /// <summary>How far ahead of the camera (along x) the runner may be for the chase to count as caught up.</summary>
     public const float CaughtUpDistance = 70f;
+    /// <summary>How much faster than the runner the chase after the start view begins, in units a second.</summary>
+    public const float ChaseLead = 60f;
     /// <summary>How long the pursuers hound the runner once it has passed the start view.</summary>
     public const float StartPursuitSeconds = 7f;
 
@@ -50,8 +53,8 @@ public class CameraController1 : Behaviour
         _targetStart ??= SceneObject.FindWithTag("target")?.Transform;
         tPlayerMesh ??= SceneObject.Find("Player/PlayerRotation")?.Transform;
         tPlayer ??= SceneObject.Find("Player")?.Transform;
-        hInGameScript ??= GameController.instance;
-        hControllerScript ??= PlayerControler.instance;
+        hInGameScript = GameController.instance;
+        hControllerScript = PlayerControler.instance;
     }
 
     protected override void FixedUpdate()
@@ -85,8 +88,10 @@ public class CameraController1 : Behaviour
         if (runner.Position.X <= cam.Position.X) return;
 
         // The runner has gone by: the chase begins, and the flock is on its heels for a while
-        // unless a head start carries it away.
+        // unless a head start carries it away. The chase starts faster than the runner runs,
+        // or the runner would shrink into the distance for seconds before the camera catches up.
         _isStart = false;
+        if (hControllerScript != null) _Speed = MathF.Max(_Speed, hControllerScript.fCurrentWalkSpeed + ChaseLead);
         var items = hInGameScript!._UseItem;
         if (items._HeadStart || items._MegaHeadStart || hControllerScript == null) return;
         hControllerScript.setEvict(true);

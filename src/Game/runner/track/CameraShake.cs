@@ -3,7 +3,8 @@ namespace Trailrun.Game;
 /// <summary>Shakes the camera briefly on a crash; the shake decays per frame and leaves the last pose.</summary>
 public class CameraShake : Behaviour
 {
-    public static CameraShake? instance;
+    static readonly InstanceSlot<CameraShake> Slot = new();
+    public static CameraShake? instance { get => Slot.Value; set => Slot.Value = value; }
 
     public float ShakeIntensity = 0f;
     public float ShakeDecay;

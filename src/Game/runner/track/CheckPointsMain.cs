@@ -6,7 +6,8 @@ namespace Trailrun.Game;
 /// </summary>
 public class CheckPointsMain : Behaviour
 {
-    public static CheckPointsMain? instance;
+    static readonly InstanceSlot<CheckPointsMain> Slot = new();
+    public static CheckPointsMain? instance { get => Slot.Value; set => Slot.Value = value; }
     public static float fPathLength;
     public static float fNextPathLength;
 
@@ -33,7 +34,7 @@ public class CheckPointsMain : Behaviour
         instance = this;
         // The sequencer normally sits on this same object; a leftover instance of an earlier
         // scene must not be taken for it.
-        hPatchesRandomizer = TrackRefs.Live(PatchesRandomizer.instance, World) ?? GetComponent<PatchesRandomizer>();
+        hPatchesRandomizer = PatchesRandomizer.instance ?? GetComponent<PatchesRandomizer>();
         if (hPatchesRandomizer != null) fPathLength = hPatchesRandomizer.fPatchLengStart;
         CurrentPercent = 0f;
     }

@@ -6,7 +6,8 @@ namespace Trailrun.Game;
 /// </summary>
 public class CheckTurnControler : Behaviour
 {
-    public static CheckTurnControler? instance;
+    static readonly InstanceSlot<CheckTurnControler> Slot = new();
+    public static CheckTurnControler? instance { get => Slot.Value; set => Slot.Value = value; }
 
     public float _angleChange = 20f;
     public float _angleCount = 0f;
@@ -32,10 +33,10 @@ public class CheckTurnControler : Behaviour
 
     void FetchControllers()
     {
-        player ??= PlayerControler.instance;
-        _PatchRandom ??= PatchesRandomizer.instance;
-        _GameController ??= GameController.instance;
-        _Tuto ??= TutorialManager.instance;
+        player = PlayerControler.instance;
+        _PatchRandom = PatchesRandomizer.instance;
+        _GameController = GameController.instance;
+        _Tuto = TutorialManager.instance;
     }
 
     protected override void Update()
@@ -43,6 +44,8 @@ public class CheckTurnControler : Behaviour
         if (!_IsRotation) return;
         if (_GameController == null || player == null || _PatchRandom == null) FetchControllers();
         if (_GameController == null || !_GameController._GameState._GameActive) return;
+        // A turn in progress waits for the pause to end: it steps per frame, not with time.
+        if (_GameController._GameState._GamePause || Time.TimeScale == 0f) return;
         if (player == null) return;
 
         var patch = _PatchRandom?.goCurrentPatch;

@@ -3,7 +3,8 @@ namespace Trailrun.Game;
 /// <summary>The front trigger of a turn patch: arms the turn choice and enables the turn zone.</summary>
 public class CheckTurnFrontControler : Behaviour
 {
-    public static CheckTurnFrontControler? instance;
+    static readonly InstanceSlot<CheckTurnFrontControler> Slot = new();
+    public static CheckTurnFrontControler? instance { get => Slot.Value; set => Slot.Value = value; }
 
     public PlayerControler? player;
     public PatchesRandomizer? _PatchRandom;
@@ -20,8 +21,8 @@ public class CheckTurnFrontControler : Behaviour
 
     void FetchControllers()
     {
-        player ??= PlayerControler.instance;
-        _PatchRandom ??= PatchesRandomizer.instance;
+        player = PlayerControler.instance;
+        _PatchRandom = PatchesRandomizer.instance;
     }
 
     protected override void OnTriggerEnter(Collider other)

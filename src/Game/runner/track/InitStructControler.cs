@@ -6,6 +6,18 @@ public class InitStructControler : Behaviour
     /// <summary>How far the runner must be past the marker before it places again on a later pass.</summary>
     public const float RearmDistance = 100f;
 
+    /// <summary>
+    /// The first minute of a run is a beginner's: up to this x (about a minute of running) a
+    /// structure is set down only this far past the last one, so each comes well after the
+    /// move before it and its gesture hint shows in time.
+    /// </summary>
+    public const float BeginnerStretchX = 9600f, BeginnerGap = 600f;
+
+    // Where the last structure of the world's beginner stretch was set down. A marker at or
+    // behind it belongs to a new run (the track is laid again from the start).
+    static readonly WeakReference<World?> _spacingWorld = new(null);
+    static float _lastPlacedX = float.NegativeInfinity;
+
     public Template[] _StrucEnable = Array.Empty<Template>();
     public float _MinDistanceInit = 100f;
     public bool _InitEnable = true;
@@ -20,7 +32,7 @@ public class InitStructControler : Behaviour
     protected override void Start()
     {
         _Player = TrackRefs.Runner(World);
-        _Tuto = TrackRefs.Live(TutorialManager.instance, World) ?? World.FindObjectOfType<TutorialManager>();
+        _Tuto = TutorialManager.instance ?? World.FindObjectOfType<TutorialManager>();
     }
 
     protected override void Update()
@@ -43,6 +55,18 @@ public class InitStructControler : Behaviour
         if (runner.X - marker.X > RearmDistance) _IsInstance = false;
     }
 
+    bool TooSoonForABeginner()
+    {
+        if (!_spacingWorld.TryGetTarget(out var known) || !ReferenceEquals(known, World))
+        {
+            _spacingWorld.SetTarget(World);
+            _lastPlacedX = float.NegativeInfinity;
+        }
+        float x = Transform.Position.X;
+        if (x <= _lastPlacedX) _lastPlacedX = float.NegativeInfinity;
+        return x < BeginnerStretchX && x - _lastPlacedX < BeginnerGap;
+    }
+
     /// <summary>
     /// Places one structure at the marker: a random listed one that the pool still holds idle.
     /// Each listed structure is tried at most once, so an exhausted pool skips this placement
@@ -56,9 +80,10 @@ public class InitStructControler : Behaviour
             return;
         }
 
-        var pool = TrackRefs.Live(ObjectPool.instance, World);
+        var pool = ObjectPool.instance;
         int n = _StrucEnable.Length;
         if (pool == null || n == 0) return;
+        if (TooSoonForABeginner()) return;
 
         if (_order.Length != n) _order = new int[n];
         for (int i = 0; i < n; i++) _order[i] = i;
@@ -78,6 +103,7 @@ public class InitStructControler : Behaviour
 
         var t = obj.Transform;
         t.Position = Transform.Position;
+        _lastPlacedX = Transform.Position.X;
 
         var obstacle = obj.GetComponent<ObstacleScript>();
         if (obstacle != null && obstacle.obstacleAreaType == ElementsGenerator.ElementType.SingleLaneObstacle)

@@ -3,7 +3,8 @@ namespace Trailrun.Game;
 /// <summary>The scene's pool of reusable objects (coins, obstacles, pickups, structures), keyed by template name.</summary>
 public class ObjectPool : Behaviour
 {
-    public static ObjectPool? instance;
+    static readonly InstanceSlot<ObjectPool> Slot = new();
+    public static ObjectPool? instance { get => Slot.Value; set => Slot.Value = value; }
 
     public Template[] objectPrefabs = Array.Empty<Template>();
     public List<SceneObject>[] pooledObjects = Array.Empty<List<SceneObject>>();

@@ -7,7 +7,8 @@ namespace Trailrun.Game;
 /// </summary>
 public class PatchesRandomizer : Behaviour
 {
-    public static PatchesRandomizer? instance;
+    static readonly InstanceSlot<PatchesRandomizer> Slot = new();
+    public static PatchesRandomizer? instance { get => Slot.Value; set => Slot.Value = value; }
 
     /// <summary>How far into the current patch the runner must be before the patch behind it goes.</summary>
     public const float RecycleDistance = 600f;
@@ -43,9 +44,9 @@ public class PatchesRandomizer : Behaviour
 
     protected override void Start()
     {
-        _GameController = TrackRefs.Live(GameController.instance, World) ?? World.FindObjectOfType<GameController>();
-        hCheckPointsMain = TrackRefs.Live(CheckPointsMain.instance, World) ?? GetComponent<CheckPointsMain>() ?? World.FindObjectOfType<CheckPointsMain>();
-        elementsGen = TrackRefs.Live(ElementsGenerator.instance, World) ?? World.FindObjectOfType<ElementsGenerator>();
+        _GameController = GameController.instance ?? World.FindObjectOfType<GameController>();
+        hCheckPointsMain = CheckPointsMain.instance ?? GetComponent<CheckPointsMain>() ?? World.FindObjectOfType<CheckPointsMain>();
+        elementsGen = ElementsGenerator.instance ?? World.FindObjectOfType<ElementsGenerator>();
 
         MakePatchInstances();
         InitMapStartGame();
@@ -100,7 +101,7 @@ public class PatchesRandomizer : Behaviour
     /// <summary>Gives the coins lying on the patch back to the pool and hides the patch.</summary>
     void RecyclePatch(SceneObject patch)
     {
-        var pool = TrackRefs.Live(ObjectPool.instance, World);
+        var pool = ObjectPool.instance;
         var t = patch.Transform;
         if (pool != null)
         {
@@ -126,7 +127,7 @@ public class PatchesRandomizer : Behaviour
     {
         repeatPatch = true;
 
-        var pool = TrackRefs.Live(ObjectPool.instance, World);
+        var pool = ObjectPool.instance;
         if (pool != null)
         {
             var coins = World.FindAllWithTag("Coin");

@@ -19,15 +19,15 @@ public partial class PlayerControler
         SetBool(BoolFly, false);
         SetBool(BoolJump1, false);
         SetBool(BoolJump2, false);
-        (_SoundPlayer ??= Live(SoundPlayerControler.instance))?.PlayRun(true);
+        SoundPlayerControler.instance?.PlayRun(true);
     }
 
     public void duckPlayer()
     {
-        var tuto = _Tuto ??= Live(TutorialManager.instance);
+        var tuto = TutorialManager.instance;
         if (tuto != null && tuto._isDownActive) tuto.TutoDown(false);
         bInDuck = true;
-        (_SoundPlayer ??= Live(SoundPlayerControler.instance))?.PlayDuck(true);
+        SoundPlayerControler.instance?.PlayDuck(true);
         SetBool(BoolDuck, true);
         SetBool(BoolRun, false);
         SetBool(BoolIdle, false);
@@ -47,7 +47,7 @@ public partial class PlayerControler
 
     public void TripPlayer()
     {
-        (_SoundPlayer ??= Live(SoundPlayerControler.instance))?.PlayHurt(true);
+        SoundPlayerControler.instance?.PlayHurt(true);
         bInTrip = true;
         SetBool(BoolTrip, true);
         Invoke(nameof(TripFalse), 0.3f);
@@ -93,11 +93,11 @@ public partial class PlayerControler
 
     public void setEvict(bool isEvict)
     {
-        (_SoundEnemyController ??= Live(SoundEnemyController.instance))?.PlayEvict(isEvict);
+        SoundEnemyController.instance?.PlayEvict(isEvict);
         _IsEvict = isEvict;
         if (!isEvict) return;
-        Live(EnemyController.instance)?.setChaseTimeStart();
-        Live(PowerupsMainController.instance)?.ResetPower();
+        EnemyController.instance?.setChaseTimeStart();
+        PowerupsMainController.instance?.ResetPower();
     }
 
     public void ActiveFly(bool isShow)
@@ -160,7 +160,7 @@ public partial class PlayerControler
 
     public void Die(int typeDie)
     {
-        (_Tuto ??= Live(TutorialManager.instance))?.GameOver();
+        TutorialManager.instance?.GameOver();
         if (typeDie == 1)
         {
             _Duck?.SetActive(false);
@@ -177,7 +177,7 @@ public partial class PlayerControler
             SetBool(BoolFly, false);
             SetBool(BoolJump1, false);
             SetBool(BoolJump2, false);
-            (_SoundPlayer ??= Live(SoundPlayerControler.instance))?.PlayHurt(true);
+            SoundPlayerControler.instance?.PlayHurt(true);
             return;
         }
 
@@ -186,7 +186,7 @@ public partial class PlayerControler
         SetBool(BoolFly, true);
         SetBool(BoolRun, false);
         SetBool(BoolIdle, false);
-        var enemy = _EnemyController ??= Live(EnemyController.instance);
+        var enemy = EnemyController.instance;
         if (enemy != null)
         {
             enemy.PullPlayer();
@@ -224,7 +224,7 @@ public partial class PlayerControler
 
     public void processStumble()
     {
-        (_GameController ??= Live(GameController.instance))?.collidedWithObstacle(1);
+        GameController.instance?.collidedWithObstacle(1);
     }
 
     public bool isPlayingDuck() => GetBool(BoolDuck);
@@ -242,33 +242,105 @@ public partial class PlayerControler
         }
     }
 
-    /// <summary>Looks 300 units ahead for the next obstacle or demanded turn and shows its gesture hint.</summary>
+    /// <summary>Shortest reach of the tutorial probe, in units ahead of the runner.</summary>
+    public const float TutoReachMin = 300f;
+
+    /// <summary>
+    /// Seconds of running the probe looks ahead. It looks once a second, so a hint comes up
+    /// between two and three seconds before its move is due: time for a new player to read it.
+    /// </summary>
+    public const float TutoLeadSeconds = 3f;
+
+    /// <summary>How far ahead the probe looks at the runner's current speed.</summary>
+    public float TutoReach => MathF.Max(TutoReachMin, fCurrentWalkSpeed * TutoLeadSeconds);
+
+    /// <summary>Looks a few seconds of running ahead for the next obstacle or demanded turn and shows its gesture hint.</summary>
     public void ActiveTuto()
     {
-        var tuto = _Tuto ??= Live(TutorialManager.instance);
+        var tuto = TutorialManager.instance;
         if (tuto == null || tuto._isTuto) return;
         var state = RunState;
         if (state == null || !state._GameActive || bInDuck || bInJump) return;
 
+        // The look follows the ground along the path ahead, a few legs at a time, so a rise or a
+        // bend in the trail over the few seconds it spans does not hide what stands on it.
         var p = hitInfo.Point;
-        var ahead = new Vector3(p.X + 300f, p.Y, p.Z);
-        if (Physics.Linecast(p, ahead, out hitObstruct, _LayerObstruct))
+        bool obstacleSeen = false, turnSeen = false;
+        var from = p;
+        for (int leg = 1; leg <= TutoLegs && !(obstacleSeen && turnSeen); leg++)
         {
-            var obstacle = hitObstruct.SceneObject?.GetComponentInParent<ObstacleScript>();
-            if (obstacle != null)
+            var to = GroundAhead(p, TutoReach * leg / TutoLegs);
+            if (!obstacleSeen) obstacleSeen = HintObstacle(tuto, from, to);
+            if (!turnSeen && Physics.Linecast(from, to, out hitObstruct, _LayerNodeDie))
             {
-                if (obstacle._Action == ObstacleScript.Action.Jump) tuto.TutoUp(true);
-                else if (obstacle._Action == ObstacleScript.Action.Down) tuto.TutoDown(true);
+                turnSeen = true;
+                ShowTurnHint(tuto);
             }
+            from = to;
         }
-        if (Physics.Linecast(p, ahead, out hitObstruct, _LayerNodeDie))
+    }
+
+    /// <summary>
+    /// The first obstacle on the leg that asks for a gesture gets its hint: one that asks for
+    /// none (a block to steer round, a plant to kick) is looked past. True when a hint was due.
+    /// </summary>
+    bool HintObstacle(TutorialManager tuto, Vector3 from, Vector3 to)
+    {
+        var start = from;
+        for (int look = 0; look < 4; look++)
         {
-            var patch = (_PathchesRandom ??= Live(PatchesRandomizer.instance))?.goCurrentPatch;
-            var map = patch?.GetComponent<MapScripts>();
-            var type = map != null ? map._MapType : MapScripts.MapType.None;
-            if (type == MapScripts.MapType.Ro_TL) tuto.TutoLeft(true);
-            else if (type == MapScripts.MapType.Ro_TR) tuto.TutoRight(true);
-            else tuto.TutoTurn(true);
+            if (!Physics.Linecast(start, to, out hitObstruct, _LayerObstruct)) return false;
+            var obstacle = hitObstruct.SceneObject?.GetComponentInParent<ObstacleScript>();
+            if (obstacle != null && obstacle._Action == ObstacleScript.Action.Jump)
+            {
+                tuto.TutoUp(true);
+                return true;
+            }
+            if (obstacle != null && obstacle._Action == ObstacleScript.Action.Down)
+            {
+                tuto.TutoDown(true);
+                return true;
+            }
+            var leg = to - hitObstruct.Point;
+            float left = leg.Length();
+            if (left < 1f) return false;
+            // Past the far side of what was hit, and on along the leg.
+            var bounds = hitObstruct.Collider?.Bounds;
+            float skip = bounds is { } b ? MathF.Max(1f, b.Max.X - hitObstruct.Point.X + 0.5f) : 1f;
+            start = hitObstruct.Point + leg / left * MathF.Min(skip, left);
         }
+        return false;
+    }
+
+    /// <summary>Legs of the tutorial probe's look ahead.</summary>
+    const int TutoLegs = 3;
+
+    /// <summary>
+    /// The ground under the path <paramref name="ahead"/> units on from the runner, or the point
+    /// that far along +x at the height of <paramref name="ground"/> where there is no path or no ground.
+    /// </summary>
+    Vector3 GroundAhead(Vector3 ground, float ahead)
+    {
+        var flat = new Vector3(ground.X + ahead, ground.Y, ground.Z);
+        var path = CheckPointsMain.instance;
+        if (path == null) return flat;
+        float d = fCurrentDistanceOnPath + ahead;
+        float length = CheckPointsMain.fPathLength, next = CheckPointsMain.fNextPathLength;
+        Vector3 at;
+        if (length > 0f && path.CPPositions.Length >= 4 && d <= length) at = path.getCurrentWSPointBasedOnPercent(d / length);
+        else if (next > 0f && path.NextCPPositions.Length >= 4 && d - length <= next) at = path.getNextWSPointBasedOnPercent((d - length) / next);
+        else return flat;
+        if (!Physics.Linecast(at + new Vector3(0f, 20f, 0f), at + new Vector3(0f, -100f, 0f), out var hit, _LayerMask)) return flat;
+        return hit.Point;
+    }
+
+    void ShowTurnHint(TutorialManager tuto)
+    {
+        var patch = PatchesRandomizer.instance?.goCurrentPatch;
+        var map = patch?.GetComponent<MapScripts>();
+        var type = map != null ? map._MapType : MapScripts.MapType.None;
+        if (type == MapScripts.MapType.Ro_TL) tuto.TutoLeft(true);
+        else if (type == MapScripts.MapType.Ro_TR) tuto.TutoRight(true);
+        else tuto.TutoTurn(true);
     }
 }

@@ -34,7 +34,7 @@ public partial class PlayerControler
             var state = RunState;
             bool dead = state != null && state._IsDie;
             // While the camera is still catching up the player cannot see the track: swipes are dropped.
-            var camera = _cameraController ??= Live(CameraController1.instance);
+            var camera = CameraController1.instance;
             bool cameraCatchingUp = camera != null && camera._isTargetPursuit;
             if (!dead && !cameraCatchingUp) ActOnSwipe(swipe);
         }
@@ -62,7 +62,7 @@ public partial class PlayerControler
                 break;
 
             case SwipeControls.SwipeDirection.Jump:
-                var tuto = _Tuto ??= Live(TutorialManager.instance);
+                var tuto = TutorialManager.instance;
                 if (tuto != null && tuto._isUpActive) tuto.TutoUp(false);
                 if (bInAir) QueueAction(SwipeControls.SwipeDirection.Jump);
                 else
@@ -82,7 +82,7 @@ public partial class PlayerControler
                 else if (!_IsFly)
                 {
                     // Away from a junction a sideways swipe is a stumble; stumbling while pursued is being caught.
-                    if (_IsEvict) (_GameController ??= Live(GameController.instance))?.collidedWithObstacle(2);
+                    if (_IsEvict) GameController.instance?.collidedWithObstacle(2);
                     else TripPlayer();
                 }
                 break;
@@ -95,7 +95,7 @@ public partial class PlayerControler
         directionQueue = action;
     }
 
-    void PlayJumpSound() => (_SoundPlayer ??= Live(SoundPlayerControler.instance))?.PlayJump(true);
+    void PlayJumpSound() => SoundPlayerControler.instance?.PlayJump(true);
 
     /// <summary>The duck pose has run out: stand up, sensors back to full size.</summary>
     void EndDuckIfOver()

@@ -15,7 +15,8 @@ public partial class PlayerControler : Behaviour
         straight = 2,
     }
 
-    public static PlayerControler? instance;
+    static readonly InstanceSlot<PlayerControler> Slot = new();
+    public static PlayerControler? instance { get => Slot.Value; set => Slot.Value = value; }
 
     // Motion and path
     public float fStartingWalkSpeed = 150f;
@@ -121,7 +122,7 @@ public partial class PlayerControler : Behaviour
     protected override void Start()
     {
         Cart?.SetActive(false);
-        _GameController = Live(GameController.instance);
+        _GameController = GameController.instance;
         tPlayer = Transform;
         tPlayerRotation = FindPart("PlayerRotation");
         // An animator the scene handed over directly is kept when the character part is missing.
@@ -133,28 +134,21 @@ public partial class PlayerControler : Behaviour
         tPlayerSidesCollider = FindSensor("PlayerSidesCollider");
         if (tFrontCollider != null) v3BNCDefaultScale = tFrontCollider.LocalScale;
         if (tPlayerSidesCollider != null) v3BFCDefaultScale = tPlayerSidesCollider.LocalScale;
-        hCheckPointsMain = Live(CheckPointsMain.instance);
+        hCheckPointsMain = CheckPointsMain.instance;
         fCurrentWalkSpeed = fTempWalkSpeed = fStartingWalkSpeed;
         fCurrentDistanceOnPath = 0f;
         bDirectionQueueFlag = false;
         directionQueue = SwipeControls.SwipeDirection.Null;
         swipeLogic = SceneObject.GetComponent<SwipeControls>();
-        _SoundPlayer = Live(SoundPlayerControler.instance);
-        _SoundEnemyController = Live(SoundEnemyController.instance);
-        _SoundObstruct = Live(SoundObstructController.instance);
-        _EnemyController = Live(EnemyController.instance);
-        _cameraController = Live(CameraController1.instance);
-        _PathchesRandom = Live(PatchesRandomizer.instance);
-        _Tuto = Live(TutorialManager.instance);
+        _SoundPlayer = SoundPlayerControler.instance;
+        _SoundEnemyController = SoundEnemyController.instance;
+        _SoundObstruct = SoundObstructController.instance;
+        _EnemyController = EnemyController.instance;
+        _cameraController = CameraController1.instance;
+        _PathchesRandom = PatchesRandomizer.instance;
+        _Tuto = TutorialManager.instance;
         StartRoutine(TutorialProbeLoop());
     }
-
-    /// <summary>
-    /// A controller's registered instance, if it belongs to this runner's world and is alive:
-    /// instances are never cleared, so one left over from an earlier scene must not be used.
-    /// </summary>
-    T? Live<T>(T? candidate) where T : Component =>
-        candidate != null && candidate.IsAlive && candidate.World == World ? candidate : null;
 
     Transform? FindPart(string path)
     {
@@ -171,7 +165,7 @@ public partial class PlayerControler : Behaviour
     }
 
     /// <summary>The run state, or none before the run controller exists.</summary>
-    GameController.GameState? RunState => (_GameController ??= Live(GameController.instance))?._GameState;
+    GameController.GameState? RunState => GameController.instance?._GameState;
 
     bool InLiveRun
     {
@@ -215,7 +209,25 @@ public partial class PlayerControler : Behaviour
 
     protected override void Update()
     {
-        if (InLiveRun) SwipeMovementControl();
+        if (!InLiveRun) return;
+        if (RunPaused)
+        {
+            // No gesture acts while paused, and one made on the pause screen is not kept for
+            // the moment the run resumes.
+            swipeLogic?.getSwipeDirection();
+            return;
+        }
+        SwipeMovementControl();
+    }
+
+    /// <summary>The run is paused: its flags stay as they were, but time stands still.</summary>
+    bool RunPaused
+    {
+        get
+        {
+            var state = RunState;
+            return state != null && (state._GamePause || Time.TimeScale == 0f);
+        }
     }
 
     void UpdateForwardSpeed()
@@ -232,7 +244,7 @@ public partial class PlayerControler : Behaviour
 
     void UpdatePosition()
     {
-        var path = hCheckPointsMain ??= Live(CheckPointsMain.instance);
+        var path = CheckPointsMain.instance;
         if (path == null)
         {
             if (!_warnedNoPath) Log.Warning("runner: there is no path holder; the runner stands still");
@@ -294,7 +306,7 @@ public partial class PlayerControler : Behaviour
     /// <summary>Water ahead starts the stream sound; water just behind stops it.</summary>
     void ProbeStream()
     {
-        var sound = _SoundObstruct ??= Live(SoundObstructController.instance);
+        var sound = SoundObstructController.instance;
         if (sound == null) return;
         var p = hitInfo.Point;
         if (Physics.Linecast(p, new Vector3(p.X - 300f, p.Y, p.Z), out hitObstruct, _MapStream))

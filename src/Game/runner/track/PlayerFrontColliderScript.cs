@@ -3,7 +3,8 @@ namespace Trailrun.Game;
 /// <summary>The runner's front body sensor: reacts to obstacles and to riding and snow zone markers.</summary>
 public class PlayerFrontColliderScript : Behaviour
 {
-    public static PlayerFrontColliderScript? instance;
+    static readonly InstanceSlot<PlayerFrontColliderScript> Slot = new();
+    public static PlayerFrontColliderScript? instance { get => Slot.Value; set => Slot.Value = value; }
 
     public bool bFrontColliderFlag;
     public PlayerSidesColliderScript? hPlayerSidesColliderScript;
@@ -31,11 +32,11 @@ public class PlayerFrontColliderScript : Behaviour
 
     void FetchControllers()
     {
-        hPlayerSidesColliderScript ??= PlayerSidesColliderScript.instance;
-        _GameController ??= GameController.instance;
-        _PlayerController ??= PlayerControler.instance;
-        _PowerUp ??= PowerupsMainController.instance;
-        _SoundPlayerController ??= SoundPlayerControler.instance;
+        hPlayerSidesColliderScript = PlayerSidesColliderScript.instance;
+        _GameController = GameController.instance;
+        _PlayerController = PlayerControler.instance;
+        _PowerUp = PowerupsMainController.instance;
+        _SoundPlayerController = SoundPlayerControler.instance;
     }
 
     protected override void OnCollisionEnter(Collision collision)

@@ -3,7 +3,8 @@ namespace Trailrun.Game;
 /// <summary>The runner's sides body sensor; its flag drops when the runner crashes into a wide obstacle.</summary>
 public class PlayerSidesColliderScript : Behaviour
 {
-    public static PlayerSidesColliderScript? instance;
+    static readonly InstanceSlot<PlayerSidesColliderScript> Slot = new();
+    public static PlayerSidesColliderScript? instance { get => Slot.Value; set => Slot.Value = value; }
 
     public bool bSidesColliderFlag;
     public GameController? _GameController;
@@ -18,9 +19,9 @@ public class PlayerSidesColliderScript : Behaviour
     protected override void Start()
     {
         bSidesColliderFlag = true;
-        _GameController ??= GameController.instance;
-        hPlayerFrontColliderScript ??= PlayerFrontColliderScript.instance;
-        _PlayerController ??= PlayerControler.instance;
+        _GameController = GameController.instance;
+        hPlayerFrontColliderScript = PlayerFrontColliderScript.instance;
+        _PlayerController = PlayerControler.instance;
     }
 
     public bool isSidesColliderActive()

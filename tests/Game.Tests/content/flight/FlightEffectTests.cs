@@ -43,6 +43,9 @@ public sealed class FlightEffectTests
     [Fact]
     public void Spray_streams_behind_and_above_its_emitter_for_as_long_as_it_runs()
     {
+        // A few draws can gather the spray lower than the bound: the shared generator must not
+        // carry over whatever the tests before this one drew.
+        GameRandom.Seed(1);
         using var w = new FlightWorld();
         var spray = FlightEffects.Spray();
         spray.Transform.Position = new Vector3(0, 0.2f, 0);

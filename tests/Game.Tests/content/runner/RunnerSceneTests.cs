@@ -182,6 +182,32 @@ public sealed class RunnerSceneTests : IDisposable
     }
 
     [Fact]
+    public void TheSettledFollowViewShowsTheRunnerAtAGlanceAndTheTrackFarAhead()
+    {
+        var camera = _parts.Camera!;
+        camera.ScreenSize = new Vector2(540, 960);
+        var player = _world.Find("Player")!;
+        player.Transform.Position = new Vector3(500f, 0f, 0f);
+        var follow = _parts.FollowCamera!;
+        camera.Transform.Position = player.Transform.Position + new Vector3(follow.fCameraPositionX, follow.fCameraPositionY, 0f);
+        camera.Transform.LocalEulerAngles = new Vector3(CameraController1.FollowPitch, 90f, 0f);
+
+        float bottom = float.MaxValue, top = float.MinValue;
+        foreach (var r in player.GetComponentsInChildren<MeshRenderer>())
+        {
+            var b = r.WorldBounds;
+            bottom = MathF.Min(bottom, camera.WorldToViewportPoint(new Vector3(b.Center.X, b.Min.Y, b.Center.Z)).Y);
+            top = MathF.Max(top, camera.WorldToViewportPoint(new Vector3(b.Center.X, b.Max.Y, b.Center.Z)).Y);
+        }
+        // An eighth of the picture or more, clear of the controls along the bottom edge.
+        Assert.InRange(top - bottom, 0.12f, 0.25f);
+        Assert.True(bottom > 0.1f, $"the runner's feet are at {bottom:0.00}");
+        // The trail 400 ahead, two seconds of running, is in the picture above the runner.
+        var far = camera.WorldToViewportPoint(player.Transform.Position + new Vector3(400f, 0f, 0f));
+        Assert.InRange(far.Y, top, 0.95f);
+    }
+
+    [Fact]
     public void ThePursuersHaveTheirModelsAndClips()
     {
         var catcher = _parts.Catcher!;

@@ -14,8 +14,8 @@ public sealed class TweenTests : IDisposable
     public TweenTests()
     {
         InstanceSlots.ForgetAll();
-        Time.TimeScale = 1f;
         _host = new HeadlessHost(_world, 0.1f);
+        Time.TimeScale = 1f;
     }
 
     public void Dispose()

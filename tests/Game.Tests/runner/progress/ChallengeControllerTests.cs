@@ -137,6 +137,34 @@ public class ChallengeControllerTests
     }
 
     [Fact]
+    public void At_a_fresh_start_the_page_shows_the_stored_rewards_and_bars_and_collecting_them_hides_the_badges()
+    {
+        string Flags(params int[] on) => string.Join("*", Enumerable.Range(0, 19).Select(i => on.Contains(i) ? "True" : "False"));
+        using var s = new ScreenScene((Data._linkLegendary, Flags(0, 5)), (Data._linkLegendaryCollect, Flags()),
+            (Data._linkTotal, "3*50000*30000*10"));
+        var c = s.Screens.Challenges;
+
+        // No run since the game started: the page is right at once.
+        s.Tap(s.Control("PanelMenu/Challenges"));
+        Assert.True(c._imgSumCollect!.ActiveSelf);
+        Assert.Equal("2", c._lbSumCollect!.Value);
+        Assert.Equal(new[] { 0, 5 }, Enumerable.Range(0, 19).Where(i => c._btnCollect[i]!.ActiveSelf).ToArray());
+        Assert.Equal(50000f / 250000f, c._ScrollBar[7]!.Size, 5);
+        Assert.Equal(30000f / 1000000f, c._ScrollBar[10]!.Size, 5);
+
+        c.CollectLegendary(0);
+        c.CollectLegendary(5);
+        c.CollectLegendary(5);
+        Assert.Equal(0, Data._SumLegendary);
+        Assert.False(c._imgSumCollect.ActiveSelf);
+        Assert.Equal(12, Data._Multiplier);
+
+        s.Tap(s.Control("PanelChallenges/Back"));
+        var menuBadge = s.Screens.Menu._ListImgNew[0]!;
+        Assert.False(menuBadge.ActiveSelf);
+    }
+
+    [Fact]
     public void With_nothing_to_collect_the_count_badge_is_hidden()
     {
         using var s = new ScreenScene();

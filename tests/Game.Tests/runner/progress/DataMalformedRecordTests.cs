@@ -28,6 +28,10 @@ public class DataMalformedRecordTests : SaveStoreTest
             () => Assert.Equal(new[] { 1, 2, 3, 4, 5 }, Data._ValueAbilities)),
         "abilities: a gap and too few" => new(Data._linkAbititi, "1**3", Data.LoadAbilities,
             () => Assert.Equal(new[] { 1, 4, 3, 4, 4 }, Data._ValueAbilities)),
+        "abilities: levels below 0 and above the top" => new(Data._linkAbititi, "-3*2*40*5*0", Data.LoadAbilities,
+            () => Assert.Equal(new[] { 0, 2, 0, 5, 0 }, Data._ValueAbilities)),
+        "utilities: a negative stock and one above the limit" => new(Data._linkUniliti, "-5*1*10*9*0", Data.LoadUtilities,
+            () => Assert.Equal(new[] { 0, 1, 0, 9, 0 }, Data._NumUtilities)),
         "utilities: a decimal stock" => new(Data._linkUniliti, "1*2.5*3*4*5", Data.LoadUtilities,
             () => Assert.Equal(new[] { 1, 9, 3, 4, 5 }, Data._NumUtilities)),
         "special powers: bad halves, no colon, too few" => new(Data._linkPowerUpActive, "True:True*maybe:False*True", Data.LoadPowerUpActive,
@@ -48,6 +52,7 @@ public class DataMalformedRecordTests : SaveStoreTest
         "money: coins not a number", "money: multiplier missing", "money: an extra field",
         "best run: empty and junk fields", "totals: distance too large for 64 bits", "totals: scene starts beyond 32 bits",
         "abilities: more levels than abilities", "abilities: a gap and too few", "utilities: a decimal stock",
+        "abilities: levels below 0 and above the top", "utilities: a negative stock and one above the limit",
         "special powers: bad halves, no colon, too few", "challenges: twenty flags", "settings: not a flag",
     };
 

@@ -25,7 +25,6 @@ public abstract class StoreScene : IDisposable
         PlayerPrefs.Use(Store);
         Data.RestoreInitialValues();
         GameSettings.RestoreDefaults();
-        Time.TimeScale = 1f;
         Logged = new LogLines();
     }
 
@@ -34,6 +33,7 @@ public abstract class StoreScene : IDisposable
     {
         World = new World();
         Host = new HeadlessHost(World, 0.02f);
+        Time.TimeScale = 1f;
         beforeBuild?.Invoke();
 
         Menu = new SceneObject("Menu").AddComponent<PanelMenuController>();
@@ -89,7 +89,7 @@ public abstract class StoreScene : IDisposable
         Logged.Dispose();
         Data.RestoreInitialValues();
         GameSettings.RestoreDefaults();
-        Time.TimeScale = 1f;
+        if (Host != null) Time.TimeScale = 1f;
         PlayerPrefs.Use(new MemoryPreferenceStore());
         GC.SuppressFinalize(this);
     }

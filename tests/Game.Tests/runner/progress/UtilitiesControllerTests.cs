@@ -55,6 +55,25 @@ public class UtilitiesControllerTests : StoreScene
         Assert.Equal(stocksAfter.Split('*')[utility] == "9", Shown(S.Utilities._ListObjFull[utility]));
     }
 
+    [Theory]
+    [InlineData("an ability level far above the top", "40*0*0*0*0", "0*0*0*0*0")]
+    [InlineData("a negative stock", "0*0*0*0*0", "-20*0*0*0*0")]
+    public void A_damaged_save_never_makes_a_purchase_pay_the_player(string @case, string levels, string stocks)
+    {
+        Put(Data._linkAbititi, levels);
+        Put(Data._linkUniliti, stocks);
+        BuildScene();
+        Data._CoinAll = 600;
+        OpenStore();
+        Tap(S.Tabs[StorePages.UtilityPage]);
+
+        TapWhereShown(S.UtilityButtons[0]);
+
+        // The damaged fields took their defaults: the base price is paid for the first unit.
+        Assert.True(Data._CoinAll == 100, @case);
+        Assert.Equal("1*0*0*0*0", Stored(Data._linkUniliti));
+    }
+
     [Fact]
     public void The_discounted_price_is_the_one_charged()
     {

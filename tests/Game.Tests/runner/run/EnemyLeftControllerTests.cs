@@ -113,11 +113,14 @@ public class EnemyLeftControllerTests
             Assert.Equal(speed, clips.GetSpeed(name), 4);
     }
 
-    [Fact]
-    public void Three_seconds_into_a_run_the_carrier_sinks_two_units_a_frame_down_to_fifty()
+    [Theory]
+    [InlineData(4f)]      // on the flat
+    [InlineData(40f)]     // on high ground
+    public void Three_seconds_into_a_run_the_carrier_sinks_two_units_a_frame_to_its_height_over_the_runner(float runnerY)
     {
         Flock f = null!;
         using var s = new HazardScene(scene => f = Flock.Build());
+        s.Runner.Transform.Position = new Vector3(0f, runnerY, 0f);
         f.Leader.PlayGame();            // started during the fly-in: the pursuit keeps its clip
         s.RunFor(2.5f);
         Assert.True(f.LeaderClips.IsPlaying("Pursuit3"));
@@ -129,8 +132,23 @@ public class EnemyLeftControllerTests
         Assert.True(y < 105.2f);
         s.Step();
         Assert.Equal(y - 2f, f.Carrier.Transform.Position.Y, 3);
-        s.RunFor(2f);
-        Assert.Equal(49.2f, f.Carrier.Transform.Position.Y, 3);   // the first height at or below 50
+        s.RunFor(3f);
+        float low = runnerY + EnemyLeftController.CarrierLowAboveRunner;
+        Assert.InRange(f.Carrier.Transform.Position.Y, low - 2f, low);
+    }
+
+    [Fact]
+    public void Once_sunk_the_flock_climbs_with_the_runner_up_a_hill()
+    {
+        Flock f = null!;
+        using var s = new HazardScene(scene => f = Flock.Build());
+        s.Runner.Transform.Position = new Vector3(0f, 4f, 0f);
+        f.Leader.PlayGame();
+        s.RunFor(6f);
+        s.Runner.Transform.Position = new Vector3(0f, 30f, 0f);
+        s.RunFor(1f);
+        float low = 30f + EnemyLeftController.CarrierLowAboveRunner;
+        Assert.InRange(f.Carrier.Transform.Position.Y, low - 2f, low);
     }
 
     [Fact]

@@ -135,6 +135,35 @@ public class PowerupScriptTests
         Assert.Equal(1, Data._CoinCurrent);
     }
 
+    [Theory]
+    [InlineData(-30f, 20f)]    // caught behind the runner, between it and the camera
+    [InlineData(40f, 20f)]     // caught ahead, off to the side
+    [InlineData(10f, -30f)]
+    public void A_coin_the_magnet_catches_never_flies_behind_the_running_runner(float ahead, float side)
+    {
+        using var s = Scene();
+        var finish = new SceneObject("FinishCoin");
+        var pool = Pool("Currency", PowerUps.Currency);
+        s.PowerUps.fMangetismRadius = s.PowerUps.fMagnetismDefaultRadius + 2300f;
+        s.Step();
+        var coin = pool.GetObjectForType("Currency", true)!;
+        coin.Transform.Position = RunnerAt + new Vector3(ahead, 0f, side);
+        coin.GetComponent<PowerupScript>()!.initPowerupScript();
+
+        // The runner runs on at its top speed; the counter rides ahead of the camera, at the runner.
+        float x = RunnerAt.X;
+        for (int frame = 0; frame < 60 && coin.ActiveSelf; frame++)
+        {
+            x += 230f * RunScene.Frame;
+            s.PutRunner(x, RunnerAt.Y, RunnerAt.Z);
+            finish.Transform.Position = new Vector3(x, 40f, 7f);
+            s.Step();
+            if (coin.ActiveSelf) Assert.True(coin.Transform.Position.X >= x - 2f, $"frame {frame}: the coin is {x - coin.Transform.Position.X:0.0} behind");
+        }
+        Assert.Equal(1, Data._CoinCurrent);
+        Assert.False(coin.ActiveSelf);
+    }
+
     [Fact]
     public void A_coin_of_a_coin_model_is_destroyed_after_its_flight()
     {

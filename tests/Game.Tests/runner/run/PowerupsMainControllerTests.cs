@@ -211,6 +211,34 @@ public class PowerupsMainControllerTests
         Assert.False(s.Runner._IsDefence);
     }
 
+    [Theory]
+    [InlineData("paused")]
+    [InlineData("dying")]
+    [InlineData("game over")]
+    public void A_full_bar_is_released_only_in_a_live_running_run(string moment)
+    {
+        using var s = Scene(out var bar, out _);
+        s.Game._UseItem._PowerUpIndex = 1;       // fifty coins per release
+        s.PowerUps._TotalPowerCoinCurrent = 130;
+        switch (moment)
+        {
+            case "paused": s.Game.PauseGame(); break;
+            case "dying": s.Game.collidedWithObstacle(1); break;
+            case "game over": s.Game.OverGame(); break;
+        }
+        Data._CoinCurrent = 0;
+
+        for (int i = 0; i < 10; i++) DoubleTap(s);
+        Assert.Equal(0, Data._CoinCurrent);
+        Assert.Equal(130, s.PowerUps._TotalPowerCoinCurrent);
+
+        // Back in a live run the bar is still full and pays once.
+        s.Live(0f);
+        Time.TimeScale = 1f;
+        DoubleTap(s);
+        Assert.Equal(50, Data._CoinCurrent);
+    }
+
     [Fact]
     public void A_second_double_tap_while_draining_applies_the_power_again_and_drains_twice_as_fast()
     {

@@ -20,7 +20,7 @@ public sealed class AdsControllerScriptTests : IDisposable
 
     public AdsControllerScriptTests()
     {
-        AdsControllerScript.instance = null;
+        InstanceSlots.ForgetAll();
         _log = new LogLines();
         _host = new HeadlessHost(_world, Frame);
     }
@@ -28,7 +28,7 @@ public sealed class AdsControllerScriptTests : IDisposable
     public void Dispose()
     {
         _log.Dispose();
-        AdsControllerScript.instance = null;
+        InstanceSlots.ForgetAll();
     }
 
     int Lines(string text) => _log.Saying(text);

@@ -124,4 +124,21 @@ public sealed class BannerClearanceTests
         s.Ui.StartGame();
         AssertClear(s, RunTop);
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_store_pages_start_below_the_balances_with_or_without_a_top_banner(bool banner)
+    {
+        using var s = new ScreenScene();
+        if (banner) ShowBanner(s, BannerPosition.Top);
+        s.Ui.ShowPopupStore();
+        s.Step();
+        var pages = s.Screens.StorePages.GetComponent<RectTransform>()!.CanvasRect;
+        foreach (var p in MenuTop)
+        {
+            var r = Widget(s, p).CanvasRect;
+            Assert.True(pages.YMax <= r.YMin, $"the store pages reach up to {pages.YMax}, {p} comes down to {r.YMin}");
+        }
+    }
 }

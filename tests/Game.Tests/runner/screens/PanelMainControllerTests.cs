@@ -21,6 +21,36 @@ public class PanelMainControllerTests
         Assert.Equal(text, main._lbDestanceNoti!.Value);
     }
 
+    static bool Overlap(UiRect a, UiRect b) => a.XMin < b.XMax && b.XMin < a.XMax && a.YMin < b.YMax && b.YMin < a.YMax;
+
+    [Fact]
+    public void A_distance_notice_stays_clear_of_where_junction_signs_show_and_of_the_top_row()
+    {
+        using var s = new ScreenScene();
+        s.Ui.StartGame();
+        var main = s.Screens.PanelMain;
+        main.ShowDistanceNoti(100000);
+        var canvas = s.Canvas.GetComponent<Canvas>()!.Rect;
+        // Where a junction's arrow sign shows in the follow view: the middle third of the width,
+        // from high over the far trail down toward the runner.
+        var sign = new UiRect(canvas.XMin + canvas.Width / 3f, canvas.YMin + canvas.Height * 0.5f, canvas.Width / 3f, canvas.Height * 0.45f);
+        var top = new[] { "PanelMain/Pause", "PanelMain/Score", "PanelMain/Coins" };
+        for (int frame = 0; frame < 50; frame++)
+        {
+            s.Step();
+            var label = main._lbDestanceNoti!.Rect();
+            var text = label.CanvasRect;
+            // The text itself, left-aligned: its drawn width is about half its size per character.
+            var drawn = new UiRect(text.XMin, text.YMin, MathF.Min(text.Width, main._lbDestanceNoti!.Value.Length * 32f * 0.6f), text.Height);
+            Assert.False(Overlap(drawn, sign), $"frame {frame}: the notice at x {drawn.XMin:0}..{drawn.XMax:0}, y {drawn.YMin:0}..{drawn.YMax:0}");
+            foreach (var path in top)
+            {
+                var r = s.Canvas.Transform.Find(path)!.SceneObject.GetComponent<RectTransform>()!.CanvasRect;
+                Assert.False(Overlap(drawn, r), $"frame {frame}: the notice at x {drawn.XMin:0}..{drawn.XMax:0}, y {drawn.YMin:0}..{drawn.YMax:0} covers {path} at x {r.XMin:0}..{r.XMax:0}, y {r.YMin:0}..{r.YMax:0}");
+            }
+        }
+    }
+
     [Fact]
     public void A_distance_notice_replays_the_notice_animation_at_half_speed()
     {

@@ -43,6 +43,45 @@ public class PanelSaveMeControllerTests
         Assert.True(s.Shown(UIManager.OverGame));
     }
 
+    [Theory]
+    [InlineData(true, true)]     // "pause when away" on: the offer waits for the player
+    [InlineData(false, false)]   // off: it runs on as before
+    public void With_pause_when_away_on_the_countdown_waits_while_the_window_has_no_focus(bool pauseWhenAway, bool stillOffered)
+    {
+        using var s = new ScreenScene((Data._linkMoney, "0*4*10"));
+        GameSettings.PauseOnFocusLoss = pauseWhenAway;
+        try
+        {
+            var saveMe = s.Screens.SaveMe;
+            s.Game.StartGame();
+            s.Game.collidedWithObstacle(1);
+            s.RunFor(3.1f);
+            Assert.True(saveMe._isShowSaveMe);
+            s.RunFor(1f);
+            float left = saveMe._ScrollBar!.Size;
+
+            Application.SetFocus(false);
+            s.RunFor(10f);
+            Assert.Equal(stillOffered, saveMe._isShowSaveMe);
+            Assert.Equal(!stillOffered, s.Shown(UIManager.OverGame));
+            if (!stillOffered) return;
+            Assert.Equal(left, saveMe._ScrollBar.Size, 4);
+
+            // Back at the window: the rest of the five seconds.
+            Application.SetFocus(true);
+            s.RunFor(3.8f);
+            Assert.True(saveMe._isShowSaveMe);
+            s.RunFor(0.4f);
+            Assert.False(saveMe._isShowSaveMe);
+            Assert.True(s.Shown(UIManager.OverGame));
+        }
+        finally
+        {
+            Application.SetFocus(true);
+            GameSettings.PauseOnFocusLoss = true;
+        }
+    }
+
     [Fact]
     public void A_countdown_that_runs_out_makes_the_next_continue_cost_one_gem_again()
     {

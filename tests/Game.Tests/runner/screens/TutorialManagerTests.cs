@@ -156,4 +156,35 @@ public class TutorialManagerTests
         s.RunFor(0.5f);
         Assert.True(hand.AnchoredPosition.Y > early + 50f, $"the hand went from {early} to {hand.AnchoredPosition.Y}");
     }
+
+    static bool Overlap(UiRect a, UiRect b) => a.XMin < b.XMax && b.XMin < a.XMax && a.YMin < b.YMax && b.YMin < a.YMax;
+
+    [Theory]
+    [InlineData(Up)]
+    [InlineData(Down)]
+    [InlineData(Left)]
+    [InlineData(Right)]
+    [InlineData(TurnLeftArm)]
+    public void A_hint_over_its_whole_swipe_stays_clear_of_its_caption_and_above_the_runner(int hint)
+    {
+        using var s = new ScreenScene();
+        var t = s.Screens.Tutorial;
+        s.Ui.StartGame();
+        var obj = t._ListObj[hint]!;
+        obj.SetActive(true);
+        var hand = obj.Transform.Find("Hand")!.SceneObject.GetComponent<RectTransform>()!;
+        var arrow = obj.Transform.Find("Arrow")!.SceneObject.GetComponent<RectTransform>()!;
+        var caption = obj.Transform.Find("Caption")!.SceneObject.GetComponent<RectTransform>()!.CanvasRect;
+        Assert.False(Overlap(caption, arrow.CanvasRect), "the arrowhead covers the caption");
+        float lowest = float.MaxValue;
+        for (int frame = 0; frame < 120; frame++)
+        {
+            s.Step();
+            var h = hand.CanvasRect;
+            Assert.False(Overlap(caption, h), $"frame {frame}: the hand covers the caption");
+            lowest = MathF.Min(lowest, h.YMin);
+        }
+        // The follow view shows the runner's head about 350 up the canvas.
+        Assert.True(lowest > 360f, $"the hand reaches down to {lowest:0}");
+    }
 }

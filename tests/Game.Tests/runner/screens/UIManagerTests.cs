@@ -113,6 +113,44 @@ public class UIManagerTests
         }
     }
 
+    [Theory]
+    [InlineData("PanelMenu/Statistics", "PanelStat/Back")]
+    [InlineData("PanelMenu/Challenges", "PanelChallenges/Back")]
+    [InlineData("PanelMenu/Store", "PanelStore/StoreBack")]
+    public void Returning_from_a_page_to_a_running_menu_leaves_it_running(string open, string back)
+    {
+        using var s = new ScreenScene();
+        for (int visit = 0; visit < 2; visit++)
+        {
+            s.Tap(s.Control(open));
+            Assert.NotNull(s.Tap(s.Control(back)));
+            Assert.Equal(1f, Time.TimeScale);
+            Assert.False(s.Shown(Pause));
+        }
+    }
+
+    [Theory]
+    [InlineData("PanelMenu/Statistics", "PanelStat/Back")]
+    [InlineData("PanelMenu/Leaderboard", "PanelLeaderboard/Back")]
+    [InlineData("PanelMenu/Challenges", "PanelChallenges/Back")]
+    [InlineData("PanelMenu/Store", "PanelStore/StoreBack")]
+    [InlineData("PanelMenu/Quit", "PanelQuitGame/Card/No")]
+    public void The_title_banner_is_out_of_sight_behind_a_page_and_back_on_the_menu(string open, string back)
+    {
+        using var s = new ScreenScene();
+        s.Ui.ShowPanelStart();
+        s.Step();
+        var title = s.Screens.Screens[PanelStart]!.Transform.Find("Banner")!.SceneObject;
+        Assert.True(title.ActiveInHierarchy);
+
+        s.Tap(s.Control(open));
+        s.Step();
+        Assert.False(title.ActiveInHierarchy);
+        s.Tap(s.Control(back));
+        s.Step();
+        Assert.True(title.ActiveInHierarchy);
+    }
+
     [Fact]
     public void The_start_banner_replays_its_entrance_and_the_run_start_hides_it()
     {

@@ -112,6 +112,30 @@ public sealed class CameraController1Tests : IDisposable
     }
 
     [Fact]
+    public void After_the_start_view_the_camera_reaches_its_place_behind_a_running_runner_within_a_second_and_a_half()
+    {
+        _camera.launchGame();
+        _camera.fCameraPositionX = -60f;
+        _camera.fCameraPositionY = 38f;
+        _scene.Runner.fCurrentWalkSpeed = 150f;
+        _scene.Step();
+        RunnerAt(0.5f, 0);                          // the runner passes the start view
+        _scene.Step();
+        Assert.False(_camera._isStart);
+
+        float Gap() => Vector3.Distance(_cam.Position, _scene.Runner.Transform.Position + new Vector3(-60f, 38f, 0f));
+        float x = 0.5f;
+        // Within a second and a half the camera sits at its place behind the runner, and stays.
+        for (int step = 0; step < 150; step++)
+        {
+            x += 150f * TrackSensorScene.Frame;
+            RunnerAt(x, 0);
+            _scene.Step();
+            if (step >= 75) Assert.True(Gap() < 2f, $"step {step}: the camera is {Gap():0.0} from its place");
+        }
+    }
+
+    [Fact]
     public void The_chase_closes_in_at_a_speed_that_grows_every_step()
     {
         _camera.SaveMeGame();

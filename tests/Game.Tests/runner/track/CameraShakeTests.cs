@@ -14,7 +14,7 @@ public sealed class CameraShakeTests : IDisposable
 
     public CameraShakeTests()
     {
-        CameraShake.instance = null;
+        InstanceSlots.ForgetAll();
         GameRandom.Seed(11);
         var obj = new SceneObject("Main Camera");
         _cam = obj.Transform;
@@ -24,7 +24,7 @@ public sealed class CameraShakeTests : IDisposable
         _host.Step();
     }
 
-    public void Dispose() => CameraShake.instance = null;
+    public void Dispose() => InstanceSlots.ForgetAll();
 
     [Fact]
     public void A_shake_jitters_about_the_stored_pose_fades_per_frame_and_then_lets_the_camera_be()

@@ -111,7 +111,7 @@ public sealed class CheckPointsMainTests
     [MemberData(nameof(StepHeadingCases))]
     public void A_step_gives_the_heading_in_minus_180_to_180(float x, float z, float angle)
     {
-        CheckPointsMain.instance = null;
+        InstanceSlots.ForgetAll();
         var w = new World().MakeCurrent();
         try
         {
@@ -124,13 +124,13 @@ public sealed class CheckPointsMainTests
             Assert.Equal(expected.X, cpm.getCurrentMidPoint().X, 2);
             Assert.Equal(expected.Y, cpm.getCurrentMidPoint().Y, 2);
         }
-        finally { CheckPointsMain.instance = null; CheckPointsMain.fPathLength = 0f; }
+        finally { InstanceSlots.ForgetAll(); CheckPointsMain.fPathLength = 0f; }
     }
 
     [Fact]
     public void At_the_start_of_a_path_the_backward_sample_is_clamped_so_the_direction_is_a_forward_difference()
     {
-        CheckPointsMain.instance = null;
+        InstanceSlots.ForgetAll();
         var w = new World().MakeCurrent();
         try
         {
@@ -139,13 +139,13 @@ public sealed class CheckPointsMainTests
             Assert.Equal(0f, cpm.CurrentPercent);
             Assert.Equal(CheckPointsMain.Interp(Bent, 0.001f) - Bent[1], cpm.getCurrentDirection());
         }
-        finally { CheckPointsMain.instance = null; CheckPointsMain.fPathLength = 0f; }
+        finally { InstanceSlots.ForgetAll(); CheckPointsMain.fPathLength = 0f; }
     }
 
     [Fact]
     public void A_step_without_a_patch_switch_allocates_nothing()
     {
-        CheckPointsMain.instance = null;
+        InstanceSlots.ForgetAll();
         var w = new World().MakeCurrent();
         try
         {
@@ -156,7 +156,7 @@ public sealed class CheckPointsMainTests
             for (int i = 0; i < 1000; i++) d = cpm.SetNextMidPointandRotation(d, 3f);
             Assert.Equal(0L, GC.GetAllocatedBytesForCurrentThread() - before);
         }
-        finally { CheckPointsMain.instance = null; CheckPointsMain.fPathLength = 0f; }
+        finally { InstanceSlots.ForgetAll(); CheckPointsMain.fPathLength = 0f; }
     }
 
     // ------------------------------------------------------------------ patch switches

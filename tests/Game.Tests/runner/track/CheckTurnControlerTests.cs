@@ -129,6 +129,25 @@ public sealed class CheckTurnControlerTests : IDisposable
     }
 
     [Fact]
+    public void A_turn_in_progress_stands_still_while_the_game_is_paused()
+    {
+        var patch = Patch(Kind.Ro_TT, 30f);
+        RunUpToZone(Dir.right);
+        _scene.SensorTo(350);                                   // the first rotation frame
+        Assert.Equal(-30f, patch.Yaw, 3);
+
+        _scene.Game.PauseGame();
+        _scene.Step(6);
+        Assert.Equal(-30f, patch.Yaw, 3);
+        Assert.True(patch.Zone._IsRotation);
+        Assert.False(patch.Next.ActiveSelf);
+
+        _scene.Game.PauseGame();
+        _scene.Step();
+        Assert.Equal(-60f, patch.Yaw, 3);
+    }
+
+    [Fact]
     public void After_a_refused_turn_a_continued_run_can_choose_again()
     {
         var patch = Patch(Kind.Ro_TL, 30f);

@@ -40,12 +40,7 @@ public sealed class InitStructControlerTests : IDisposable
         _host.Step();
     }
 
-    static void Clear()
-    {
-        ObjectPool.instance = null;
-        PlayerControler.instance = null;
-        TutorialManager.instance = null;
-    }
+    static void Clear() => InstanceSlots.ForgetAll();
 
     public void Dispose() => Clear();
 
@@ -55,6 +50,25 @@ public sealed class InitStructControlerTests : IDisposable
     {
         _player.Transform.Position = new Vector3(x, 4f, z);
         _host.Step();
+    }
+
+    [Theory]
+    [InlineData(500f, 800f, false)]      // the first minute: too soon after the first
+    [InlineData(500f, 1200f, true)]      // far enough after it
+    [InlineData(12000f, 12300f, true)]   // past the beginner stretch the usual spacing holds
+    public void In_the_first_minute_structures_are_set_down_far_apart(float firstX, float secondX, bool placed)
+    {
+        _marker.Transform.Position = new Vector3(firstX, 0f, 3f);
+        var m = new SceneObject("StructMarker2", _world);
+        m.Transform.Position = new Vector3(secondX, 0f, 3f);
+        var second = m.AddComponent<InitStructControler>();
+        second._StrucEnable = _marker._StrucEnable;
+        _host.Step();
+
+        _marker.InitStruct();
+        Assert.Equal(1, Placed);
+        second.InitStruct();
+        Assert.Equal(placed ? 2 : 1, Placed);
     }
 
     [Fact]

@@ -10,12 +10,12 @@ public sealed class ObjectPoolTests : IDisposable
 
     public ObjectPoolTests()
     {
-        ObjectPool.instance = null;
+        InstanceSlots.ForgetAll();
         _world = new World();
         _host = new HeadlessHost(_world);
     }
 
-    public void Dispose() => ObjectPool.instance = null;
+    public void Dispose() => InstanceSlots.ForgetAll();
 
     ObjectPool MakePool(Template[] kinds, int[] buffer)
     {

@@ -103,6 +103,41 @@ public class PlayerControlerInputTests
         Assert.False(rig.Runner._IsEvict);
     }
 
+    // gesture, inside a turn zone, pursued: each would jump, duck, choose a turn, trip or be caught.
+    [Theory]
+    [InlineData(GestureDirection.Up, false, false)]
+    [InlineData(GestureDirection.Down, false, false)]
+    [InlineData(GestureDirection.Left, true, false)]
+    [InlineData(GestureDirection.Right, false, false)]
+    [InlineData(GestureDirection.Left, false, true)]
+    public void While_paused_no_gesture_acts_on_the_runner_nor_waits_for_the_resume(GestureDirection gesture, bool inTurnZone, bool pursued)
+    {
+        using var rig = new RunnerRig();
+        rig.StartRunAndSettle();
+        rig.Game._PlayerController = rig.Runner;
+        rig.Runner._CheckTurn = inTurnZone;
+        rig.Runner._IsEvict = pursued;
+
+        rig.Game.PauseGame();
+        rig.Swipe(gesture);
+        rig.Frames(3);
+        AssertUntouched();
+        rig.Game.PauseGame();
+        rig.Frames(10);
+        AssertUntouched();
+
+        void AssertUntouched()
+        {
+            Assert.False(rig.Runner.bJumpFlag || rig.Runner.bInJump || rig.Runner.bInAir, "jumped");
+            Assert.False(rig.Runner.bInDuck || rig.Runner.bDiveFlag, "ducked");
+            Assert.False(rig.Runner.bDirectionQueueFlag, "queued");
+            Assert.False(rig.Runner.bInTrip, "tripped");
+            Assert.Equal(PlayerControler.StrafeDirection.straight, rig.Runner._TurnDirection);
+            Assert.Equal(0, rig.LogCount("Oi die"));
+            Assert.Equal(pursued, rig.Runner._IsEvict);
+        }
+    }
+
     [Fact]
     public void Outside_a_turn_zone_a_sideways_swipe_trips_and_a_second_one_while_pursued_is_being_caught()
     {

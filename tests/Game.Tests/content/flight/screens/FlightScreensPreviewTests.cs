@@ -22,7 +22,7 @@ public sealed class FlightScreensPreviewTests
     {
         InstanceSlots.ForgetAll();
         using var log = new LogLines();
-        var world = new World();
+        var world = new World().MakeCurrent();
         var refs = FlightScreensPreview.Build(world, view);
         new HeadlessHost(world, 0.02f).Step();
 

@@ -1,0 +1,293 @@
+using Trailrun.Game.Tests.Fixtures;
+using Trailrun.Game.Tests.Flight;
+using Trailrun.Platform;
+
+namespace Trailrun.Game.Tests.Screens;
+
+/// <summary>
+/// The house advertising between the two games: what it says in each scene, and where its call
+/// to action leads from each moment of a run or a race. A step into the other game happens only
+/// when nothing live is left behind, and the other game starts with time running.
+/// </summary>
+[Collection("Runner")]
+public sealed class AdsCallToActionTests : IDisposable
+{
+    const float Frame = 0.05f;
+    readonly RunnerStatics _statics = new();
+    readonly World _world = new();
+    readonly HeadlessHost _host;
+    int _vehicleLoads, _runnerLoads;
+
+    public AdsCallToActionTests()
+    {
+        InstanceSlots.ForgetAll();
+        _host = new HeadlessHost(_world, Frame);
+        Time.TimeScale = 1f;
+    }
+
+    public void Dispose()
+    {
+        InstanceSlots.ForgetAll();
+        _statics.Dispose();
+    }
+
+    AdService Service => _world.Ads;
+    string Active => _world.Scenes.Active?.Name ?? "";
+
+    /// <summary>A runner scene with its run controller, the continue offer and the wrapper; the vehicle selection beside it.</summary>
+    void LoadRunner(bool withVehicleScene = true)
+    {
+        _world.Scenes.Register(RunnerScene.SceneName, RunnerScene.BuildIndex, _ =>
+        {
+            new SceneObject("GameController").AddComponent<GameController>();
+            new SceneObject("SaveMe").AddComponent<PanelSaveMeController>();
+            new SceneObject("Ads").AddComponent<AdsControllerScript>();
+        });
+        if (withVehicleScene)
+            _world.Scenes.Register(AdsControllerScript.VehicleSceneName, CharacterSelectionScene.BuildIndex, _ => _vehicleLoads++);
+        _world.Scenes.LoadNow(RunnerScene.SceneName);
+        // Start, then every format and the banner loaded.
+        _host.RunFor(0.6f);
+    }
+
+    static GameController Game => GameController.instance!;
+
+    /// <summary>Brings the runner scene to a moment of the run.</summary>
+    void Reach(string moment)
+    {
+        switch (moment)
+        {
+            case "menu":
+                return;
+            case "running":
+                Game.StartGame();
+                _host.RunFor(0.5f);
+                return;
+            case "paused":
+                Game.StartGame();
+                _host.RunFor(0.5f);
+                Game.PauseGame();
+                return;
+            case "dying":
+                Game.StartGame();
+                Game.collidedWithObstacle(1);
+                _host.RunFor(1f);
+                return;
+            case "offer":
+                Data._GemAll = 5;
+                Game.StartGame();
+                Game.collidedWithObstacle(1);
+                _host.RunFor(3.2f);
+                Assert.True(PanelSaveMeController.instance!._isShowSaveMe);
+                return;
+            case "after a continue":
+                Data._GemAll = 5;
+                Game.StartGame();
+                Game.collidedWithObstacle(1);
+                _host.RunFor(3.2f);
+                Game.SaveMe();
+                _host.RunFor(0.5f);
+                return;
+            case "game over":
+                Data._GemAll = 0;
+                Game.StartGame();
+                Game.collidedWithObstacle(1);
+                _host.RunFor(3.2f);
+                Assert.True(RunStats.Ended);
+                Assert.Equal(0f, Time.TimeScale);
+                return;
+            case "store over the menu":
+                Game.StartGame();
+                _host.RunFor(0.5f);
+                Game.ShowStoreMenu();
+                return;
+            case "store after game over":
+                Game.StartGame();
+                Game.collidedWithObstacle(2);
+                _host.RunFor(3.2f);
+                Game.ShowStoreMenu();
+                return;
+            default:
+                throw new ArgumentException(moment);
+        }
+    }
+
+    /// <summary>Takes the call to action of a card (an interstitial, as a crash shows it) or of the banner.</summary>
+    void TakeCallToAction(bool banner)
+    {
+        if (banner)
+        {
+            Assert.True(Service.TakeBannerCallToAction());
+            return;
+        }
+        Service.LoadInterstitial(AdsControllerScript.PlacementTag);
+        _host.RunFor(0.6f);
+        AdsControllerScript.instance!.ShowStaticInterstitial();
+        Assert.True(Service.TakeCallToAction());
+    }
+
+    [Theory]
+    [InlineData("menu", false, true)]
+    [InlineData("menu", true, true)]
+    [InlineData("store over the menu", false, true)]
+    [InlineData("store after game over", true, true)]
+    [InlineData("game over", false, true)]
+    [InlineData("game over", true, true)]
+    [InlineData("running", false, false)]
+    [InlineData("running", true, false)]
+    [InlineData("paused", false, false)]
+    [InlineData("paused", true, false)]
+    [InlineData("dying", false, false)]
+    [InlineData("dying", true, false)]
+    [InlineData("offer", false, false)]
+    [InlineData("offer", true, false)]
+    [InlineData("after a continue", false, false)]
+    public void In_the_runner_the_call_to_action_opens_the_vehicle_selection_only_between_runs(string moment, bool banner, bool acts)
+    {
+        LoadRunner();
+        Reach(moment);
+        float scaleBefore = Time.TimeScale;
+
+        TakeCallToAction(banner);
+        _host.Step();
+
+        Assert.Null(Service.CurrentOverlay);
+        if (acts)
+        {
+            Assert.Equal(AdsControllerScript.VehicleSceneName, Active);
+            Assert.Equal(1, _vehicleLoads);
+            Assert.Equal(1f, Time.TimeScale);
+        }
+        else
+        {
+            Assert.Equal(RunnerScene.SceneName, Active);
+            Assert.Equal(0, _vehicleLoads);
+            Assert.Equal(scaleBefore, Time.TimeScale);
+        }
+    }
+
+    [Fact]
+    public void Without_the_vehicle_selection_the_game_over_screen_stays_as_it_was()
+    {
+        LoadRunner(withVehicleScene: false);
+        Reach("game over");
+        TakeCallToAction(banner: false);
+        _host.Step();
+        Assert.Equal(RunnerScene.SceneName, Active);
+        Assert.Equal(0f, Time.TimeScale);
+        Assert.Equal(1, _statics.Log.Containing("\"CharacterSelection\" is not there"));
+    }
+
+    [Fact]
+    public void The_runners_wrapper_is_gone_with_its_scene_and_leads_nowhere_after_it()
+    {
+        LoadRunner();
+        TakeCallToAction(banner: true);
+        _host.Step();
+        Assert.Equal(1, _vehicleLoads);
+
+        // The banner stays on screen in the next scene, which has no wrapper of its own.
+        Assert.True(Service.TakeBannerCallToAction());
+        _host.Step();
+        Assert.Equal(1, _vehicleLoads);
+        Assert.Equal(AdsControllerScript.VehicleSceneName, Active);
+    }
+
+    [Fact]
+    public void A_disabled_wrapper_leads_nowhere()
+    {
+        LoadRunner();
+        AdsControllerScript.instance!.Enabled = false;
+        Assert.True(Service.TakeBannerCallToAction());
+        _host.Step();
+        Assert.Equal(RunnerScene.SceneName, Active);
+    }
+
+    // ---------------------------------------------------------------- home
+
+    [Fact]
+    public void At_home_the_call_to_action_leads_to_the_trail_with_time_running_and_the_home_music_stopped()
+    {
+        AudioSource? music = null;
+        _world.Scenes.Register(HomeScene.SceneName, HomeScene.BuildIndex, _ =>
+        {
+            var audio = new SceneObject("Audio");
+            music = audio.AddComponent<AudioSource>();
+            music.Clip = new AudioClip("home", 8000, new float[8000]);
+            music.Loop = true;
+            audio.AddComponent<AudioManager>().mainMusic = music;
+            new SceneObject("Ads").AddComponent<AdsControllerScript>();
+        });
+        _world.Scenes.Register(RunnerScene.SceneName, RunnerScene.BuildIndex, _ => _runnerLoads++);
+        _world.Scenes.LoadNow(HomeScene.SceneName);
+        _host.RunFor(0.6f);
+        music!.Play();
+        Time.TimeScale = 0f;
+
+        TakeCallToAction(banner: false);
+        _host.Step();
+
+        Assert.Equal(RunnerScene.SceneName, Active);
+        Assert.Equal(1, _runnerLoads);
+        Assert.Equal(1f, Time.TimeScale);
+        Assert.False(music.IsPlaying);
+    }
+
+    // ---------------------------------------------------------------- what each scene says
+
+    public enum Place { RunnerScene, HomeScene, VehicleScene, RunnerObjectsOnly, NothingKnown }
+
+    [Theory]
+    [InlineData(Place.RunnerScene, AdsControllerScript.SceneKind.Runner)]
+    [InlineData(Place.HomeScene, AdsControllerScript.SceneKind.Home)]
+    [InlineData(Place.VehicleScene, AdsControllerScript.SceneKind.Other)]
+    [InlineData(Place.RunnerObjectsOnly, AdsControllerScript.SceneKind.Runner)]
+    [InlineData(Place.NothingKnown, AdsControllerScript.SceneKind.Other)]
+    public void Each_scene_sets_its_own_content(Place place, AdsControllerScript.SceneKind kind)
+    {
+        var defaults = new World().Ads.HouseContent.ToArray();
+        void Wrapper() => new SceneObject("Ads").AddComponent<AdsControllerScript>();
+        switch (place)
+        {
+            case Place.RunnerScene:
+                _world.Scenes.Register(RunnerScene.SceneName, RunnerScene.BuildIndex, _ => Wrapper());
+                _world.Scenes.LoadNow(RunnerScene.SceneName);
+                break;
+            case Place.HomeScene:
+                _world.Scenes.Register(HomeScene.SceneName, HomeScene.BuildIndex, _ => Wrapper());
+                _world.Scenes.LoadNow(HomeScene.SceneName);
+                break;
+            case Place.VehicleScene:
+                _world.Scenes.Register(CharacterSelectionScene.SceneName, CharacterSelectionScene.BuildIndex, _ => Wrapper());
+                _world.Scenes.LoadNow(CharacterSelectionScene.SceneName);
+                break;
+            case Place.RunnerObjectsOnly:
+                new SceneObject("GameController").AddComponent<GameController>();
+                Wrapper();
+                break;
+            case Place.NothingKnown:
+                Wrapper();
+                break;
+        }
+        _host.RunFor(0.6f);
+
+        var wrapper = AdsControllerScript.instance!;
+        Assert.Equal(kind, wrapper.Kind);
+        var expected = kind switch
+        {
+            AdsControllerScript.SceneKind.Runner => HouseAdContent.ToFlight,
+            AdsControllerScript.SceneKind.Home => HouseAdContent.ToTrail,
+            _ => defaults,
+        };
+        Assert.Equal(expected, Service.HouseContent);
+        Assert.Contains(Service.BannerContent, expected);
+    }
+
+    [Fact]
+    public void The_runner_invites_to_fly_and_the_flight_game_invites_back_to_the_trail()
+    {
+        Assert.Equal("Try the flight game", HouseAdContent.ToFlight[0].Title);
+        Assert.All(HouseAdContent.ToTrail, c => Assert.Contains("trail", c.Title + " " + c.Line, StringComparison.OrdinalIgnoreCase));
+        Assert.Empty(HouseAdContent.ToTrail.Intersect(HouseAdContent.ToFlight));
+    }
+}
