@@ -11,6 +11,12 @@ public sealed class MeshSink
 {
     const int FlushAt = 40000;
 
+    /// <summary>The group of the land under and around the trail.</summary>
+    public const string LandGroup = "Land";
+
+    /// <summary>The side of the squares the land is cut into for drawing.</summary>
+    public const float LandPieceSize = 100f;
+
     // Builders stay open per group and material, so scenery may switch groups piece by piece.
     readonly Dictionary<(string Group, Material Material), MeshBuilder> _open = new();
     readonly List<(string Group, Mesh Mesh, Material Material)> _done = new();
@@ -23,7 +29,7 @@ public sealed class MeshSink
     public MeshBuilder Water => For(TrackMaterials.Water);
 
     /// <summary>The group geometry goes into from now on.</summary>
-    public string Group { get; set; } = "Land";
+    public string Group { get; set; } = LandGroup;
 
     /// <summary>The open builder of a material; a full one is closed first.</summary>
     public MeshBuilder For(Material material)
@@ -70,12 +76,18 @@ public sealed class MeshSink
                 byName[group] = g;
                 groups.Add(g);
             }
-            var obj = new SceneObject($"Piece_{i:00}");
-            obj.Transform.SetParent(g.Transform, false);
-            var r = obj.AddComponent<MeshRenderer>();
-            r.Mesh = mesh;
-            r.Material = material;
-            r.IsStatic = true;
+            // The land reaches far to the sides and along the whole patch: in pieces, the parts
+            // behind the camera or off to the side are left out of the picture.
+            var pieces = group == LandGroup ? MeshSplit.Grid(mesh, LandPieceSize) : new[] { mesh };
+            for (int k = 0; k < pieces.Length; k++)
+            {
+                var obj = new SceneObject(pieces.Length == 1 ? $"Piece_{i:00}" : $"Piece_{i:00}_{k}");
+                obj.Transform.SetParent(g.Transform, false);
+                var r = obj.AddComponent<MeshRenderer>();
+                r.Mesh = pieces[k];
+                r.Material = material;
+                r.IsStatic = true;
+            }
         }
         _done.Clear();
         return groups;
