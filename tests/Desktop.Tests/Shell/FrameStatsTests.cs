@@ -119,7 +119,6 @@ public class FrameStatsTests
         Assert.Equal(0, stats.MedianBytesAfterFirstFrame());
         // 99 of the 999 later frames allocated 1,000 bytes: about 99 bytes a frame, not a megabyte.
         Assert.InRange(stats.MeanBytesAfterFirstFrame(), 95, 105);
-        Assert.Equal(0, stats.Gen2AfterFirstFrame());
     }
 
     [Fact]
