@@ -19,8 +19,8 @@ public class HUD : Behaviour
     int _shownDistance = int.MinValue;
     int _shownRecord = int.MinValue;
     // Both numbers change nearly every frame of a race: their texts are rewritten in place.
-    readonly MetresText _distanceDigits = new();
-    readonly MetresText _recordDigits = new();
+    readonly NumberText _distanceDigits = new("m");
+    readonly NumberText _recordDigits = new("m");
 
     static readonly Getter<Vector2> Aside = static () => new Vector2(-80f, 0f);
     static readonly Getter<Vector2> InPlace = static () => Vector2.Zero;

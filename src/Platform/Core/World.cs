@@ -76,6 +76,9 @@ public sealed class World
     /// <summary>Makes this the world that game code on this thread talks to.</summary>
     public World MakeCurrent() { _current = this; return this; }
 
+    /// <summary>Makes this world current until the returned scope is disposed, then restores the previous one.</summary>
+    public CurrentWorldScope MakeCurrentFor() => new(this);
+
     public GameClock Clock { get; }
     public LoopPolicy Policy { get; }
     public RoutineScheduler Routines { get; }

@@ -74,22 +74,17 @@ public sealed class SceneRegistry
     /// <summary>Unloads the current scene and builds <paramref name="scene"/> at once.</summary>
     public void LoadNow(Scene scene)
     {
-        var previous = World.CurrentOrNull;
-        _world.MakeCurrent();
-        try
-        {
-            _pending = null;
-            _world.UnloadSceneObjects();
-            Active = scene;
-            _world.BeginConstruction();
-            try { scene.Build(_world); }
-            catch (Exception ex) { Log.Error($"scene '{scene.Name}' failed to build: {ex}"); }
-            finally { _world.EndConstruction(); }
-            Log.Info($"scene '{scene.Name}' loaded");
-            try { Loaded?.Invoke(scene); }
-            catch (Exception ex) { Log.Error($"a handler of scene '{scene.Name}' loading failed: {ex}"); }
-        }
-        finally { World.Restore(previous); }
+        using var current = _world.MakeCurrentFor();
+        _pending = null;
+        _world.UnloadSceneObjects();
+        Active = scene;
+        _world.BeginConstruction();
+        try { scene.Build(_world); }
+        catch (Exception ex) { Log.Error($"scene '{scene.Name}' failed to build: {ex}"); }
+        finally { _world.EndConstruction(); }
+        Log.Info($"scene '{scene.Name}' loaded");
+        try { Loaded?.Invoke(scene); }
+        catch (Exception ex) { Log.Error($"a handler of scene '{scene.Name}' loading failed: {ex}"); }
     }
 
     public void LoadNow(string name) => LoadNow(Get(name));

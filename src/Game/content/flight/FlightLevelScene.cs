@@ -28,33 +28,25 @@ public static partial class FlightLevelScene
     /// <summary>Builds level <paramref name="level"/> (1 to 12) in <paramref name="world"/> (called by the scene registry inside a construction block).</summary>
     public static FlightLevelParts Build(World world, int level)
     {
-        var previous = World.Current;
-        world.MakeCurrent();
-        try
+        using var current = world.MakeCurrentFor();
+        FlightLayers.Define();
+        var parts = new FlightLevelParts();
+        var row = FlightLevelTable.For(level);
+        if (row == null)
         {
-            FlightLayers.Define();
-            var parts = new FlightLevelParts();
-            var row = FlightLevelTable.For(level);
-            if (row == null)
-            {
-                parts.Failures.Add("level row");
-                return parts;
-            }
-            parts.Row = row;
-            var ctx = new Context(parts, row);
-            Section(ctx, "light and haze", BuildAtmosphere);
-            Section(ctx, "camera", BuildCamera);
-            Section(ctx, "vehicle", BuildVehicle);
-            Section(ctx, "level sections", BuildLevel);
-            Section(ctx, "managers", BuildManagers);
-            Section(ctx, "screens", BuildScreens);
-            Section(ctx, "game manager", BuildGameManager);
+            parts.Failures.Add("level row");
             return parts;
         }
-        finally
-        {
-            if (!ReferenceEquals(previous, world)) previous.MakeCurrent();
-        }
+        parts.Row = row;
+        var ctx = new Context(parts, row);
+        Section(ctx, "light and haze", BuildAtmosphere);
+        Section(ctx, "camera", BuildCamera);
+        Section(ctx, "vehicle", BuildVehicle);
+        Section(ctx, "level sections", BuildLevel);
+        Section(ctx, "managers", BuildManagers);
+        Section(ctx, "screens", BuildScreens);
+        Section(ctx, "game manager", BuildGameManager);
+        return parts;
     }
 
     static void Section(Context ctx, string name, Action<Context> build)

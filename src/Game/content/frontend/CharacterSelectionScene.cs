@@ -26,63 +26,55 @@ public static class CharacterSelectionScene
 
     public static VehicleSelection1 Build(World world)
     {
-        var previous = World.Current;
-        world.MakeCurrent();
-        try
+        using var current = world.MakeCurrentFor();
+        FrontendBackdrop.Sun(new Vector3(42f, 24f, 0f));
+        FrontendBackdrop.Sky(new Color(0.24f, 0.52f, 0.92f), new Color(0.80f, 0.90f, 0.98f), 320f);
+        FrontendBackdrop.Showroom(VehicleModels.Count, VehicleSpacing, -2.2f);
+        RenderSettings.ShadowPlaneHeight = -2.0f;
+
+        var vehicles = new SceneObject?[VehicleModels.Count];
+        var line = new SceneObject("Vehicles");
+        for (int i = 0; i < vehicles.Length; i++)
         {
-            FrontendBackdrop.Sun(new Vector3(42f, 24f, 0f));
-            FrontendBackdrop.Sky(new Color(0.24f, 0.52f, 0.92f), new Color(0.80f, 0.90f, 0.98f), 320f);
-            FrontendBackdrop.Showroom(VehicleModels.Count, VehicleSpacing, -2.2f);
-            RenderSettings.ShadowPlaneHeight = -2.0f;
-
-            var vehicles = new SceneObject?[VehicleModels.Count];
-            var line = new SceneObject("Vehicles");
-            for (int i = 0; i < vehicles.Length; i++)
-            {
-                var v = VehicleModels.Build(i);
-                v.Transform.SetParent(line.Transform, false);
-                v.Transform.Position = new Vector3(i * VehicleSpacing, VehicleHeight, 0f);
-                // Nose toward the camera standing in front of it.
-                v.Transform.Rotation = EulerAngles.ToQuaternion(0f, VehicleYaw, 0f);
-                vehicles[i] = v;
-            }
-
-            var cameraObject = new SceneObject("Main Camera") { Tag = Camera.MainCameraTag };
-            cameraObject.Transform.Position = new Vector3(0f, 0f, -6f);
-            var camera = cameraObject.AddComponent<Camera>();
-            // Wide enough that the vehicle in front, seen from six units, fits the portrait view.
-            camera.FieldOfView = CameraFieldOfView;
-            camera.NearClip = 0.3f;
-            camera.FarClip = 600f;
-
-            var sounds = FlightSoundBank.Shared;
-            var audio = new SceneObject("Audio");
-            var click = audio.AddComponent<AudioSource>();
-            click.PlayOnAwake = false;
-            click.Clip = sounds.Get("click");
-            var background = audio.AddComponent<AudioSource>();
-            background.PlayOnAwake = false;
-            background.Loop = true;
-            background.Volume = 0.7f;
-            background.Clip = sounds.Get("background");
-
-            var controllerObject = new SceneObject("VehicleSelection");
-            var s = controllerObject.AddComponent<VehicleSelection1>();
-            s.List = vehicles;
-            s.Vehicle2Price = Prices[0];
-            s.Vehicle3Price = Prices[1];
-            s.Vehicle4Price = Prices[2];
-            s.Vehicle5Price = Prices[3];
-            s.Vehicle6Price = SixthPrice;
-            s.click = click;
-            s.background = background;
-            BuildScreen(s);
-            return s;
+            var v = VehicleModels.Build(i);
+            v.Transform.SetParent(line.Transform, false);
+            v.Transform.Position = new Vector3(i * VehicleSpacing, VehicleHeight, 0f);
+            // Nose toward the camera standing in front of it.
+            v.Transform.Rotation = EulerAngles.ToQuaternion(0f, VehicleYaw, 0f);
+            vehicles[i] = v;
         }
-        finally
-        {
-            if (!ReferenceEquals(previous, world)) previous.MakeCurrent();
-        }
+
+        var cameraObject = new SceneObject("Main Camera") { Tag = Camera.MainCameraTag };
+        cameraObject.Transform.Position = new Vector3(0f, 0f, -6f);
+        var camera = cameraObject.AddComponent<Camera>();
+        // Wide enough that the vehicle in front, seen from six units, fits the portrait view.
+        camera.FieldOfView = CameraFieldOfView;
+        camera.NearClip = 0.3f;
+        camera.FarClip = 600f;
+
+        var sounds = FlightSoundBank.Shared;
+        var audio = new SceneObject("Audio");
+        var click = audio.AddComponent<AudioSource>();
+        click.PlayOnAwake = false;
+        click.Clip = sounds.Get("click");
+        var background = audio.AddComponent<AudioSource>();
+        background.PlayOnAwake = false;
+        background.Loop = true;
+        background.Volume = 0.7f;
+        background.Clip = sounds.Get("background");
+
+        var controllerObject = new SceneObject("VehicleSelection");
+        var s = controllerObject.AddComponent<VehicleSelection1>();
+        s.List = vehicles;
+        s.Vehicle2Price = Prices[0];
+        s.Vehicle3Price = Prices[1];
+        s.Vehicle4Price = Prices[2];
+        s.Vehicle5Price = Prices[3];
+        s.Vehicle6Price = SixthPrice;
+        s.click = click;
+        s.background = background;
+        BuildScreen(s);
+        return s;
     }
 
     static void BuildScreen(VehicleSelection1 s)

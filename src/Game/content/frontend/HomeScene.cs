@@ -17,46 +17,38 @@ public static class HomeScene
 
     public static HomeManager Build(World world)
     {
-        var previous = World.Current;
-        world.MakeCurrent();
-        try
-        {
-            FrontendBackdrop.Sun(new Vector3(38f, -28f, 0f));
-            FrontendBackdrop.Sky(new Color(0.20f, 0.48f, 0.90f), new Color(0.86f, 0.92f, 0.98f), 420f);
-            FrontendBackdrop.Seascape();
-            RenderSettings.ShadowPlaneHeight = -6f;
+        using var current = world.MakeCurrentFor();
+        FrontendBackdrop.Sun(new Vector3(38f, -28f, 0f));
+        FrontendBackdrop.Sky(new Color(0.20f, 0.48f, 0.90f), new Color(0.86f, 0.92f, 0.98f), 420f);
+        FrontendBackdrop.Seascape();
+        RenderSettings.ShadowPlaneHeight = -6f;
 
-            var hover = new SceneObject("PlayerVehicle");
-            hover.Transform.Position = new Vector3(0f, 2.6f, 0f);
-            hover.Transform.Rotation = EulerAngles.ToQuaternion(0f, 150f, 0f);
-            var spin = hover.AddComponent<Spinner>();
-            spin.DegreesPerSecond = 14f;
-            spin.BobHeight = 0.25f;
-            spin.BobRate = 0.45f;
-            VehicleModels.AddChosenVehicle(hover);
+        var hover = new SceneObject("PlayerVehicle");
+        hover.Transform.Position = new Vector3(0f, 2.6f, 0f);
+        hover.Transform.Rotation = EulerAngles.ToQuaternion(0f, 150f, 0f);
+        var spin = hover.AddComponent<Spinner>();
+        spin.DegreesPerSecond = 14f;
+        spin.BobHeight = 0.25f;
+        spin.BobRate = 0.45f;
+        VehicleModels.AddChosenVehicle(hover);
 
-            var cameraObject = new SceneObject("Main Camera") { Tag = Camera.MainCameraTag };
-            // A little above the vehicle, so it shows its deck between the title and PLAY.
-            cameraObject.Transform.Position = new Vector3(0f, 5f, -13f);
-            cameraObject.Transform.LookAt(new Vector3(0f, 1.1f, 0f));
-            var camera = cameraObject.AddComponent<Camera>();
-            camera.FieldOfView = 60f;
-            camera.FarClip = 800f;
+        var cameraObject = new SceneObject("Main Camera") { Tag = Camera.MainCameraTag };
+        // A little above the vehicle, so it shows its deck between the title and PLAY.
+        cameraObject.Transform.Position = new Vector3(0f, 5f, -13f);
+        cameraObject.Transform.LookAt(new Vector3(0f, 1.1f, 0f));
+        var camera = cameraObject.AddComponent<Camera>();
+        camera.FieldOfView = 60f;
+        camera.FarClip = 800f;
 
-            BuildAudio();
-            new SceneObject("Ads").AddComponent<AdsControllerScript>();
+        BuildAudio();
+        new SceneObject("Ads").AddComponent<AdsControllerScript>();
 
-            var home = new SceneObject("HomeManager").AddComponent<HomeManager>();
-            home.urlLink = MoreGamesLink;
-            var selector = new SceneObject("LevelSelector").AddComponent<LevelSelector>();
-            selector.maxPage = MaxPage;
-            BuildScreen(home, selector);
-            return home;
-        }
-        finally
-        {
-            if (!ReferenceEquals(previous, world)) previous.MakeCurrent();
-        }
+        var home = new SceneObject("HomeManager").AddComponent<HomeManager>();
+        home.urlLink = MoreGamesLink;
+        var selector = new SceneObject("LevelSelector").AddComponent<LevelSelector>();
+        selector.maxPage = MaxPage;
+        BuildScreen(home, selector);
+        return home;
     }
 
     static AudioManager BuildAudio()

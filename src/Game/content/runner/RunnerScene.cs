@@ -18,33 +18,25 @@ public static partial class RunnerScene
     /// <summary>Builds the scene in <paramref name="world"/> (called by the scene registry inside a construction block).</summary>
     public static RunnerSceneParts Build(World world)
     {
-        var previous = World.Current;
-        world.MakeCurrent();
-        try
-        {
-            RunnerLayers.Define();
-            var parts = new RunnerSceneParts();
-            var ctx = new Context(world, parts);
-            Section(ctx, "light and haze", BuildAtmosphere);
-            Section(ctx, "track", BuildTrack);
-            Section(ctx, "object pool", BuildPool);
-            Section(ctx, "element generator", BuildElements);
-            Section(ctx, "runner", BuildRunner);
-            Section(ctx, "body sensors", BuildSensors);
-            Section(ctx, "camera", BuildCamera);
-            Section(ctx, "pursuers", BuildPursuers);
-            Section(ctx, "run controller", BuildRunController);
-            Section(ctx, "power-ups", BuildPowerUps);
-            Section(ctx, "sounds", BuildSounds);
-            Section(ctx, "effects", BuildEffects);
-            Section(ctx, "screens", BuildScreens);
-            Section(ctx, "wiring", Wire);
-            return parts;
-        }
-        finally
-        {
-            if (!ReferenceEquals(previous, world)) previous.MakeCurrent();
-        }
+        using var current = world.MakeCurrentFor();
+        RunnerLayers.Define();
+        var parts = new RunnerSceneParts();
+        var ctx = new Context(world, parts);
+        Section(ctx, "light and haze", BuildAtmosphere);
+        Section(ctx, "track", BuildTrack);
+        Section(ctx, "object pool", BuildPool);
+        Section(ctx, "element generator", BuildElements);
+        Section(ctx, "runner", BuildRunner);
+        Section(ctx, "body sensors", BuildSensors);
+        Section(ctx, "camera", BuildCamera);
+        Section(ctx, "pursuers", BuildPursuers);
+        Section(ctx, "run controller", BuildRunController);
+        Section(ctx, "power-ups", BuildPowerUps);
+        Section(ctx, "sounds", BuildSounds);
+        Section(ctx, "effects", BuildEffects);
+        Section(ctx, "screens", BuildScreens);
+        Section(ctx, "wiring", Wire);
+        return parts;
     }
 
     static void Section(Context ctx, string name, Action<Context> build)

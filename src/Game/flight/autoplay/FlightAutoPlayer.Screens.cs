@@ -198,19 +198,10 @@ public sealed partial class FlightAutoPlayer
     {
         var button = FindButton(target, operation, argument);
         if (button == null) return false;
-        var rect = button.GetComponent<RectTransform>();
-        var canvas = rect?.Canvas;
-        if (rect != null && canvas != null)
+        if (ControlTaps.TapThroughScreen(World, _input, button))
         {
-            var r = rect.CanvasRect;
-            var centre = new Vector2(r.X + r.Width * 0.5f, r.Y + r.Height * 0.5f);
-            var screen = canvas.CanvasToScreen(centre, _input.ScreenWidth, _input.ScreenHeight);
-            if (ReferenceEquals(World.Ui.SelectableAtScreen(screen), button))
-            {
-                _input.ClickScreen(screen);
-                Pressed();
-                return true;
-            }
+            Pressed();
+            return true;
         }
         _covered += Time.UnscaledDeltaTime;
         if (_covered < CoveredSeconds) return false;
@@ -232,21 +223,7 @@ public sealed partial class FlightAutoPlayer
     Button? FindButton(Behaviour target, string operation, int? argument)
     {
         if (!ReferenceEquals(_buttonsOf, SceneOwner)) CollectButtons();
-        Button? found = null;
-        for (int i = 0; i < _buttons.Count; i++)
-        {
-            var b = _buttons[i];
-            if (!b.IsAlive || !b.IsInteractable()) continue;
-            var bindings = b.ClickBindings;
-            for (int k = 0; k < bindings.Count; k++)
-            {
-                var binding = bindings[k];
-                if (!ReferenceEquals(binding.Target, target) || binding.OperationName != operation) continue;
-                if (argument is { } arg && !(binding.HasArgument && binding.Argument is int a && a == arg)) continue;
-                found = b;   // later in the tree draws on top
-            }
-        }
-        return found;
+        return ControlTaps.Topmost(_buttons, target, operation, argument);
     }
 
     void CollectButtons()

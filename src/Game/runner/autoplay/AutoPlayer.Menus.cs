@@ -98,36 +98,13 @@ public sealed partial class AutoPlayer
     {
         var button = FindButton(game, operation);
         if (button == null) return false;
-        var rect = button.GetComponent<RectTransform>();
-        var canvas = rect?.Canvas;
-        if (rect != null && canvas != null)
-        {
-            var r = rect.CanvasRect;
-            var centre = new Vector2(r.X + r.Width * 0.5f, r.Y + r.Height * 0.5f);
-            var screen = canvas.CanvasToScreen(centre, _input.ScreenWidth, _input.ScreenHeight);
-            if (ReferenceEquals(World.Ui.SelectableAtScreen(screen), button))
-            {
-                _input.ClickScreen(screen);
-                return true;
-            }
-        }
-        return World.Ui.Click(button);
+        return ControlTaps.TapThroughScreen(World, _input, button) || World.Ui.Click(button);
     }
 
     Button? FindButton(GameController game, string operation)
     {
         if (!ReferenceEquals(_buttonsOf, game)) CollectButtons(game);
-        Button? found = null;
-        for (int i = 0; i < _buttons.Count; i++)
-        {
-            var b = _buttons[i];
-            if (!b.IsAlive || !b.IsInteractable()) continue;
-            var bindings = b.ClickBindings;
-            for (int k = 0; k < bindings.Count; k++)
-                if (ReferenceEquals(bindings[k].Target, game) && bindings[k].OperationName == operation)
-                    found = b;   // later in the tree draws on top
-        }
-        return found;
+        return ControlTaps.Topmost(_buttons, game, operation);
     }
 
     void CollectButtons(GameController game)

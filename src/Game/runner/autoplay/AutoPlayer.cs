@@ -105,28 +105,20 @@ public sealed partial class AutoPlayer : Behaviour
     public static AutoPlayer Attach(World world)
     {
         ArgumentNullException.ThrowIfNull(world);
-        var previous = World.Current;
-        world.MakeCurrent();
-        try
+        using var current = world.MakeCurrentFor();
+        var obj = new SceneObject(ObjectName);
+        SceneObject.DontDestroyOnLoad(obj);
+        var player = obj.AddComponent<AutoPlayer>();
+        player._input = new ScriptedInput(world.Input.ScreenWidth, world.Input.ScreenHeight);
+        var crash = Environment.GetEnvironmentVariable(CrashAfterVariable);
+        if (crash != null && float.TryParse(crash, System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out float after) && after >= 0f)
         {
-            var obj = new SceneObject(ObjectName);
-            SceneObject.DontDestroyOnLoad(obj);
-            var player = obj.AddComponent<AutoPlayer>();
-            player._input = new ScriptedInput(world.Input.ScreenWidth, world.Input.ScreenHeight);
-            var crash = Environment.GetEnvironmentVariable(CrashAfterVariable);
-            if (crash != null && float.TryParse(crash, System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out float after) && after >= 0f)
-            {
-                player.CrashAfterSeconds = after;
-                Log.Info($"autoplay: the player lets each run crash after {after:0.#} s");
-            }
-            world.Input.Source = player._input;
-            Log.Info("autoplay: the built-in player has the controls");
-            return player;
+            player.CrashAfterSeconds = after;
+            Log.Info($"autoplay: the player lets each run crash after {after:0.#} s");
         }
-        finally
-        {
-            if (!ReferenceEquals(previous, world)) previous.MakeCurrent();
-        }
+        world.Input.Source = player._input;
+        Log.Info("autoplay: the built-in player has the controls");
+        return player;
     }
 
     protected override void Update()
