@@ -114,7 +114,8 @@ public static class GameBench
         mean = steady.Length == 0 ? 0 : mean / steady.Length;
         long max = steady.Length == 0 ? 0 : steady[^1];
         var best = session.Player.BestRun;
-        var figures = (best?.Distance ?? RunStats.Distance, best?.Score ?? RunStats.Score, best?.Coins ?? RunStats.Coins, RunStats.TotalDeaths);
+        var stats = session.Stats;
+        var figures = (best?.Distance ?? stats.Distance, best?.Score ?? stats.Score, best?.Coins ?? stats.Coins, stats.TotalDeaths);
         return new Measured(seconds, firstFrame, median, mean, max, gen2, gen0, figures, session.Errors.Count);
     }
 

@@ -13,13 +13,14 @@ public static class GameFigures
 {
     public static RunFigures? Read(World world)
     {
-        if (RunStats.Runs == 0) return null;
+        var stats = LaunchContext.Of(world).Stats;
+        if (stats.Runs == 0) return null;
         var player = world.FindObjectOfType<AutoPlayer>();
         if (player != null && player.IsAlive && player.BestRun is { } best)
-            return new RunFigures { Distance = best.Distance, Score = best.Score, Coins = best.Coins, Gems = best.Gems, Deaths = RunStats.TotalDeaths };
+            return new RunFigures { Distance = best.Distance, Score = best.Score, Coins = best.Coins, Gems = best.Gems, Deaths = stats.TotalDeaths };
         return new RunFigures
         {
-            Distance = RunStats.Distance, Score = RunStats.Score, Coins = RunStats.Coins, Gems = RunStats.Gems, Deaths = RunStats.TotalDeaths,
+            Distance = stats.Distance, Score = stats.Score, Coins = stats.Coins, Gems = stats.Gems, Deaths = stats.TotalDeaths,
         };
     }
 }

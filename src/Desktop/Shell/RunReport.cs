@@ -24,37 +24,26 @@ namespace Trailrun.Desktop;
 ///             "coinGoal", "goalVehicle", "coinsBeforePurchase", "coinsAfterPurchase", "boughtVehicle",
 ///             "vehicleOwned", "v", "Level_2", "bestDistanceBefore", "bestDistanceAfter", "coinsAtEnd" } }
 /// </code>
-/// "run" is present only when <see cref="RunProvider"/> (the game's figures, <see cref="GameFigures"/>,
-/// unless replaced) is set and returns figures; "flight" likewise with <see cref="FlightProvider"/>
-/// (the built-in flight player's figures, <see cref="FlightFigures"/>), and "tour" with
-/// <see cref="TourProvider"/> (the players' tour, <see cref="TourFigures"/>; vehicles and levels
-/// count from 1, null where the tour did not get so far).
+/// "run" is present only when the shell's <see cref="ShellContext.RunProvider"/> (the game's
+/// figures, <see cref="GameFigures"/>, unless replaced) is set and returns figures; "flight"
+/// likewise with <see cref="ShellContext.FlightProvider"/> (the built-in flight player's figures,
+/// <see cref="FlightFigures"/>), and "tour" with <see cref="ShellContext.TourProvider"/> (the
+/// players' tour, <see cref="TourFigures"/>; vehicles and levels count from 1, null where the
+/// tour did not get so far).
 /// </summary>
 public static class RunReport
 {
-    /// <summary>
-    /// Set by the game to report the run's distance, score, coins, gems and deaths; called once,
-    /// at exit, with the world that ran. Null (or a null result) leaves "run" out of the report.
-    /// </summary>
-    public static Func<World, RunFigures?>? RunProvider { get; set; } = GameFigures.Read;
-
-    /// <summary>Set by the game to report the flight figures; called once, at exit. Null (or a null result) leaves "flight" out.</summary>
-    public static Func<World, FlightReportFigures?>? FlightProvider { get; set; } = FlightFigures.Read;
-
-    /// <summary>Set by the game to report the tour between the games; called once, at exit. Null (or a null result) leaves "tour" out.</summary>
-    public static Func<World, TourReportFigures?>? TourProvider { get; set; } = TourFigures.Read;
-
-    public static void Write(string path, FrameStats stats, RunContext context, World world)
+    public static void Write(string path, FrameStats stats, RunContext context, World world, ShellContext shell)
     {
         RunFigures? run = null;
-        var provider = RunProvider;
+        var provider = shell.RunProvider;
         if (provider != null)
         {
             try { run = provider(world); }
             catch (Exception ex) { Log.Warning($"the run's figures could not be read for the report: {ex.Message}"); }
         }
         FlightReportFigures? flight = null;
-        var flightProvider = FlightProvider;
+        var flightProvider = shell.FlightProvider;
         if (flightProvider != null)
         {
             try { flight = flightProvider(world); }
@@ -62,7 +51,7 @@ public static class RunReport
         }
 
         TourReportFigures? tour = null;
-        var tourProvider = TourProvider;
+        var tourProvider = shell.TourProvider;
         if (tourProvider != null)
         {
             try { tour = tourProvider(world); }

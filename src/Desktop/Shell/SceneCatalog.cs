@@ -6,9 +6,9 @@ using Trailrun.Platform;
 namespace Trailrun.Desktop;
 
 /// <summary>
-/// The scenes the executable can start: the desktop's own fixture, then the game's, which
-/// <see cref="GameRegistration"/> registers (the game's own <see cref="GameScenes.RegisterAll"/>
-/// unless a caller puts another in its place; null leaves only the fixture).
+/// The scenes the executable can start: the desktop's own fixture, then the game's, which the
+/// launch's <see cref="LaunchContext.Registration"/> registers (the game's own
+/// <see cref="GameScenes.RegisterAll"/> in the shipped shell; null leaves only the fixture).
 /// </summary>
 public static class SceneCatalog
 {
@@ -17,22 +17,6 @@ public static class SceneCatalog
     public const int FixtureBuildIndex = 100;
     /// <summary>The scene a plain start opens once the game registers it.</summary>
     public const string RunnerSceneName = GameScenes.Runner;
-
-    /// <summary>
-    /// Registers the game's scenes on a world. The second argument reports start-up work as it
-    /// goes: a fraction from 0 to 1 and a short description ("sounds", "meshes"); the window
-    /// shows a loading bar from it when start-up takes longer than half a second.
-    /// </summary>
-    public static Action<World, Action<float, string>>? GameRegistration { get; set; } = GameScenes.RegisterAll;
-
-    /// <summary>
-    /// Starts the built-in players on a world (--autoplay): the runner's, and the flight game's
-    /// on the same surviving object, driving the same input (each acts only in its own scenes).
-    /// </summary>
-    public static Action<World>? StartAutoplay { get; set; } = AttachPlayers;
-
-    /// <summary>Starts the built-in players on their tour of both games (--autoplay-tour).</summary>
-    public static Action<World>? StartTour { get; set; } = AttachTour;
 
     /// <summary>The built-in players as --autoplay-tour starts them: both, and the tour they share.</summary>
     public static void AttachTour(World world)
@@ -51,11 +35,17 @@ public static class SceneCatalog
         FlightAutoPlayer.Attach(world, runner.SceneObject, runner.Input);
     }
 
-    public static void RegisterAll(World world, Action<float, string>? progress = null)
+    /// <summary>
+    /// Registers the fixture and the launch's scenes on a world. The last argument reports
+    /// start-up work as it goes: a fraction from 0 to 1 and a short description ("sounds",
+    /// "meshes"); the window shows a loading bar from it when start-up takes longer than half a
+    /// second.
+    /// </summary>
+    public static void RegisterAll(World world, LaunchContext launch, Action<float, string>? progress = null)
     {
         progress ??= static (_, _) => { };
         world.Scenes.Register(FixtureSceneName, FixtureBuildIndex, FixtureScene.Build);
-        GameRegistration?.Invoke(world, progress);
+        launch.Registration?.Invoke(world, progress);
         progress(1f, "scenes");
     }
 

@@ -30,8 +30,6 @@ public sealed class AdPainter
     static readonly RlColor Disabled = new(170, 176, 190, 255);
     static readonly string[] Numbers = MakeNumbers(100);
 
-    static AdPainter? _shared;
-
     readonly FontSet _fonts;
     int _width = 1, _height = 1;
 
@@ -39,9 +37,6 @@ public sealed class AdPainter
     {
         _fonts = fonts ?? throw new ArgumentNullException(nameof(fonts));
     }
-
-    /// <summary>A painter with the fonts found the usual way, made on first use (needs the window).</summary>
-    public static AdPainter Shared => _shared ??= new AdPainter(FontSet.Load(null));
 
     /// <summary>Read the left mouse button (and Enter) in <see cref="Draw"/> for the card and the banner.</summary>
     public bool PollPointer { get; set; } = true;

@@ -36,7 +36,7 @@ public partial class GameManager
         instance = this;
         // A level may be entered from a frozen screen of another scene.
         Time.TimeScale = 1f;
-        GameSettings.Load();
+        LaunchContext.Of(World).Settings.Load();
         if (levelText != null) levelText.Value = "Level " + TextFormat.Number(SceneManager.ActiveSceneBuildIndex);
         adPanel?.SetActive(false);
         enoughCredit?.SetActive(false);
@@ -181,7 +181,7 @@ public partial class GameManager
 
     void OnFocusChanged(bool focused)
     {
-        if (!focused && GameSettings.PauseOnFocusLoss && state == GameState.Playing) PauseGame();
+        if (!focused && LaunchContext.Of(World).Settings.PauseOnFocusLoss && state == GameState.Playing) PauseGame();
     }
 
     public void PauseGame()

@@ -10,7 +10,8 @@ namespace Trailrun.Platform;
 /// scale: a game that wants to pause under an overlay pauses itself.
 /// <para>
 /// What the banners and cards say is the game's house content, set per scene with
-/// <see cref="SetHouseContent"/>; a scene that sets none shows the default list. When the player
+/// <see cref="SetHouseContent"/>; a scene that sets none shows the default list, which the
+/// program hands over with <see cref="UseDefaultContent"/> (with the rewarded video's card). When the player
 /// takes a banner's or a card's call to action, <see cref="CallToAction"/> tells the game, which
 /// decides where it leads.
 /// </para>
@@ -27,19 +28,16 @@ public sealed class AdService : EngineSystem
         public double ReadyAt;
     }
 
-    static readonly AdContent[] DefaultHouseAds =
-    {
-        // The house content invites the player to the flight game that ships beside the runner.
-        new("Try the flight game", "Steer through the rings, level after level.", "Fly", "flight"),
-        new("Take to the sky", "A new flight game: dodge the blocks, collect the rings.", "Play it", "flight"),
-        new("Ring rush", "Twelve levels of flying wait beside the trail.", "Fly now", "flight"),
-    };
-    static readonly AdContent RewardedContent = new("Watch to the end", "Watch this short film to the end to earn a reward.", "Watch");
+    // The engine has nothing to advertise: until the program hands its own texts over, a card
+    // or banner shows a plain placeholder.
+    static readonly AdContent[] Placeholder = { new("Advertisement", "", "Open") };
 
     readonly Dictionary<(AdFormat, string), Slot> _slots = new();
     readonly List<Slot> _loading = new();
     double _configurationAt = double.NaN;
-    AdContent[] _houseAds = DefaultHouseAds;
+    AdContent[] _defaultAds = Placeholder;
+    AdContent[] _houseAds = Placeholder;
+    AdContent _rewarded = Placeholder[0];
     int _houseIndex;
 
     /// <summary>Seconds from <see cref="Initialize"/> to <see cref="ConfigurationLoaded"/>.</summary>
@@ -90,7 +88,7 @@ public sealed class AdService : EngineSystem
     public string? BannerTag { get; private set; }
     /// <summary>True when a banner is asked to be on screen and has loaded: the desktop draws it.</summary>
     public bool BannerVisible => BannerTag != null && IsReady(AdFormat.Banner, BannerTag);
-    public AdContent BannerContent { get; private set; } = DefaultHouseAds[0];
+    public AdContent BannerContent { get; private set; } = Placeholder[0];
 
     // ---------------------------------------------------------------- house content
 
@@ -105,18 +103,45 @@ public sealed class AdService : EngineSystem
     /// </summary>
     public void SetHouseContent(IReadOnlyList<AdContent>? content)
     {
+        var copy = Checked(content);
+        if (copy != null) UseHouseContent(copy);
+    }
+
+    /// <summary>
+    /// Sets what a scene that sets nothing shows, and what a rewarded video's card says; the
+    /// content on screen now changes too unless a scene set its own. Checked like
+    /// <see cref="SetHouseContent"/>; a missing rewarded card keeps the one before.
+    /// </summary>
+    public void UseDefaultContent(IReadOnlyList<AdContent>? content, AdContent? rewarded = null)
+    {
+        if (rewarded != null) _rewarded = rewarded;
+        var copy = Checked(content);
+        if (copy == null) return;
+        bool showingDefault = ReferenceEquals(_houseAds, _defaultAds);
+        _defaultAds = copy;
+        if (!showingDefault) return;
+        // As a service made with this list would stand: the banner shows the first entry, and
+        // the rotation starts from the first too.
+        _houseAds = copy;
+        _houseIndex = 0;
+        BannerContent = copy[0];
+    }
+
+    /// <summary>A copy without missing entries; null (with a warning) when nothing is left.</summary>
+    static AdContent[]? Checked(IReadOnlyList<AdContent>? content)
+    {
         int count = 0;
         if (content != null) foreach (var c in content) if (c != null) count++;
         if (count == 0)
         {
             Log.Warning("AdService: no house content given; the content is left as it was");
-            return;
+            return null;
         }
         if (count < content!.Count) Log.Warning("AdService: house content with missing entries; they are left out");
         var copy = new AdContent[count];
         int i = 0;
         foreach (var c in content) if (c != null) copy[i++] = c;
-        UseHouseContent(copy);
+        return copy;
     }
 
     void UseHouseContent(AdContent[] content)
@@ -129,7 +154,7 @@ public sealed class AdService : EngineSystem
     /// <summary>A scene's content is its own: the next scene starts from the default list.</summary>
     protected internal override void SceneUnloaded()
     {
-        if (!ReferenceEquals(_houseAds, DefaultHouseAds)) UseHouseContent(DefaultHouseAds);
+        if (!ReferenceEquals(_houseAds, _defaultAds)) UseHouseContent(_defaultAds);
     }
 
     // ---------------------------------------------------------------- calls to action
@@ -251,7 +276,7 @@ public sealed class AdService : EngineSystem
         {
             AdFormat.Interstitial => new AdOverlay(format, placementTag, NextHouseAd(), 0f, closeEarly: true),
             AdFormat.Video => new AdOverlay(format, placementTag, NextHouseAd(), VideoLength, closeEarly: false),
-            _ => new AdOverlay(format, placementTag, RewardedContent, RewardedVideoLength, closeEarly: true),
+            _ => new AdOverlay(format, placementTag, _rewarded, RewardedVideoLength, closeEarly: true),
         };
         Raise(Opened, new AdEvent(format, placementTag));
         return true;

@@ -1,5 +1,3 @@
-using System.Runtime.InteropServices;
-
 namespace Trailrun.Platform;
 
 /// <summary>The real file system behind the preference store.</summary>
@@ -43,31 +41,14 @@ internal sealed class DiskFileSystem : IPreferenceFileSystem
 
     public void FlushFolder(string folder)
     {
-        // Windows commits the rename with the file's metadata; a folder cannot be opened for
-        // flushing there, so only Unix-like systems need this.
-        if (OperatingSystem.IsWindows()) return;
-        try
-        {
-            int fd = Native.open(folder, 0 /* O_RDONLY */);
-            if (fd < 0) return;
-            try { Native.fsync(fd); }
-            finally { Native.close(fd); }
-        }
-        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException or MarshalDirectiveException)
-        {
-            // Without libc the rename still happened; it is merely not yet forced to the disk.
-        }
-    }
-
-    static class Native
-    {
-        [DllImport("libc", SetLastError = true, CharSet = CharSet.Ansi, BestFitMapping = false)]
-        public static extern int open([MarshalAs(UnmanagedType.LPUTF8Str)] string path, int flags);
-
-        [DllImport("libc", SetLastError = true)]
-        public static extern int fsync(int fd);
-
-        [DllImport("libc", SetLastError = true)]
-        public static extern int close(int fd);
+        // Windows commits the rename with the file's metadata, and .NET will not open a folder
+        // as a file; on Linux the folder is opened with the store's own open call and flushed
+        // by the runtime (fsync underneath), so the store needs no system call of its own here.
+        if (!UnixFiles.Available) return;
+        using var handle = UnixFiles.Open(folder, UnixFiles.ReadOnly, 0, out _);
+        // Unopened, the rename still happened; it is merely not yet forced to the disk.
+        if (handle.IsInvalid) return;
+        try { RandomAccess.FlushToDisk(handle); }
+        catch (IOException) { }
     }
 }

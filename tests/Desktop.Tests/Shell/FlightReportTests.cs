@@ -9,25 +9,21 @@ namespace Trailrun.Desktop.Tests;
 public sealed class FlightReportTests : IDisposable
 {
     readonly TempFolder _dir = new();
-    readonly Func<World, FlightReportFigures?>? _provider = RunReport.FlightProvider;
 
-    public FlightReportTests()
-    {
-        SceneCatalog.GameRegistration = null;
-        SceneCatalog.StartAutoplay = null;
-        RunReport.RunProvider = null;
-    }
+    public void Dispose() => _dir.Dispose();
 
-    public void Dispose()
-    {
-        SceneCatalog.GameRegistration = null;
-        SceneCatalog.StartAutoplay = null;
-        RunReport.RunProvider = null;
-        RunReport.FlightProvider = _provider;
-        _dir.Dispose();
-    }
+    /// <summary>A launch with the game's scenes (or none) and players (or none), and the flight figures given (or the player's).</summary>
+    static ShellContext Shell(bool game = false, bool players = false, Func<World, FlightReportFigures?>? flight = null) =>
+        new(new LaunchContext
+        {
+            Registration = game ? GameScenes.RegisterAll : null,
+            StartAutoplay = players ? SceneCatalog.AttachPlayers : null,
+        })
+        { RunProvider = null, FlightProvider = flight ?? FlightFigures.Read };
 
-    int Run(params string[] args)
+    int Run(params string[] args) => Run(Shell(), args);
+
+    int Run(ShellContext shell, params string[] args)
     {
         bool echo = Log.EchoToConsole;
         Log.EchoToConsole = false;
@@ -35,7 +31,7 @@ public sealed class FlightReportTests : IDisposable
         {
             var all = new List<string> { "--headless", "--data-dir", _dir.Path };
             all.AddRange(args);
-            return Program.Run(all.ToArray(), new StringWriter(), new StringWriter());
+            return Program.Run(all.ToArray(), new StringWriter(), new StringWriter(), shell);
         }
         finally { Log.EchoToConsole = echo; }
     }
@@ -45,14 +41,14 @@ public sealed class FlightReportTests : IDisposable
     [Fact]
     public void TheFlightSectionCarriesEveryFigureUnderItsName()
     {
-        RunReport.FlightProvider = _ => new FlightReportFigures
+        var shell = Shell(flight: _ => new FlightReportFigures
         {
             Levels = new[] { new FlightLevelResult(1, 12.5f, 0), new FlightLevelResult(2, 40.25f, 3) },
             Rings = 9, Crashes = 3, CreditContinues = 2, VideoContinues = 1, RacesStarted = 2, RaceSeconds = 61.5,
             Credits = 4321, ErrorLines = 1, Errors = new[] { "something failed" },
-        };
+        });
         string report = _dir.File("r.json");
-        Assert.Equal(0, Run("--frames", "3", "--report", report));
+        Assert.Equal(0, Run(shell, "--frames", "3", "--report", report));
         var flight = ReadJson(report).GetProperty("flight");
         Assert.Equal(2, flight.GetProperty("levelsCompleted").GetInt32());
         var levels = flight.GetProperty("levels");
@@ -72,9 +68,9 @@ public sealed class FlightReportTests : IDisposable
     [Fact]
     public void AFailingFlightProviderLeavesTheRestOfTheReport()
     {
-        RunReport.FlightProvider = _ => throw new InvalidOperationException("no level");
+        var shell = Shell(flight: _ => throw new InvalidOperationException("no level"));
         string report = _dir.File("r.json");
-        Assert.Equal(0, Run("--frames", "3", "--report", report));
+        Assert.Equal(0, Run(shell, "--frames", "3", "--report", report));
         var r = ReadJson(report);
         Assert.Equal(3, r.GetProperty("frames").GetInt32());
         Assert.False(r.TryGetProperty("flight", out _));
@@ -83,10 +79,8 @@ public sealed class FlightReportTests : IDisposable
     [Fact]
     public void AutoplayOnALevelReportsTheRaceTheFlightPlayerFlew()
     {
-        SceneCatalog.GameRegistration = GameScenes.RegisterAll;
-        SceneCatalog.StartAutoplay = SceneCatalog.AttachPlayers;
         string report = _dir.File("r.json");
-        Assert.Equal(0, Run("--autoplay", "--scene", "1", "--seed", "3", "--frames", "900", "--report", report));
+        Assert.Equal(0, Run(Shell(game: true, players: true), "--autoplay", "--scene", "1", "--seed", "3", "--frames", "900", "--report", report));
         var flight = ReadJson(report).GetProperty("flight");
         Assert.True(flight.GetProperty("racesStarted").GetInt32() >= 1);
         Assert.True(flight.GetProperty("raceSeconds").GetDouble() > 5);
@@ -97,9 +91,8 @@ public sealed class FlightReportTests : IDisposable
     [Fact]
     public void WithoutTheFlightPlayerThereIsNoFlightSection()
     {
-        SceneCatalog.GameRegistration = GameScenes.RegisterAll;
         string report = _dir.File("r.json");
-        Assert.Equal(0, Run("--scene", "1", "--frames", "30", "--report", report));
+        Assert.Equal(0, Run(Shell(game: true), "--scene", "1", "--frames", "30", "--report", report));
         Assert.False(ReadJson(report).TryGetProperty("flight", out _));
     }
 }

@@ -13,12 +13,8 @@ public sealed class LaunchCheckTests : IDisposable
 {
     readonly TempFolder _dir = new();
 
-    public LaunchCheckTests()
-    {
-        SceneCatalog.GameRegistration = null;
-        SceneCatalog.StartAutoplay = null;
-        RunReport.RunProvider = null;
-    }
+    /// <summary>The shell alone: no game's scenes, players or figures.</summary>
+    static ShellContext Bare() => new(new Trailrun.Game.LaunchContext()) { RunProvider = null };
 
     public void Dispose() => _dir.Dispose();
 
@@ -72,7 +68,7 @@ public sealed class LaunchCheckTests : IDisposable
         bool echo = Log.EchoToConsole;
         Log.EchoToConsole = false;
         int code;
-        try { code = Program.Run(args, output, errors); }
+        try { code = Program.Run(args, output, errors, Bare()); }
         finally { Log.EchoToConsole = echo; }
 
         Assert.Equal(Program.ExitUsage, code);
@@ -90,7 +86,7 @@ public sealed class LaunchCheckTests : IDisposable
         Log.EchoToConsole = false;
         try
         {
-            Assert.Equal(0, Program.Run(new[] { "--headless", "--frames", "2", "--data-dir", _dir.File("data"), "--report", _dir.File("r.json") }, new StringWriter(), errors));
+            Assert.Equal(0, Program.Run(new[] { "--headless", "--frames", "2", "--data-dir", _dir.File("data"), "--report", _dir.File("r.json") }, new StringWriter(), errors, Bare()));
         }
         finally { Log.EchoToConsole = echo; }
         Assert.True(File.Exists(_dir.File("r.json")), errors.ToString());

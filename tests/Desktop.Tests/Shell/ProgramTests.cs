@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Trailrun.Game;
 using Trailrun.Platform;
 
 namespace Trailrun.Desktop.Tests;
@@ -9,20 +10,14 @@ public sealed class ProgramTests : IDisposable
 {
     readonly TempFolder _dir = new();
 
-    public ProgramTests()
-    {
-        SceneCatalog.GameRegistration = null;
-        SceneCatalog.StartAutoplay = null;
-        RunReport.RunProvider = null;
-    }
+    /// <summary>The launch the next <see cref="Run"/> hands the program: by default the shell alone, no game.</summary>
+    ShellContext _shell = Shell();
 
-    public void Dispose()
-    {
-        SceneCatalog.GameRegistration = null;
-        SceneCatalog.StartAutoplay = null;
-        RunReport.RunProvider = null;
-        _dir.Dispose();
-    }
+    public void Dispose() => _dir.Dispose();
+
+    static ShellContext Shell(Action<World, Action<float, string>>? registration = null, Action<World>? autoplay = null,
+        Func<World, RunFigures?>? run = null) =>
+        new(new LaunchContext { Registration = registration, StartAutoplay = autoplay }) { RunProvider = run };
 
     (int Code, string Out, string Err) Run(params string[] args)
     {
@@ -32,7 +27,7 @@ public sealed class ProgramTests : IDisposable
         Log.EchoToConsole = false;
         try
         {
-            int code = Program.Run(args, output, errors);
+            int code = Program.Run(args, output, errors, _shell);
             return (code, output.ToString(), errors.ToString());
         }
         finally { Log.EchoToConsole = echo; }
@@ -88,7 +83,7 @@ public sealed class ProgramTests : IDisposable
     [Fact]
     public void TheGameFillsTheRunSection()
     {
-        RunReport.RunProvider = _ => new RunFigures { Distance = 1234.5, Score = 98765, Coins = 321, Gems = 4, Deaths = 1 };
+        _shell = Shell(run: _ => new RunFigures { Distance = 1234.5, Score = 98765, Coins = 321, Gems = 4, Deaths = 1 });
         string report = _dir.File("r.json");
         Assert.Equal(0, Run(Headless("--frames", "3", "--report", report)).Code);
         var run = ReadJson(report).GetProperty("run");
@@ -102,7 +97,7 @@ public sealed class ProgramTests : IDisposable
     [Fact]
     public void AFailingRunProviderStillLeavesAReport()
     {
-        RunReport.RunProvider = _ => throw new InvalidOperationException("no runner");
+        _shell = Shell(run: _ => throw new InvalidOperationException("no runner"));
         string report = _dir.File("r.json");
         Assert.Equal(0, Run(Headless("--frames", "3", "--report", report)).Code);
         var r = ReadJson(report);
@@ -114,13 +109,13 @@ public sealed class ProgramTests : IDisposable
     public void TheRunnerIsTheDefaultSceneOnceTheGameRegistersIt()
     {
         var progress = new List<float>();
-        SceneCatalog.GameRegistration = (world, report) =>
+        _shell = Shell((world, report) =>
         {
             report(0.5f, "meshes");
             progress.Add(0.5f);
             world.Scenes.Register("Home", 0, _ => { });
             world.Scenes.Register("Runner", 13, w => new SceneObject("RunnerRoot"));
-        };
+        });
         string report = _dir.File("r.json");
         Assert.Equal(0, Run(Headless("--frames", "2", "--report", report)).Code);
         Assert.Equal("Runner", ReadJson(report).GetProperty("scene").GetString());
@@ -133,7 +128,7 @@ public sealed class ProgramTests : IDisposable
     [InlineData("100")]
     public void TheSceneIsChosenByNameOrIndex(string scene)
     {
-        SceneCatalog.GameRegistration = (world, _) => world.Scenes.Register("Runner", 13, _ => { });
+        _shell = Shell((world, _) => world.Scenes.Register("Runner", 13, _ => { }));
         string report = _dir.File("r.json");
         Assert.Equal(0, Run(Headless("--frames", "1", "--scene", scene, "--report", report)).Code);
         Assert.Equal("Fixture", ReadJson(report).GetProperty("scene").GetString());
@@ -177,7 +172,7 @@ public sealed class ProgramTests : IDisposable
     [Fact]
     public void AFailureIsOneLineOnTheConsoleAndATraceInTheLog()
     {
-        SceneCatalog.GameRegistration = (_, _) => throw new InvalidOperationException("the patch table is empty");
+        _shell = Shell((_, _) => throw new InvalidOperationException("the patch table is empty"));
         var (code, _, err) = Run(Headless("--frames", "1"));
         Assert.Equal(Program.ExitFailure, code);
         Assert.Contains("the patch table is empty", err);
@@ -192,7 +187,7 @@ public sealed class ProgramTests : IDisposable
     public void AutoplayStartsTheGamesPlayer()
     {
         World? played = null;
-        SceneCatalog.StartAutoplay = w => played = w;
+        _shell = Shell(autoplay: w => played = w);
         Assert.Equal(0, Run(Headless("--frames", "1", "--autoplay")).Code);
         Assert.NotNull(played);
         Assert.Equal("Fixture", played!.Scenes.Active?.Name);
@@ -257,11 +252,8 @@ public sealed class ProgramTests : IDisposable
     [Fact]
     public void ByDefaultTheGameRegistersTheRunnerAndItsPlayerAndReportsTheRun()
     {
-        // What a plain start wires: the game's scenes, its built-in player and its figures.
-        SceneCatalog.GameRegistration = Trailrun.Game.GameScenes.RegisterAll;
-        SceneCatalog.StartAutoplay = w => Trailrun.Game.AutoPlayer.Attach(w);
-        RunReport.RunProvider = GameFigures.Read;
-        Trailrun.Game.RunStats.Clear();
+        // What a plain start wires: the game's scenes, its built-in players and its figures.
+        _shell = ShellContext.Standard();
         string report = _dir.File("r.json");
         var (code, _, err) = Run(Headless("--frames", "600", "--seed", "2", "--autoplay", "--report", report));
         Assert.True(code == 0, err);
@@ -272,14 +264,31 @@ public sealed class ProgramTests : IDisposable
         // Ten seconds: the player has left the menu and is under way.
         Assert.True(run.GetProperty("distance").GetDouble() > 100, run.ToString());
         Assert.Equal(0, run.GetProperty("deaths").GetInt32());
-        Trailrun.Game.RunStats.Clear();
+        // The figures were kept in the launch the program was handed, not in the process.
+        Assert.Equal(1, _shell.Game.Stats.Runs);
+        Assert.Equal(run.GetProperty("distance").GetDouble(), _shell.Game.Stats.Distance);
+    }
+
+    [Fact]
+    public void EachLaunchStartsWithFiguresOfItsOwn()
+    {
+        // A first launch plays a run; a second, with a launch of its own, reports none of it.
+        var first = ShellContext.Standard();
+        _shell = first;
+        Assert.Equal(0, Run(Headless("--frames", "600", "--seed", "2", "--autoplay")).Code);
+        Assert.True(first.Game.Stats.Runs > 0);
+
+        _shell = Shell(run: GameFigures.Read);
+        string report = _dir.File("r.json");
+        Assert.Equal(0, Run(Headless("--frames", "3", "--report", report)).Code);
+        Assert.False(ReadJson(report).TryGetProperty("run", out _));
+        Assert.Equal(0, _shell.Game.Stats.Runs);
     }
 
     [Fact]
     public void WithoutARunTheReportHasNoRunFigures()
     {
-        RunReport.RunProvider = GameFigures.Read;
-        Trailrun.Game.RunStats.Clear();
+        _shell = Shell(run: GameFigures.Read);
         string report = _dir.File("r.json");
         Assert.Equal(0, Run(Headless("--frames", "3", "--report", report)).Code);
         Assert.False(ReadJson(report).TryGetProperty("run", out _));

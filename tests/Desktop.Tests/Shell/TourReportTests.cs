@@ -10,19 +10,8 @@ public sealed class TourReportTests : IDisposable
 {
     readonly TempFolder _dir = new();
 
-    public TourReportTests()
-    {
-        SceneCatalog.GameRegistration = null;
-        SceneCatalog.StartAutoplay = null;
-        RunReport.RunProvider = null;
-    }
-
     public void Dispose()
     {
-        SceneCatalog.GameRegistration = null;
-        SceneCatalog.StartAutoplay = null;
-        SceneCatalog.StartTour = SceneCatalog.AttachTour;
-        RunReport.RunProvider = null;
         InstanceSlots.ForgetAll();
         Time.TimeScale = 1f;
         _dir.Dispose();
@@ -43,12 +32,12 @@ public sealed class TourReportTests : IDisposable
     [Fact]
     public void AHeadlessTourReportsEachSceneInOrderAndWhatItKept()
     {
-        SceneCatalog.GameRegistration = GameScenes.RegisterAll;
+        var shell = new ShellContext(new LaunchContext { Registration = GameScenes.RegisterAll, StartTour = SceneCatalog.AttachTour }) { RunProvider = null };
         string report = _dir.File("r.json");
         bool echo = Log.EchoToConsole;
         Log.EchoToConsole = false;
         int code;
-        try { code = Program.Run(new[] { "--headless", "--autoplay-tour", "--seed", "3", "--frames", "36000", "--report", report }, new StringWriter(), new StringWriter()); }
+        try { code = Program.Run(new[] { "--headless", "--autoplay-tour", "--seed", "3", "--frames", "36000", "--report", report }, new StringWriter(), new StringWriter(), shell); }
         finally { Log.EchoToConsole = echo; }
         Assert.Equal(0, code);
 

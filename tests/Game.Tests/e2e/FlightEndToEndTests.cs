@@ -18,7 +18,6 @@ public sealed class FlightEndToEndTests : IDisposable
     public void Dispose()
     {
         Log.EchoToConsole = _echo;
-        RunStats.Clear();
     }
 
     [Theory]

@@ -1,3 +1,4 @@
+using Trailrun.Game.Tests.Fixtures;
 using Trailrun.Platform;
 
 namespace Trailrun.Game.Tests.EndToEnd;
@@ -19,7 +20,6 @@ public sealed class PlantKickEndToEndTests : IDisposable
     public void Dispose()
     {
         Log.EchoToConsole = _echo;
-        RunStats.Clear();
     }
 
     static bool Dead(Obstruct_CarlivoriusPlantController plant) =>
@@ -40,13 +40,13 @@ public sealed class PlantKickEndToEndTests : IDisposable
         }
         Assert.True(killed != null, $"no plant was killed in {MaxFrames} frames ({session.Player.PlantKicks} kicks)");
         Assert.True(session.Player.PlantKicks >= 1);
-        Assert.Equal(0, RunStats.TotalDeaths);
+        Assert.Equal(0, CurrentLaunch.Stats.TotalDeaths);
 
         // Three seconds on the runner is well past where the plant stood, and still running.
         session.RunFrames(180);
         Assert.Empty(session.Errors);
-        Assert.Equal(0, RunStats.TotalDeaths);
-        Assert.True(RunStats.Active, "the run ended at the plant");
+        Assert.Equal(0, CurrentLaunch.Stats.TotalDeaths);
+        Assert.True(CurrentLaunch.Stats.Active, "the run ended at the plant");
         Assert.True(PlayerControler.instance!.Transform.Position.X > killedAtX + 100f, "the runner did not get past the plant");
     }
 
@@ -56,8 +56,8 @@ public sealed class PlantKickEndToEndTests : IDisposable
         using var session = new AutoplaySession(seed: 1);
         session.Player.Kicks = false;
         int f = 0;
-        for (; f < MaxFrames && RunStats.TotalDeaths == 0; f++) session.Step();
-        Assert.True(RunStats.TotalDeaths >= 1, $"the runner never crashed in {MaxFrames} frames");
+        for (; f < MaxFrames && CurrentLaunch.Stats.TotalDeaths == 0; f++) session.Step();
+        Assert.True(CurrentLaunch.Stats.TotalDeaths >= 1, $"the runner never crashed in {MaxFrames} frames");
 
         // The player answers everything else, so what stopped it is the plant just ahead.
         var plant = Obstruct_CarlivoriusPlantController.instance;

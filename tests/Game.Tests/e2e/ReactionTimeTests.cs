@@ -1,3 +1,4 @@
+using Trailrun.Game.Tests.Fixtures;
 using Trailrun.Platform;
 
 namespace Trailrun.Game.Tests.EndToEnd;
@@ -16,7 +17,6 @@ public sealed class ReactionTimeTests : IDisposable
     public void Dispose()
     {
         Log.EchoToConsole = _echo;
-        RunStats.Clear();
     }
 
     [Theory]
@@ -30,7 +30,7 @@ public sealed class ReactionTimeTests : IDisposable
 
         // The track ahead is in sight for about two and a half seconds: a player who needs three
         // answers too late.
-        Assert.Equal(dies, RunStats.TotalDeaths > 0);
+        Assert.Equal(dies, CurrentLaunch.Stats.TotalDeaths > 0);
         if (!dies) Assert.True(s.Player.Jumps + s.Player.Ducks + s.Player.TurnSwipes > 0);
         Assert.Empty(s.Errors);
     }

@@ -1,3 +1,4 @@
+using Trailrun.Game.Tests.Fixtures;
 using Trailrun.Platform;
 
 namespace Trailrun.Game.Tests.EndToEnd;
@@ -18,7 +19,6 @@ public sealed class RunnerEndToEndTests : IDisposable
     public void Dispose()
     {
         Log.EchoToConsole = _echo;
-        RunStats.Clear();
     }
 
     /// <summary>What the track and the run looked like over the frames played.</summary>
@@ -38,7 +38,7 @@ public sealed class RunnerEndToEndTests : IDisposable
 
         public void Look(int frame)
         {
-            if (!RunStats.Active) return;
+            if (!CurrentLaunch.Stats.Active) return;
             FramesActive++;
             var track = PatchesRandomizer.instance!;
             // The next patch must always be another patch: a sequencer that finds no idle
@@ -55,9 +55,9 @@ public sealed class RunnerEndToEndTests : IDisposable
             }
             // Within a run (and once past the start line, where the distance counts up from
             // minus 26) the distance only grows; a continue puts the runner back a little.
-            if (RunStats.Runs != _run) { _run = RunStats.Runs; LastDistance = int.MinValue; }
-            if (RunStats.Distance > 0 && LastDistance > 0 && RunStats.Distance < LastDistance - 30) Backwards++;
-            LastDistance = RunStats.Distance;
+            if (CurrentLaunch.Stats.Runs != _run) { _run = CurrentLaunch.Stats.Runs; LastDistance = int.MinValue; }
+            if (CurrentLaunch.Stats.Distance > 0 && LastDistance > 0 && CurrentLaunch.Stats.Distance < LastDistance - 30) Backwards++;
+            LastDistance = CurrentLaunch.Stats.Distance;
 
             bool tripping = PlayerControler.instance!.aPlayer1!.GetBool("Trip");
             if (tripping && !_tripping) Trips++;
@@ -83,7 +83,7 @@ public sealed class RunnerEndToEndTests : IDisposable
         var watch = Play(session, 9000);   // two and a half minutes
 
         Assert.Empty(session.Errors);
-        Assert.True(RunStats.Runs >= 1, "the player never started a run from the menu");
+        Assert.True(CurrentLaunch.Stats.Runs >= 1, "the player never started a run from the menu");
         Assert.True(watch.TrackBreaks == 0, watch.FirstBreak);
         Assert.Equal(0, watch.Backwards);
         // It sees the one-lane blocks in time and never swipes sideways outside a junction.
@@ -95,7 +95,7 @@ public sealed class RunnerEndToEndTests : IDisposable
         // The track asked for every kind of answer.
         Assert.True(session.Player.Jumps > 5 && session.Player.Ducks > 5 && session.Player.TurnSwipes > 3,
             $"jumps {session.Player.Jumps}, ducks {session.Player.Ducks}, turns {session.Player.TurnSwipes}");
-        Assert.True(RunStats.Coins > 50, $"coins {RunStats.Coins}");
+        Assert.True(CurrentLaunch.Stats.Coins > 50, $"coins {CurrentLaunch.Stats.Coins}");
     }
 
     [Fact]
@@ -106,7 +106,7 @@ public sealed class RunnerEndToEndTests : IDisposable
             using var session = new AutoplaySession(seed: 7);
             Play(session, 4800);
             Assert.Empty(session.Errors);
-            return (RunStats.Distance, RunStats.Score, RunStats.Coins, RunStats.Gems, RunStats.TotalDeaths);
+            return (CurrentLaunch.Stats.Distance, CurrentLaunch.Stats.Score, CurrentLaunch.Stats.Coins, CurrentLaunch.Stats.Gems, CurrentLaunch.Stats.TotalDeaths);
         }
 
         var first = Figures();
@@ -123,9 +123,9 @@ public sealed class RunnerEndToEndTests : IDisposable
         var watch = Play(session, 3600);
 
         Assert.Empty(session.Errors);
-        Assert.True(RunStats.TotalDeaths >= 2, $"deaths {RunStats.TotalDeaths}");
+        Assert.True(CurrentLaunch.Stats.TotalDeaths >= 2, $"deaths {CurrentLaunch.Stats.TotalDeaths}");
         // Each crash ended on the game-over screen and the player tapped play again.
-        Assert.True(RunStats.Runs >= 2, $"runs {RunStats.Runs}");
+        Assert.True(CurrentLaunch.Stats.Runs >= 2, $"runs {CurrentLaunch.Stats.Runs}");
         Assert.True(session.Player.RunsStarted >= 2);
         // The first obstacle stands on the third patch, a good way past the start.
         Assert.InRange(session.Player.BestDistance, 300, 1500);
@@ -143,10 +143,10 @@ public sealed class RunnerEndToEndTests : IDisposable
             using (var session = new AutoplaySession(seed: 3, store: store))
             {
                 session.Player.Answers = false;
-                for (int f = 0; f < 3600 && !RunStats.Ended; f++) session.Step();
-                Assert.True(RunStats.Ended, "the run never reached game over");
-                coins = RunStats.Coins;
-                distance = RunStats.Distance;
+                for (int f = 0; f < 3600 && !CurrentLaunch.Stats.Ended; f++) session.Step();
+                Assert.True(CurrentLaunch.Stats.Ended, "the run never reached game over");
+                coins = CurrentLaunch.Stats.Coins;
+                distance = CurrentLaunch.Stats.Distance;
                 Assert.Empty(session.Errors);
             }
             Assert.True(coins > 0, "the run picked up no coins, so the test shows nothing");
@@ -193,9 +193,9 @@ public sealed class RunnerEndToEndTests : IDisposable
             if (offeredWith < 0 && saveMe._isShowSaveMe)
             {
                 offeredWith = Data._GemAll;
-                runsWhenOffered = RunStats.Runs;
+                runsWhenOffered = CurrentLaunch.Stats.Runs;
             }
-            if (offeredWith >= 0 && session.Player.Continues > 0 && RunStats.Active) afterContinue = Data._GemAll;
+            if (offeredWith >= 0 && session.Player.Continues > 0 && CurrentLaunch.Stats.Active) afterContinue = Data._GemAll;
         }
 
         Assert.Empty(session.Errors);
@@ -203,10 +203,10 @@ public sealed class RunnerEndToEndTests : IDisposable
         Assert.True(afterContinue >= 0, "the player did not continue");
         // The first continue of a run costs one gem, and the run goes on: no new run started.
         Assert.Equal(offeredWith - 1, afterContinue);
-        Assert.Equal(runsWhenOffered, RunStats.Runs);
-        Assert.Equal(1, RunStats.TotalDeaths);
+        Assert.Equal(runsWhenOffered, CurrentLaunch.Stats.Runs);
+        Assert.Equal(1, CurrentLaunch.Stats.TotalDeaths);
         session.RunFrames(120);
-        Assert.True(RunStats.Active, "the continued run did not go on");
+        Assert.True(CurrentLaunch.Stats.Active, "the continued run did not go on");
     }
 
     [Fact]
@@ -220,7 +220,7 @@ public sealed class RunnerEndToEndTests : IDisposable
         // Well into the run: the camera has caught up and the start's pursuit is over.
         Play(1500);
         var runner = PlayerControler.instance!;
-        Assert.True(RunStats.Active);
+        Assert.True(CurrentLaunch.Stats.Active);
         Assert.False(runner._IsEvict);
         while (runner._CheckTurn) Play(1);
         session.Player.Input.Swipe(GestureDirection.Left);
@@ -235,8 +235,8 @@ public sealed class RunnerEndToEndTests : IDisposable
         // The pursuer keeps up for five seconds and then lets go; the run goes on.
         Play(300);
         Assert.False(runner._IsEvict);
-        Assert.True(RunStats.Active);
-        Assert.Equal(0, RunStats.TotalDeaths);
+        Assert.True(CurrentLaunch.Stats.Active);
+        Assert.Equal(0, CurrentLaunch.Stats.TotalDeaths);
         Assert.Empty(session.Errors);
     }
 }

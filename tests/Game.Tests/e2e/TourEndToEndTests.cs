@@ -1,3 +1,4 @@
+using Trailrun.Game.Tests.Fixtures;
 using Trailrun.Platform;
 
 namespace Trailrun.Game.Tests.EndToEnd;
@@ -30,7 +31,6 @@ public sealed class TourEndToEndTests : IDisposable
     public void Dispose()
     {
         Log.EchoToConsole = _echo;
-        RunStats.Clear();
         AudioListener.Volume = 1f;
         try { if (Directory.Exists(_folder)) Directory.Delete(_folder, recursive: true); } catch (IOException) { }
     }
@@ -40,7 +40,7 @@ public sealed class TourEndToEndTests : IDisposable
     {
         var tour = session.Tour!;
         Assert.True(session.Host.RunUntil(() => tour.Finished, TourSeconds),
-            $"the tour stopped after {string.Join(" > ", tour.Scenes)}; coins earned {tour.CoinsEarned}, runs {RunStats.Runs}");
+            $"the tour stopped after {string.Join(" > ", tour.Scenes)}; coins earned {tour.CoinsEarned}, runs {CurrentLaunch.Stats.Runs}");
         session.Host.RunFrames(600);
     }
 
@@ -60,8 +60,8 @@ public sealed class TourEndToEndTests : IDisposable
             Assert.Empty(session.Errors);
             Assert.Equal(Way, tour.Scenes);
             // The run ended in a real game over (an abandoned run banks nothing) and was the only one.
-            Assert.Equal(1, RunStats.Runs);
-            Assert.True(RunStats.TotalDeaths >= 1);
+            Assert.Equal(1, CurrentLaunch.Stats.Runs);
+            Assert.True(CurrentLaunch.Stats.TotalDeaths >= 1);
             Assert.True(tour.CoinsBeforePurchase >= price, $"only {tour.CoinsBeforePurchase} coins in the selection");
             before = tour.CoinsBeforePurchase!.Value;
             after = before - price;
@@ -84,7 +84,7 @@ public sealed class TourEndToEndTests : IDisposable
             Assert.Equal(best, tour.BestDistanceAfter);
             Assert.Equal(RunnerScene.SceneName, session.World.Scenes.Active!.Name);
             // The players press nothing more there: no run started, the menu still up.
-            Assert.Equal(1, RunStats.Runs);
+            Assert.Equal(1, CurrentLaunch.Stats.Runs);
             Assert.True(UIManager.instance!._Popup[UIManager.Menu]!.ActiveInHierarchy);
         }
 

@@ -70,7 +70,6 @@ public sealed class FlightLevel : IDisposable
         PlayerPrefs.Use(new MemoryPreferenceStore());
         Time.TimeScale = 1f;
         Data.RestoreInitialValues();
-        GameSettings.RestoreDefaults();
         Application.SetFocus(true);
     }
 

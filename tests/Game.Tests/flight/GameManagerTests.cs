@@ -1,3 +1,4 @@
+using Trailrun.Game.Tests.Fixtures;
 using Trailrun.Platform;
 
 namespace Trailrun.Game.Tests.Flight;
@@ -256,7 +257,7 @@ public sealed class GameManagerTests
         Assert.Equal(GameManager.GameState.Paused, f.Game.state);
         Application.SetFocus(true);
         f.Game.ResumeGame();
-        GameSettings.PauseOnFocusLoss = false;
+        CurrentLaunch.Settings.PauseOnFocusLoss = false;
         Application.SetFocus(false);
         Assert.Equal(Playing, f.Game.state);
     }

@@ -11,9 +11,6 @@ public static class ModelGallery
     /// <summary>Row name and its z, filled by <see cref="Build"/>.</summary>
     public static readonly List<(string Name, float Z)> Rows = new();
 
-    /// <summary>Heading of the runners in the gallery (90 faces the camera; 0 shows their right side, 180 their left).</summary>
-    public static float RunnerYaw = 60f;
-
     /// <summary>Builds the gallery in the current world.</summary>
     public static SceneObject Build()
     {
@@ -55,8 +52,8 @@ public static class ModelGallery
             var (state, flag, t, gear) = poses[i];
             var holder = ModelParts.Child(row, "Runner " + state, new Vector3(i * 13f, 4f, 0));
             var rig = RunnerFigure.Build(holder);
-            // Three-quarters toward the camera.
-            rig.Rotation.Transform.LocalRotation = EulerAngles.ToQuaternion(0, RunnerYaw, 0);
+            // Three-quarters toward the camera, unless the launch turns them another way.
+            rig.Rotation.Transform.LocalRotation = EulerAngles.ToQuaternion(0, LaunchContext.Of(row.World).Gallery.RunnerYaw, 0);
             var hold = rig.Figure.AddComponent<GalleryPoseHold>();
             hold.State = state; hold.Bool = flag; hold.NormalizedTime = t;
             var gearObject = gear switch

@@ -14,7 +14,7 @@ internal sealed class MenuBackButton : Behaviour
 
     void Refresh()
     {
-        bool played = RunStats.Runs > 0;
+        bool played = LaunchContext.Of(World).Stats.Runs > 0;
         if (Control != null && Control.IsAlive && Control.ActiveSelf != played) Control.SetActive(played);
     }
 }

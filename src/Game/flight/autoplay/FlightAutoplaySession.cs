@@ -22,12 +22,12 @@ public sealed class FlightAutoplaySession : IDisposable
         InstanceSlots.ForgetAll();
         PlayerPrefs.Use(store ?? new MemoryPreferenceStore());
         Data.RestoreInitialValues();
-        RunStats.Clear();
         for (int l = 1; l <= level; l++) PlayerPrefs.SetInt(LevelSelector.LevelKey(l), 1);
         GameRandom.Seed(seed);
         GameRandom.SeedLocked = true;
 
-        World = new World();
+        // A launch of its own: figures and settings start fresh with the session's world.
+        World = new LaunchContext().AttachTo(new World());
         Host = new HeadlessHost(World, frameTime);
         Time.TimeScale = 1f;
         GameScenes.RegisterAll(World);
@@ -39,6 +39,8 @@ public sealed class FlightAutoplaySession : IDisposable
     public int Seed { get; }
     public World World { get; }
     public HeadlessHost Host { get; }
+    /// <summary>The runner's figures in this session's world.</summary>
+    public RunStats Stats => LaunchContext.Of(World).Stats;
     public AutoPlayer Runner { get; }
     public FlightAutoPlayer Player { get; }
     public FlightAutoFigures Figures => Player.Figures;

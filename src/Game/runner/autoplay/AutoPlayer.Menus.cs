@@ -17,9 +17,10 @@ public sealed partial class AutoPlayer
     {
         var saveMe = PanelSaveMeController.instance;
         bool offer = saveMe != null && saveMe.IsAlive && saveMe._isShowSaveMe;
+        var stats = LaunchContext.Of(World).Stats;
         var moment = offer ? Moment.Offer
-            : RunStats.Ended ? Moment.GameOver
-            : RunStats.Runs > 0 ? Moment.Dying
+            : stats.Ended ? Moment.GameOver
+            : stats.Runs > 0 ? Moment.Dying
             : Moment.Menu;
         if (moment != _moment)
         {

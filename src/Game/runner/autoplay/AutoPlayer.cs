@@ -145,10 +145,11 @@ public sealed partial class AutoPlayer : Behaviour
             bool letGo = tour != null && tour.IsAlive && tour.CoinsEarned;
             if (!Answers || letGo || (CrashAfterSeconds is { } after && _liveSeconds > after)) _input.Tilt(0f);
             else if (path != null && path.IsAlive && path.World == World && runner._Active) Drive(game, runner, path);
-            if (RunStats.Distance > BestDistance || BestRun == null)
+            var stats = LaunchContext.Of(World).Stats;
+            if (stats.Distance > BestDistance || BestRun == null)
             {
-                BestDistance = Math.Max(BestDistance, RunStats.Distance);
-                BestRun = new AutoRunFigures(RunStats.Distance, RunStats.Score, RunStats.Coins, RunStats.Gems);
+                BestDistance = Math.Max(BestDistance, stats.Distance);
+                BestRun = new AutoRunFigures(stats.Distance, stats.Score, stats.Coins, stats.Gems);
             }
         }
         else

@@ -34,12 +34,12 @@ public sealed class AutoplaySession : IDisposable
         Log.LineWritten += OnLine;
         PlayerPrefs.Use(store ?? new MemoryPreferenceStore());
         Data.RestoreInitialValues();
-        RunStats.Clear();
         prepare?.Invoke();
         GameRandom.Seed(seed);
         GameRandom.SeedLocked = true;
 
-        World = new World();
+        // A launch of its own: figures and settings start fresh with the session's world.
+        World = new LaunchContext().AttachTo(new World());
         Host = new HeadlessHost(World, frameTime);
         GameScenes.RegisterAll(World);
         World.Scenes.LoadNow(GameScenes.Runner);
@@ -54,6 +54,8 @@ public sealed class AutoplaySession : IDisposable
     public int Seed { get; }
     public World World { get; }
     public HeadlessHost Host { get; }
+    /// <summary>The runner's figures in this session's world.</summary>
+    public RunStats Stats => LaunchContext.Of(World).Stats;
     public AutoPlayer Player { get; }
     /// <summary>The flight player and the tour, with <c>tour</c>; null otherwise.</summary>
     public FlightAutoPlayer? Flight { get; }

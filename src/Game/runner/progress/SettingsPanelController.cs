@@ -12,6 +12,9 @@ public class SettingsPanelController : Behaviour
     static readonly InstanceSlot<SettingsPanelController> Slot = new();
     public static SettingsPanelController? instance { get => Slot.Value; set => Slot.Value = value; }
 
+    /// <summary>The settings of the launch this panel's world belongs to.</summary>
+    GameSettings Settings => LaunchContext.Of(World).Settings;
+
     /// <summary>The panel itself, shown by <see cref="Show"/> and hidden by <see cref="Hide"/>.</summary>
     public SceneObject? _Panel;
     /// <summary>The two pages: 0 the switches, 1 the controls.</summary>
@@ -32,7 +35,7 @@ public class SettingsPanelController : Behaviour
     {
         instance = this;
         Data.LoadSetting();
-        GameSettings.Load();
+        Settings.Load();
     }
 
     protected override void Start()
@@ -95,16 +98,16 @@ public class SettingsPanelController : Behaviour
 
     public void SetCameraShake(bool isOn)
     {
-        if (GameSettings.CameraShake == isOn) return;
-        GameSettings.CameraShake = isOn;
-        GameSettings.Save();
+        if (Settings.CameraShake == isOn) return;
+        Settings.CameraShake = isOn;
+        Settings.Save();
     }
 
     public void SetPauseOnFocusLoss(bool isOn)
     {
-        if (GameSettings.PauseOnFocusLoss == isOn) return;
-        GameSettings.PauseOnFocusLoss = isOn;
-        GameSettings.Save();
+        if (Settings.PauseOnFocusLoss == isOn) return;
+        Settings.PauseOnFocusLoss = isOn;
+        Settings.Save();
     }
 
     /// <summary>
@@ -127,7 +130,7 @@ public class SettingsPanelController : Behaviour
     {
         // Only the scene being played answers; a panel of a scene already left stays quiet.
         if (!IsAlive || World != World.Current) return;
-        if (!focused && GameSettings.PauseOnFocusLoss) PauseRunForFocusLoss();
+        if (!focused && Settings.PauseOnFocusLoss) PauseRunForFocusLoss();
     }
 
     void ShowPage(int page)
@@ -145,8 +148,8 @@ public class SettingsPanelController : Behaviour
     {
         _ToggleMusic?.SetIsOnWithoutNotify(Data._Music);
         _ToggleSound?.SetIsOnWithoutNotify(Data._Sound);
-        _ToggleCameraShake?.SetIsOnWithoutNotify(GameSettings.CameraShake);
-        _TogglePauseOnFocusLoss?.SetIsOnWithoutNotify(GameSettings.PauseOnFocusLoss);
+        _ToggleCameraShake?.SetIsOnWithoutNotify(Settings.CameraShake);
+        _TogglePauseOnFocusLoss?.SetIsOnWithoutNotify(Settings.PauseOnFocusLoss);
     }
 
     /// <summary>Music off silences the background at once; on brings back the layer that fits the moment.</summary>

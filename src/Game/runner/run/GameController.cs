@@ -124,7 +124,7 @@ public partial class GameController : Behaviour
             _distanceNoti += 500;
         }
 
-        RunStats.Advance(Data._Distance1RunCurrent, Data._Score1RunCurrent, Data._CoinCurrent);
+        LaunchContext.Of(World).Stats.Advance(Data._Distance1RunCurrent, Data._Score1RunCurrent, Data._CoinCurrent);
     }
 
     public void StartGame()
@@ -195,7 +195,7 @@ public partial class GameController : Behaviour
             animator.SetBool("Jump2", false);
             animator.SetBool("Hit", false);
         }
-        RunStats.BeginRun();
+        LaunchContext.Of(World).Stats.BeginRun();
     }
 
     /// <summary>The boost panel slides in once the runner is well under way.</summary>
@@ -226,7 +226,7 @@ public partial class GameController : Behaviour
         }
         Log.Diagnostic("Oi die");
         if (typeOver == 1) CameraShake.instance?.DoShake();
-        RunStats.Died();
+        LaunchContext.Of(World).Stats.Died();
         _deathRoutine = StartRoutine(DeathWait(typeOver));
     }
 
@@ -304,7 +304,7 @@ public partial class GameController : Behaviour
         _EnemyController?.PlayGame();
         _SoundController?.SaveMe();
         Time.TimeScale = 1f;
-        RunStats.Continued();
+        LaunchContext.Of(World).Stats.Continued();
     }
 
     public void OverGame()
@@ -332,7 +332,7 @@ public partial class GameController : Behaviour
         _ChallengeController?.OverGame();
         Time.TimeScale = 0f;
         _UIManager?.ShowPopupPanelOverGame();
-        RunStats.EndRun(Data._Distance1RunCurrent, Data._Score1RunCurrent, Data._CoinCurrent);
+        LaunchContext.Of(World).Stats.EndRun(Data._Distance1RunCurrent, Data._Score1RunCurrent, Data._CoinCurrent);
     }
 
     public void ShowStoreMenu()
@@ -352,7 +352,7 @@ public partial class GameController : Behaviour
         if (_runOpen) Data.AbandonRun();
         _runOpen = false;
         _UIManager?.ShowPopupMenu();
-        RunStats.Abandon();
+        LaunchContext.Of(World).Stats.Abandon();
     }
 
     void StopDeathWait()

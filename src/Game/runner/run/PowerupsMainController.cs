@@ -148,7 +148,7 @@ public class PowerupsMainController : Behaviour
         {
             case PowerUps.Gem:
                 Data._GemCurrent += 1;
-                RunStats.AddGem();
+                LaunchContext.Of(World).Stats.AddGem();
                 Sounds?.PlayCollectItem(true);
                 break;
             case PowerUps.Currency:
@@ -158,7 +158,7 @@ public class PowerupsMainController : Behaviour
                 Data._CoinCurrent += value;
                 _TotalPowerCoinCurrent += value;
                 Panel?.ShowCoin(Data._CoinCurrent);
-                RunStats.SetCoins(Data._CoinCurrent);
+                LaunchContext.Of(World).Stats.SetCoins(Data._CoinCurrent);
                 SetFill(_TotalPowerCoin > 0 ? Math.Min(1f, (float)_TotalPowerCoinCurrent / _TotalPowerCoin) : 1f);
                 break;
             }
@@ -236,7 +236,7 @@ public class PowerupsMainController : Behaviour
         // These coins do not fill the power bar.
         Data._CoinCurrent += 50;
         Panel?.ShowCoin(Data._CoinCurrent);
-        RunStats.SetCoins(Data._CoinCurrent);
+        LaunchContext.Of(World).Stats.SetCoins(Data._CoinCurrent);
     }
 
     void StartFlight()

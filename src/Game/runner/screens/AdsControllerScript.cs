@@ -140,7 +140,8 @@ public class AdsControllerScript : Behaviour
         var saveMe = PanelSaveMeController.instance;
         if (saveMe != null && saveMe._isShowSaveMe) return true;
         // Between the fatal hit and the offer or the end the run is neither active nor ended.
-        return RunStats.Runs > 0 && !RunStats.Ended;
+        var stats = LaunchContext.Of(World).Stats;
+        return stats.Runs > 0 && !stats.Ended;
     }
 
     static bool RaceIsLive() =>

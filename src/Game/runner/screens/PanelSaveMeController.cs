@@ -30,7 +30,7 @@ public class PanelSaveMeController : Behaviour
         if (!_isShowSaveMe) return;
         // With "pause when away" on, the offer waits for the player to come back instead of
         // running out unseen: the start of the countdown moves on with the clock.
-        if (!Application.IsFocused && GameSettings.PauseOnFocusLoss)
+        if (!Application.IsFocused && LaunchContext.Of(World).Settings.PauseOnFocusLoss)
         {
             _timeCount += Time.DeltaTime;
             return;

@@ -38,7 +38,7 @@ public class CameraShake : Behaviour
     public void DoShake()
     {
         // The player can turn the shake off in the settings.
-        if (!GameSettings.CameraShake) return;
+        if (!LaunchContext.Of(World).Settings.CameraShake) return;
         // Shaken from wherever the camera is now, even if an earlier shake left it askew.
         OriginalPos = Transform.Position;
         OriginalRot = Transform.Rotation;

@@ -26,7 +26,6 @@ public sealed class RunnerSceneTests : IDisposable
         Log.LineWritten += OnLine;
         PlayerPrefs.Use(new MemoryPreferenceStore());
         Data.RestoreInitialValues();
-        RunStats.Clear();
         GameRandom.Seed(11);
         _world.MakeCurrent();
         _world.BeginConstruction();
@@ -46,7 +45,6 @@ public sealed class RunnerSceneTests : IDisposable
         Log.EchoToConsole = _echo;
         PlayerPrefs.Use(new MemoryPreferenceStore());
         Data.RestoreInitialValues();
-        RunStats.Clear();
     }
 
     [Fact]

@@ -20,7 +20,6 @@ public sealed class RunnerStatics : IDisposable
         PlayerPrefs.Use(store ?? new MemoryPreferenceStore());
         foreach (var (key, text) in records) PlayerPrefs.SetString(key, text);
         Data.RestoreInitialValues();
-        RunStats.Clear();
         Log = new LogLines();
     }
 
@@ -29,7 +28,6 @@ public sealed class RunnerStatics : IDisposable
         Log.Dispose();
         InstanceSlots.ForgetAll();
         Data.RestoreInitialValues();
-        RunStats.Clear();
         PlayerPrefs.Use(new MemoryPreferenceStore());
         Time.TimeScale = 1f;
     }

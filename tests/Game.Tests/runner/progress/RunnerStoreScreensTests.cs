@@ -1,3 +1,4 @@
+using Trailrun.Game.Tests.Fixtures;
 using Trailrun.Platform;
 
 namespace Trailrun.Game.Tests.Progress;
@@ -66,7 +67,7 @@ public class RunnerStoreScreensTests : StoreScene
         Assert.True(Shown(S.SettingsPanel));
         // Drawn over the pause screen: its switches take the taps.
         TapWhereShown(S.SettingsPanelController._ToggleCameraShake!);
-        Assert.False(GameSettings.CameraShake);
+        Assert.False(CurrentLaunch.Settings.CameraShake);
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using Trailrun.Game.Tests.Fixtures;
 using Trailrun.Platform;
 
 namespace Trailrun.Game.Tests.Progress;
@@ -40,17 +41,17 @@ public class SettingsPanelControllerTests : StoreScene
         Assert.Equal("False*False", Stored(Data._linkSetting));
         TapWhereShown(c._ToggleCameraShake!);
         TapWhereShown(c._TogglePauseOnFocusLoss!);
-        Assert.False(GameSettings.CameraShake);
-        Assert.False(GameSettings.PauseOnFocusLoss);
+        Assert.False(CurrentLaunch.Settings.CameraShake);
+        Assert.False(CurrentLaunch.Settings.PauseOnFocusLoss);
 
         // A later scene starts from the stored values.
         Data.RestoreInitialValues();
-        GameSettings.RestoreDefaults();
+        CurrentLaunch.Settings.RestoreDefaults();
         BuildScene();
         Assert.False(Data._Music);
         Assert.False(Data._Sound);
-        Assert.False(GameSettings.CameraShake);
-        Assert.False(GameSettings.PauseOnFocusLoss);
+        Assert.False(CurrentLaunch.Settings.CameraShake);
+        Assert.False(CurrentLaunch.Settings.PauseOnFocusLoss);
         Assert.False(S.SettingsPanelController._ToggleCameraShake!.IsOn);
 
         TapWhereShown(OpenAndGet(s => s._ToggleMusic!));
@@ -117,7 +118,7 @@ public class SettingsPanelControllerTests : StoreScene
     {
         GameController game = null!;
         BuildScene(() => game = new SceneObject("GameController").AddComponent<GameController>());
-        GameSettings.PauseOnFocusLoss = setting;
+        CurrentLaunch.Settings.PauseOnFocusLoss = setting;
         game._GameState._GameActive = active;
         game._GameState._IsDie = dead;
         game._GameState._GamePause = paused;

@@ -24,7 +24,6 @@ public abstract class StoreScene : IDisposable
     {
         PlayerPrefs.Use(Store);
         Data.RestoreInitialValues();
-        GameSettings.RestoreDefaults();
         Logged = new LogLines();
     }
 
@@ -88,7 +87,6 @@ public abstract class StoreScene : IDisposable
     {
         Logged.Dispose();
         Data.RestoreInitialValues();
-        GameSettings.RestoreDefaults();
         if (Host != null) Time.TimeScale = 1f;
         PlayerPrefs.Use(new MemoryPreferenceStore());
         GC.SuppressFinalize(this);

@@ -1,3 +1,4 @@
+using Trailrun.Game.Tests.Fixtures;
 using System.Numerics;
 using Trailrun.Platform;
 
@@ -97,8 +98,8 @@ public class GameControllerTests
         // The runner starts its run-up 106 units before the origin.
         Assert.Equal(new Vector3(-106f, 12f, -6f), s.Runner.Transform.Position);
         Assert.True(s.RunnerAnimator.GetBool("Run"));
-        Assert.Equal(1, RunStats.Runs);
-        Assert.True(RunStats.Active);
+        Assert.Equal(1, CurrentLaunch.Stats.Runs);
+        Assert.True(CurrentLaunch.Stats.Active);
     }
 
     [Fact]
@@ -166,7 +167,7 @@ public class GameControllerTests
         s.Live(x);
         s.Step();
         Assert.Equal(metres, Data._Distance1RunCurrent);
-        Assert.Equal(metres, RunStats.Distance);
+        Assert.Equal(metres, CurrentLaunch.Stats.Distance);
     }
 
     [Theory]
@@ -188,7 +189,7 @@ public class GameControllerTests
         s.Game._UseItem._RunMultiplier = runMultiplierItem;
         s.Step();
         Assert.Equal(expected, Data._Score1RunCurrent);
-        Assert.Equal(expected, RunStats.Score);
+        Assert.Equal(expected, CurrentLaunch.Stats.Score);
     }
 
     [Fact]
@@ -264,18 +265,18 @@ public class GameControllerTests
         Assert.False(s.Game._GameState._GameActive);
         Assert.True(s.Game._GameState._IsDie);
         Assert.Equal(1, s.LinesSaying("Oi die"));
-        Assert.Equal(1, RunStats.Deaths);
+        Assert.Equal(1, CurrentLaunch.Stats.Deaths);
 
         s.RunFor(2.9f);
         Assert.Equal(1f, Time.TimeScale);
-        Assert.False(RunStats.Ended);
+        Assert.False(CurrentLaunch.Stats.Ended);
         // Paused, the wait stands still.
         Time.TimeScale = 0f;
         s.RunFor(5f);
-        Assert.False(RunStats.Ended);
+        Assert.False(CurrentLaunch.Stats.Ended);
         Time.TimeScale = 1f;
         s.RunFor(0.2f);
-        Assert.True(RunStats.Ended);
+        Assert.True(CurrentLaunch.Stats.Ended);
         Assert.Equal(0f, Time.TimeScale);
         Assert.Equal(500, Data._DistanceMax1Run);
     }
@@ -290,7 +291,7 @@ public class GameControllerTests
         s.Game.collidedWithObstacle(1);
         s.RunFor(3.2f);
         Assert.Equal(500, Data._DistanceTotal);
-        Assert.Equal(1, RunStats.Deaths);
+        Assert.Equal(1, CurrentLaunch.Stats.Deaths);
     }
 
     [Theory]
@@ -308,7 +309,7 @@ public class GameControllerTests
         s.Game.collidedWithObstacle(typeOver);
         s.RunFor(3.1f);
         Assert.True(s.Game._GameState._IsDie);
-        Assert.Equal(!offered, RunStats.Ended);
+        Assert.Equal(!offered, CurrentLaunch.Stats.Ended);
         Assert.Equal(offered ? 1f : 0f, Time.TimeScale);
         // best values: score 10 x 2 x 100 m, 100 m, no coins, the run's gems
         Assert.Equal(offered ? "<absent>" : "2000*100*0*" + gemsThisRun, RunScene.Stored(Data._link1Run));
@@ -333,17 +334,17 @@ public class GameControllerTests
         Assert.False(s.Game._GameState._IsDie);
         Assert.Equal(2, Data._GemAll);
         Assert.Equal(2, s.SaveMePanel._GemNumSaveMeCurrent);
-        Assert.True(RunStats.Active);
+        Assert.True(CurrentLaunch.Stats.Active);
 
         CrashAndWait();
-        Assert.False(RunStats.Ended);
+        Assert.False(CurrentLaunch.Stats.Ended);
         s.Game.SaveMe();
         Assert.Equal(0, Data._GemAll);
         Assert.Equal(4, s.SaveMePanel._GemNumSaveMeCurrent);
 
         CrashAndWait();             // 0 gems, price 4: the run ends
-        Assert.True(RunStats.Ended);
-        Assert.Equal(3, RunStats.Deaths);
+        Assert.True(CurrentLaunch.Stats.Ended);
+        Assert.Equal(3, CurrentLaunch.Stats.Deaths);
 
         s.Game.StartGame();
         Assert.Equal(1, s.SaveMePanel._GemNumSaveMeCurrent);
@@ -403,8 +404,8 @@ public class GameControllerTests
         Assert.Equal(0f, Time.TimeScale);
         Assert.False(s.Game._GameState._GameActive);
         Assert.True(s.Game._GameState._IsDie);
-        Assert.True(RunStats.Ended);
-        Assert.Equal(coins, RunStats.Coins);
+        Assert.True(CurrentLaunch.Stats.Ended);
+        Assert.Equal(coins, CurrentLaunch.Stats.Coins);
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using Trailrun.Game.Tests.Fixtures;
 using Trailrun.Platform;
 using PowerUps = Trailrun.Game.PowerupsMainController.PowerUps;
 
@@ -54,7 +55,7 @@ public class PowerupsMainControllerTests
         Assert.Equal(10 + value, Data._CoinCurrent);
         Assert.Equal(63 + value, s.PowerUps._TotalPowerCoinCurrent);
         Assert.Equal((63f + value) / 130f, bar.FillAmount, 5);
-        Assert.Equal(10 + value, RunStats.Coins);
+        Assert.Equal(10 + value, CurrentLaunch.Stats.Coins);
     }
 
     [Fact]
@@ -64,7 +65,7 @@ public class PowerupsMainControllerTests
         s.PowerUps.collectedPowerup(PowerUps.Gem);
         s.PowerUps.collectedPowerup(PowerUps.Gem);
         Assert.Equal(2, Data._GemCurrent);
-        Assert.Equal(2, RunStats.Gems);
+        Assert.Equal(2, CurrentLaunch.Stats.Gems);
         Assert.Equal(0, s.PowerUps._TotalPowerCoinCurrent);
     }
 

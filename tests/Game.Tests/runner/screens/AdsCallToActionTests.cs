@@ -93,7 +93,7 @@ public sealed class AdsCallToActionTests : IDisposable
                 Game.StartGame();
                 Game.collidedWithObstacle(1);
                 _host.RunFor(3.2f);
-                Assert.True(RunStats.Ended);
+                Assert.True(CurrentLaunch.Stats.Ended);
                 Assert.Equal(0f, Time.TimeScale);
                 return;
             case "store over the menu":

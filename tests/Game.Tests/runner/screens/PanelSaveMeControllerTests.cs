@@ -1,3 +1,4 @@
+using Trailrun.Game.Tests.Fixtures;
 using Trailrun.Platform;
 
 namespace Trailrun.Game.Tests.Screens;
@@ -49,7 +50,7 @@ public class PanelSaveMeControllerTests
     public void With_pause_when_away_on_the_countdown_waits_while_the_window_has_no_focus(bool pauseWhenAway, bool stillOffered)
     {
         using var s = new ScreenScene((Data._linkMoney, "0*4*10"));
-        GameSettings.PauseOnFocusLoss = pauseWhenAway;
+        CurrentLaunch.Settings.PauseOnFocusLoss = pauseWhenAway;
         try
         {
             var saveMe = s.Screens.SaveMe;
@@ -78,7 +79,7 @@ public class PanelSaveMeControllerTests
         finally
         {
             Application.SetFocus(true);
-            GameSettings.PauseOnFocusLoss = true;
+            CurrentLaunch.Settings.PauseOnFocusLoss = true;
         }
     }
 

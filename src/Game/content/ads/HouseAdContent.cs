@@ -2,7 +2,8 @@ namespace Trailrun.Game;
 
 /// <summary>
 /// What the house advertising says in each game: on the trail it invites to the flight game,
-/// in the flight game and its home it invites back to the trail.
+/// in the flight game and its home it invites back to the trail; a scene that sets nothing
+/// shows the trail's list. A rewarded video's card says what it takes to earn the reward.
 /// </summary>
 public static class HouseAdContent
 {
@@ -21,4 +22,7 @@ public static class HouseAdContent
         new AdContent("The trail is waiting", "Coins from the trail buy new vehicles to fly.", "Run now", "trail"),
         new AdContent("Beat your best run", "How far can you get today? The trail never ends.", "Play it", "trail"),
     };
+
+    /// <summary>The card of a rewarded video.</summary>
+    public static readonly AdContent Rewarded = new("Watch to the end", "Watch this short film to the end to earn a reward.", "Watch");
 }
