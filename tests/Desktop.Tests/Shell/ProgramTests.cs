@@ -191,6 +191,8 @@ public sealed class ProgramTests : IDisposable
         Assert.Equal(0, Run(Headless("--frames", "1", "--autoplay")).Code);
         Assert.NotNull(played);
         Assert.Equal("Fixture", played!.Scenes.Active?.Name);
+        // The world the program built carries the launch it was handed.
+        Assert.Same(_shell.Game, LaunchContext.Of(played));
     }
 
     [Theory]

@@ -85,6 +85,51 @@ public sealed class AdHouseContentTests
     }
 
     [Fact]
+    public void TheProgramsDefaultsShowAtOnceAndEveryPlainSceneFallsBackOnThem()
+    {
+        var host = Started();
+        var world = host.World;
+        var rewarded = new AdContent("Watch it all", "For a reward.", "Watch");
+        world.Ads.UseDefaultContent(new[] { TrailA, TrailB }, rewarded);
+        Assert.Same(TrailA, world.Ads.BannerContent);
+        Assert.Equal(new[] { TrailA, TrailB }, world.Ads.HouseContent);
+        // As a service made with the list would: the first card shows the first entry too.
+        Assert.Same(TrailA, ShowCard(host, AdFormat.Interstitial));
+        Assert.Same(rewarded, ShowCard(host, AdFormat.RewardedVideo));
+
+        var own = new AdContent("Own", "A scene's own.", "Go");
+        world.Scenes.Register("A", 0, w => w.Ads.SetHouseContent(new[] { own }));
+        world.Scenes.Register("B", 1, _ => { });
+        world.Scenes.LoadNow("A");
+        Assert.Same(own, world.Ads.BannerContent);
+        world.Scenes.LoadNow("B");
+        Assert.Equal(new[] { TrailA, TrailB }, world.Ads.HouseContent);
+        Assert.Same(TrailA, world.Ads.BannerContent);
+    }
+
+    static AdContent ShowCard(HeadlessHost host, AdFormat format)
+    {
+        var ads = host.World.Ads;
+        ads.Load(format, Tag);
+        host.RunFor(1f);
+        Assert.True(ads.Show(format, Tag));
+        var content = ads.CurrentOverlay!.Content;
+        ads.CloseOverlay();
+        return content;
+    }
+
+    [Fact]
+    public void NewDefaultsLeaveASceneThatSetItsOwnAlone()
+    {
+        var host = Started();
+        var ads = host.World.Ads;
+        ads.SetHouseContent(new[] { TrailB });
+        ads.UseDefaultContent(new[] { TrailA });
+        Assert.Equal(new[] { TrailB }, ads.HouseContent);
+        Assert.Same(TrailB, ads.BannerContent);
+    }
+
+    [Fact]
     public void AMissingTextDrawsAsNothing()
     {
         var c = new AdContent(null!, null!, null!);

@@ -5,8 +5,9 @@ namespace Trailrun.Game.Tests.Fixtures;
 /// <summary>
 /// The process-wide state a runner scene reads, reset before a fixture builds its scene and
 /// again when it is disposed: every controller's registered instance, the save store (the one
-/// given, or a fresh in-memory one), the progress values and the run's figures, and, when it
-/// ends, the clock's scale. The log lines written meanwhile are kept in <see cref="Log"/>.
+/// given, or a fresh in-memory one) and the progress values, and, when it ends, the clock's
+/// scale. The run's figures and settings need no reset: they belong to the fixture's world
+/// (<see cref="CurrentLaunch"/>). The log lines written meanwhile are kept in <see cref="Log"/>.
 /// </summary>
 public sealed class RunnerStatics : IDisposable
 {

@@ -79,7 +79,6 @@ public class PanelSaveMeControllerTests
         finally
         {
             Application.SetFocus(true);
-            CurrentLaunch.Settings.PauseOnFocusLoss = true;
         }
     }
 
