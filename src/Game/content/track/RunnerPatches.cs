@@ -31,9 +31,11 @@ public static class RunnerPatches
     /// <summary>
     /// The templates whose baked paths can be used; each one refused is left out with an error
     /// that names it (the sequencer then finds no patch for that index and keeps the one it has).
+    /// A stale bake is named in a warning and the patch runs on its path baked afresh.
     /// </summary>
     public static Template[] Playable(BakedPaths baked, List<string>? problems = null)
     {
+        baked = baked.Refreshed(Definitions);
         var list = new List<Template>();
         foreach (var d in Definitions)
         {
