@@ -6,24 +6,19 @@ namespace Trailrun.Game.Tests.Content.Track;
 
 /// <summary>What the game does at start with a baked-paths file that no longer matches the patches.</summary>
 [Collection("Runner")]
-public sealed class StaleBakeTests : IDisposable
+public sealed class StaleBakeTests
 {
-    readonly LogLines _log = new();
-    readonly World _world;
-
-    public StaleBakeTests()
-    {
-        InstanceSlots.ForgetAll();
-        _world = new World();
-        _world.MakeCurrent();
-        RunnerLayers.Define();
-    }
-
-    public void Dispose() => _log.Dispose();
+    static int BakeWarnings(LogLines log) =>
+        log.OfLevel(LogLevel.Warning).Count(l => l.Contains("bake-paths", StringComparison.Ordinal));
 
     [Fact]
     public void A_bake_made_from_another_definition_is_named_at_start_and_the_patch_runs_on_its_path_baked_afresh()
     {
+        using var log = new LogLines();
+        InstanceSlots.ForgetAll();
+        var world = new World();
+        world.MakeCurrent();
+        RunnerLayers.Define();
         var defs = RunnerPatches.Definitions;
         var shipped = BakedPaths.Embedded;
         var entries = new Dictionary<string, BakedPaths.Entry>(shipped.Entries);
@@ -37,14 +32,13 @@ public sealed class StaleBakeTests : IDisposable
         var playable = RunnerPatches.Playable(stale);
 
         Assert.Equal(36, playable.Length);
-        var warnings = _log.OfLevel(LogLevel.Warning).Where(l => l.Contains("bake-paths", StringComparison.Ordinal)).ToArray();
-        var warning = Assert.Single(warnings);
+        var warning = Assert.Single(log.OfLevel(LogLevel.Warning), l => l.Contains("bake-paths", StringComparison.Ordinal));
         Assert.Contains(changed, warning);
         Assert.Contains(unknown, warning);
         Assert.DoesNotContain(defs[6].TemplateName, warning);
-        Assert.Empty(_log.Errors);
+        Assert.Empty(log.Errors);
 
-        var patch = playable[5].Instantiate(_world);
+        var patch = playable[5].Instantiate(world);
         var points = patch.GetComponentInChildren<PathLineDrawer>()!.Parameterized_CPPositions;
         var truth = shipped.Entries[changed].Points;
         Assert.Equal(truth.Length, points.Length);
@@ -54,14 +48,15 @@ public sealed class StaleBakeTests : IDisposable
         // The runner scene built again says nothing more and bakes nothing more.
         Assert.Same(stale.Refreshed(defs), stale.Refreshed(defs));
         RunnerPatches.Playable(stale);
-        Assert.Single(_log.OfLevel(LogLevel.Warning).Where(l => l.Contains("bake-paths", StringComparison.Ordinal)));
+        Assert.Equal(1, BakeWarnings(log));
     }
 
     [Fact]
     public void A_current_bake_is_used_as_it_is_and_nothing_is_said()
     {
+        using var log = new LogLines();
         var shipped = BakedPaths.Embedded;
         Assert.Same(shipped, shipped.Refreshed(RunnerPatches.Definitions));
-        Assert.Empty(_log.OfLevel(LogLevel.Warning).Where(l => l.Contains("bake-paths", StringComparison.Ordinal)));
+        Assert.Equal(0, BakeWarnings(log));
     }
 }
