@@ -87,11 +87,20 @@ public sealed class BakedPaths
         if (stale.Count == 0) return _refreshed = this;
         Log.Warning($"the baked paths of {stale.Count} patch(es) do not match their definitions and are baked afresh (run the bake-paths tool): {string.Join(", ", stale)}");
         var names = new HashSet<string>(stale, StringComparer.Ordinal);
-        var fresh = new List<PatchBuilder>();
-        foreach (var d in definitions)
-            if (names.Contains(d.TemplateName)) fresh.Add(d);
         var entries = new Dictionary<string, Entry>(_entries, StringComparer.Ordinal);
-        foreach (var (name, e) in BakeTool.BakeAll(fresh).Entries) entries[name] = e;
+        foreach (var d in definitions)
+        {
+            if (!names.Contains(d.TemplateName)) continue;
+            try
+            {
+                entries[d.TemplateName] = BakeTool.BakeAll(new[] { d }).Entries[d.TemplateName];
+            }
+            catch (Exception ex) when (ex is TemplateBuildException or InvalidOperationException)
+            {
+                // The patch cannot be built to bake it; the bake on file is the best there is.
+                Log.Error($"patch template '{d.TemplateName}' cannot be baked afresh ({ex.Message}); using the baked path on file");
+            }
+        }
         var result = new BakedPaths(entries);
         result._refreshed = result;
         return _refreshed = result;

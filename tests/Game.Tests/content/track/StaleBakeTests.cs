@@ -52,6 +52,25 @@ public sealed class StaleBakeTests
     }
 
     [Fact]
+    public void A_stale_patch_that_cannot_be_built_keeps_the_bake_on_file_with_an_error_naming_it()
+    {
+        using var log = new LogLines();
+        InstanceSlots.ForgetAll();
+        new World().MakeCurrent();
+        RunnerLayers.Define();
+        // Too sharp a bend for the builder's own checks.
+        var sharp = new PatchBuilder(3, "Hollow", TrackThemes.Forest, 820).Bend(45);
+        var onFile = BakedPaths.Embedded.Entries["Patch_02_Hollow"] with { Hash = null };
+        var baked = new BakedPaths(new Dictionary<string, BakedPaths.Entry> { [sharp.TemplateName] = onFile });
+
+        var refreshed = baked.Refreshed(new[] { sharp });
+
+        Assert.Same(onFile, refreshed.Entries[sharp.TemplateName]);
+        Assert.Equal(1, BakeWarnings(log));
+        Assert.Contains(log.Errors, e => e.Contains(sharp.TemplateName, StringComparison.Ordinal) && e.Contains("heads", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void A_current_bake_is_used_as_it_is_and_nothing_is_said()
     {
         using var log = new LogLines();
