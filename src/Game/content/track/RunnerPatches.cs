@@ -16,8 +16,11 @@ public static class RunnerPatches
 
     static Template[]? _all;
 
-    /// <summary>The patch templates for `PatchesRandomizer.patchesPrefabs`, in Index order, with the shipped baked paths.</summary>
-    public static Template[] All => _all ??= Templates(BakedPaths.Embedded);
+    /// <summary>
+    /// The patch templates for `PatchesRandomizer.patchesPrefabs`, in Index order, with the shipped
+    /// baked paths. Read at start-up, so a stale bake is named in the log then (and baked afresh).
+    /// </summary>
+    public static Template[] All => _all ??= Templates(BakedPaths.Embedded.Refreshed(Definitions));
 
     /// <summary>The templates with their paths taken from <paramref name="baked"/> (null: not filled in, for baking).</summary>
     public static Template[] Templates(BakedPaths? baked)
