@@ -3,7 +3,7 @@ namespace Trailrun.Game;
 /// <summary>
 /// The structures the patches' markers ask the object pool for: per theme one obstacle of each
 /// action, and the animated hazards, dressed in the obstacle models of
-/// <see cref="ObstacleModels"/>. Each is tagged "Obstruct" on the obstacle layer with its
+/// <see cref="ObstacleModels"/>, each as its kind's row in <see cref="TrackObstacles"/> says. Each is tagged "Obstruct" on the obstacle layer with its
 /// <see cref="ObstacleScript"/>, its collider the model's own box (on the moving part of a
 /// hazard, which is tagged and scripted too, since the front sensor reads the object it
 /// touches), and goes back to the pool once the runner has left it 100 units behind.
