@@ -68,42 +68,37 @@ public static class EffectTemplates
         return root;
     });
 
+    /// <summary>Glinting particles that fly out, drift up a little and fade (count, life and colours per sparkle).</summary>
+    static readonly ParticleRecipe Sparkle = ParticleRecipe.OneShot with
+    {
+        Duration = 0.1f, ShapeRadius = 1.2f, StartSpeed = 14f, SpeedSpread = 0.45f,
+        Gravity = -0.15f, StartSize = 1.3f, EndSizeScale = 0.25f,
+    };
+
+    /// <summary>A quick inner flash of white, so the catch reads even in a busy frame (fading to the sparkle's colour).</summary>
+    static readonly ParticleRecipe SparkleFlash = ParticleRecipe.OneShot with
+    {
+        Duration = 0.05f, StartBurst = 4, MaxParticles = 4, ShapeRadius = 0.4f, StartSpeed = 1.5f,
+        Lifetime = 0.2f, StartSize = 3.2f, EndSizeScale = 1.6f, StartColor = Color.White.WithAlpha(0.9f),
+    };
+
+    /// <summary>A ring of glow around the runner, emitted for as long as the effect lives.</summary>
+    static readonly ParticleRecipe PowerUpGlow = new()
+    {
+        Looping = true, Duration = 1f, EmissionRate = 50f, StartBurst = 24, MaxParticles = 80,
+        Shape = ParticleShape.Sphere, ShapeRadius = 5f, StartSpeed = 3f, Lifetime = 0.6f, Gravity = -0.3f,
+        StartSize = 1.1f, EndSizeScale = 0.3f, StartColor = ModelColors.Aura, EndColor = Color.White.WithAlpha(0f),
+    };
+
     /// <summary>A one-off burst of glinting particles that fly out, drift up a little and fade.</summary>
     public static Template CreateSparkle(string name, Color start, Color end, float life, int burst) => new(name, () =>
     {
         var root = ModelParts.Root(name);
-        var ps = root.AddComponent<ParticleSystem>();
-        ps.Looping = false;
-        ps.Duration = 0.1f;
-        ps.EmissionRate = 0f;
-        ps.StartBurst = burst;
-        ps.MaxParticles = burst + 4;
-        ps.Shape = ParticleShape.Sphere;
-        ps.ShapeRadius = 1.2f;
-        ps.StartSpeed = 14f;
-        ps.SpeedSpread = 0.45f;
-        ps.Lifetime = life * 0.75f;
-        ps.Gravity = -0.15f;
-        ps.StartSize = 1.3f;
-        ps.EndSizeScale = 0.25f;
-        ps.StartColor = start;
-        ps.EndColor = end;
-
-        // A quick inner flash of white, so the catch reads even in a busy frame.
-        var flash = ModelParts.Child(root, "Flash").AddComponent<ParticleSystem>();
-        flash.Looping = false;
-        flash.Duration = 0.05f;
-        flash.EmissionRate = 0f;
-        flash.StartBurst = 4;
-        flash.MaxParticles = 4;
-        flash.Shape = ParticleShape.Sphere;
-        flash.ShapeRadius = 0.4f;
-        flash.StartSpeed = 1.5f;
-        flash.Lifetime = 0.2f;
-        flash.StartSize = 3.2f;
-        flash.EndSizeScale = 1.6f;
-        flash.StartColor = Color.White.WithAlpha(0.9f);
-        flash.EndColor = start.WithAlpha(0f);
+        var ps = (Sparkle with
+        {
+            StartBurst = burst, MaxParticles = burst + 4, Lifetime = life * 0.75f, StartColor = start, EndColor = end,
+        }).AddTo(root);
+        var flash = (SparkleFlash with { EndColor = start.WithAlpha(0f) }).AddTo(ModelParts.Child(root, "Flash"));
 
         var group = root.AddComponent<SpecialEffect>();
         group.type = SpecialEffect.EffectType.Once;
@@ -119,21 +114,7 @@ public static class EffectTemplates
     static Template CreatePowerUpBurst() => new(PowerUpBurstName, () =>
     {
         var root = ModelParts.Root(PowerUpBurstName);
-        var ps = root.AddComponent<ParticleSystem>();
-        ps.Looping = true;
-        ps.Duration = 1f;
-        ps.EmissionRate = 50f;
-        ps.StartBurst = 24;
-        ps.MaxParticles = 80;
-        ps.Shape = ParticleShape.Sphere;
-        ps.ShapeRadius = 5f;
-        ps.StartSpeed = 3f;
-        ps.Lifetime = 0.6f;
-        ps.Gravity = -0.3f;
-        ps.StartSize = 1.1f;
-        ps.EndSizeScale = 0.3f;
-        ps.StartColor = ModelColors.Aura;
-        ps.EndColor = Color.White.WithAlpha(0f);
+        var ps = PowerUpGlow.AddTo(root);
 
         var group = root.AddComponent<SpecialEffect>();
         group.type = SpecialEffect.EffectType.Continuous;

@@ -189,26 +189,42 @@ public static class RunnerFigure
         return torso;
     }
 
+    /// <summary>The puff of dust where the runner lands, spreading as it settles.</summary>
+    static readonly ParticleRecipe LandingPuff = ParticleRecipe.OneShot with
+    {
+        Duration = 0.2f, StartBurst = 18, MaxParticles = 24, ShapeRadius = 1.6f, StartSpeed = 7f, SpeedSpread = 0.4f,
+        Lifetime = 0.55f, Gravity = 0.25f, StartSize = 1.4f, EndSizeScale = 2.6f,
+        StartColor = ModelColors.Dust.WithAlpha(0.85f), EndColor = ModelColors.Dust.WithAlpha(0.0f),
+    };
+
+    /// <summary>Glints drifting up around the runner while it cannot die.</summary>
+    static readonly ParticleRecipe UnDieSparkles = new()
+    {
+        Shape = ParticleShape.Sphere, ShapeRadius = 3.6f, EmissionRate = 26f, MaxParticles = 40, StartSpeed = 1.5f,
+        Lifetime = 0.8f, Gravity = -0.12f, StartSize = 0.7f, EndSizeScale = 0.2f,
+        StartColor = ModelColors.Aura, EndColor = Color.White.WithAlpha(0.6f),
+    };
+
+    /// <summary>A jetpack nozzle's exhaust: a narrow cone of flame that cools as it goes.</summary>
+    static readonly ParticleRecipe Exhaust = new()
+    {
+        ShapeAngle = 12f, ShapeRadius = 0.25f, EmissionRate = 70f, MaxParticles = 48, StartSpeed = 9f, Lifetime = 0.32f,
+        StartSize = 0.95f, EndSizeScale = 0.25f, StartColor = ModelColors.FlameCore, EndColor = new Color(1f, 0.35f, 0.1f, 0.5f),
+    };
+
+    /// <summary>The dust kicked up behind the runner as it slides.</summary>
+    static readonly ParticleRecipe SlideDust = new()
+    {
+        ShapeAngle = 30f, ShapeRadius = 0.9f, EmissionRate = 45f, MaxParticles = 40, StartSpeed = 6f, Lifetime = 0.55f,
+        Gravity = 0.45f, StartSize = 1.1f, EndSizeScale = 2.4f,
+        StartColor = ModelColors.Dust.WithAlpha(0.8f), EndColor = ModelColors.Dust.WithAlpha(0f),
+    };
+
     /// <summary>The landing effect: a puff of dust that plays once (the root of `_EffectDuck`'s template).</summary>
     public static SceneObject BuildLandingDust()
     {
         var root = ModelParts.Root(LandingDustName);
-        var ps = root.AddComponent<ParticleSystem>();
-        ps.Looping = false;
-        ps.Duration = 0.2f;
-        ps.EmissionRate = 0f;
-        ps.StartBurst = 18;
-        ps.MaxParticles = 24;
-        ps.Shape = ParticleShape.Sphere;
-        ps.ShapeRadius = 1.6f;
-        ps.StartSpeed = 7f;
-        ps.SpeedSpread = 0.4f;
-        ps.Lifetime = 0.55f;
-        ps.Gravity = 0.25f;
-        ps.StartSize = 1.4f;
-        ps.EndSizeScale = 2.6f;
-        ps.StartColor = ModelColors.Dust.WithAlpha(0.85f);
-        ps.EndColor = ModelColors.Dust.WithAlpha(0.0f);
+        LandingPuff.AddTo(root);
         return root;
     }
 
@@ -221,18 +237,7 @@ public static class RunnerFigure
         var halo = ModelParts.Part(root, "Halo", RunnerMeshes.Halo, ModelMaterials.Coin);
         var spin = halo.AddComponent<Spinner>();
         spin.DegreesPerSecond = 240f; spin.BobHeight = 3.4f; spin.BobRate = 1.1f;
-        var sparkles = ModelParts.Child(root, "Sparkles").AddComponent<ParticleSystem>();
-        sparkles.Shape = ParticleShape.Sphere;
-        sparkles.ShapeRadius = 3.6f;
-        sparkles.EmissionRate = 26f;
-        sparkles.MaxParticles = 40;
-        sparkles.StartSpeed = 1.5f;
-        sparkles.Lifetime = 0.8f;
-        sparkles.Gravity = -0.12f;
-        sparkles.StartSize = 0.7f;
-        sparkles.EndSizeScale = 0.2f;
-        sparkles.StartColor = ModelColors.Aura;
-        sparkles.EndColor = Color.White.WithAlpha(0.6f);
+        UnDieSparkles.AddTo(ModelParts.Child(root, "Sparkles"));
         return root;
     }
 
@@ -259,17 +264,7 @@ public static class RunnerFigure
             var flame = ModelParts.Part(root, i == 0 ? "FlameL" : "FlameR", RunnerMeshes.Flame, ModelMaterials.Flame, nozzle);
             flames[i] = flame.Transform;
             var exhaust = ModelParts.Child(root, i == 0 ? "ExhaustL" : "ExhaustR", nozzle - new Vector3(0, 0.6f, 0), new Vector3(90f, 0, 0));
-            var ps = exhaust.AddComponent<ParticleSystem>();
-            ps.ShapeAngle = 12f;
-            ps.ShapeRadius = 0.25f;
-            ps.EmissionRate = 70f;
-            ps.MaxParticles = 48;
-            ps.StartSpeed = 9f;
-            ps.Lifetime = 0.32f;
-            ps.StartSize = 0.95f;
-            ps.EndSizeScale = 0.25f;
-            ps.StartColor = ModelColors.FlameCore;
-            ps.EndColor = new Color(1f, 0.35f, 0.1f, 0.5f);
+            Exhaust.AddTo(exhaust);
         }
         var rig = root.AddComponent<ModelRig>();
         rig.Parts = flames;
@@ -295,18 +290,7 @@ public static class RunnerFigure
     static SceneObject BuildDuck(SceneObject parent)
     {
         var root = ModelParts.Child(parent, DuckName, new Vector3(0, -3.6f, 1.2f), new Vector3(-28f, 180f, 0));
-        var ps = root.AddComponent<ParticleSystem>();
-        ps.ShapeAngle = 30f;
-        ps.ShapeRadius = 0.9f;
-        ps.EmissionRate = 45f;
-        ps.MaxParticles = 40;
-        ps.StartSpeed = 6f;
-        ps.Lifetime = 0.55f;
-        ps.Gravity = 0.45f;
-        ps.StartSize = 1.1f;
-        ps.EndSizeScale = 2.4f;
-        ps.StartColor = ModelColors.Dust.WithAlpha(0.8f);
-        ps.EndColor = ModelColors.Dust.WithAlpha(0f);
+        SlideDust.AddTo(root);
         return root;
     }
 

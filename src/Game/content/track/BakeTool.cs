@@ -40,7 +40,10 @@ public static class BakeTool
     }
 
     /// <summary>Bakes every patch template's path (in a world of its own; the current world is kept).</summary>
-    public static BakedPaths BakeAll()
+    public static BakedPaths BakeAll() => BakeAll(RunnerPatches.Definitions);
+
+    /// <summary>Bakes the paths of <paramref name="definitions"/> (in a world of its own; the current world is kept).</summary>
+    public static BakedPaths BakeAll(IReadOnlyList<PatchBuilder> definitions)
     {
         var previous = World.Current;
         var world = new World();
@@ -49,7 +52,7 @@ public static class BakeTool
             world.MakeCurrent();
             RunnerLayers.Define();
             var entries = new Dictionary<string, BakedPaths.Entry>(StringComparer.Ordinal);
-            foreach (var def in RunnerPatches.Definitions)
+            foreach (var def in definitions)
                 entries[def.TemplateName] = Bake(world, def);
             return new BakedPaths(entries);
         }
@@ -68,7 +71,7 @@ public static class BakeTool
             var drawer = root.GetComponentInChildren<PathLineDrawer>()
                 ?? throw new InvalidOperationException($"{def.TemplateName} has no checkpoint group");
             drawer.SetCPValues();
-            return new BakedPaths.Entry(drawer.fPathLength, drawer.fPathLengthReality, (Vector3[])drawer.Parameterized_CPPositions.Clone());
+            return new BakedPaths.Entry(drawer.fPathLength, drawer.fPathLengthReality, (Vector3[])drawer.Parameterized_CPPositions.Clone(), def.DefinitionHash);
         }
         finally
         {

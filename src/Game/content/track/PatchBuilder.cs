@@ -4,8 +4,8 @@ namespace Trailrun.Game;
 /// Describes one patch as a list of pieces and markers and builds its template:
 /// <code>
 /// new PatchBuilder(3, "Hollow", TrackThemes.Forest, 820)
-///     .Bend(45)
-///     .Jump(260).Duck(520).Steer(740)
+///     .Bend(30)
+///     .Jump(420).Duck(720)
 ///     .Sound(600, ProximitySound.Monkey);
 /// </code>
 /// Every patch gets its checkpoint group ("CheckPoints" with CP_01, CP_02 ... and a
@@ -84,6 +84,12 @@ public sealed partial class PatchBuilder
     /// </summary>
     public PatchBuilder Through(params (float X, float Z)[] points)
     {
+        Record(nameof(Through), points);
+        return Lay(points);
+    }
+
+    PatchBuilder Lay((float X, float Z)[] points)
+    {
         _points.Clear();
         foreach (var (x, z) in points) _points.Add(new Vector2(x, z));
         _path = null;
@@ -95,14 +101,14 @@ public sealed partial class PatchBuilder
     /// the middle 80 % of the patch; level at its ends and at the middle, where the swing is widest.
     /// </summary>
     public PatchBuilder Bend(float offset) =>
-        Swing(u => offset * (1f - MathF.Cos(MathF.Tau * u)) * 0.5f);
+        Record(nameof(Bend), offset).Swing(u => offset * (1f - MathF.Cos(MathF.Tau * u)) * 0.5f);
 
     /// <summary>
     /// Swings out to one side and over to the other before coming back; level at its ends and
     /// at 0.3 and 0.7 of the length, where the swings are widest.
     /// </summary>
     public PatchBuilder SCurve(float amplitude) =>
-        Swing(u => (u < 0.5f ? amplitude : -amplitude) * (1f - MathF.Cos(2f * MathF.Tau * u)) * 0.5f);
+        Record(nameof(SCurve), amplitude).Swing(u => (u < 0.5f ? amplitude : -amplitude) * (1f - MathF.Cos(2f * MathF.Tau * u)) * 0.5f);
 
     /// <summary>A path straight for the first and last tenth and shaped by <paramref name="z"/> (0..1 to z) between.</summary>
     PatchBuilder Swing(Func<float, float> z)
@@ -117,7 +123,7 @@ public sealed partial class PatchBuilder
         }
         pts.Add((l, 0));
         MapType = MapScripts.MapType.Mutil;
-        return Through(pts.ToArray());
+        return Lay(pts.ToArray());
     }
 
     /// <summary>
@@ -126,6 +132,7 @@ public sealed partial class PatchBuilder
     /// </summary>
     public PatchBuilder RunUp(float pathFrom, float groundFrom)
     {
+        Record(nameof(RunUp), pathFrom, groundFrom);
         PathStartX = pathFrom;
         GroundStartX = groundFrom;
         MapType = MapScripts.MapType.None;
@@ -141,6 +148,7 @@ public sealed partial class PatchBuilder
     {
         if (type is not (MapScripts.MapType.Ro_TT or MapScripts.MapType.Ro_TL or MapScripts.MapType.Ro_TR))
             throw new ArgumentException("a turn is Ro_TT, Ro_TL or Ro_TR", nameof(type));
+        Record(nameof(Turn), type);
         if (Length - TurnArm < 300f) throw new InvalidOperationException($"{TemplateName}: a turn patch needs a corridor of at least 300");
         MapType = type;
         _points.Clear();
@@ -161,7 +169,7 @@ public sealed partial class PatchBuilder
 
     PatchBuilder Obstacle(float x, TrackObstacle kind)
     {
-        _obstacles.Add(new PlacedObstacle(x, kind, RunnerPoolTemplates.ActionOf(kind)));
+        _obstacles.Add(new PlacedObstacle(x, kind, TrackObstacles.Of(kind).Action));
         _obstacles.Sort((a, b) => a.X.CompareTo(b.X));
         return this;
     }

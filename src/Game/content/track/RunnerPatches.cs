@@ -16,8 +16,11 @@ public static class RunnerPatches
 
     static Template[]? _all;
 
-    /// <summary>The patch templates for `PatchesRandomizer.patchesPrefabs`, in Index order, with the shipped baked paths.</summary>
-    public static Template[] All => _all ??= Templates(BakedPaths.Embedded);
+    /// <summary>
+    /// The patch templates for `PatchesRandomizer.patchesPrefabs`, in Index order, with the shipped
+    /// baked paths. Read at start-up, so a stale bake is named in the log then (and baked afresh).
+    /// </summary>
+    public static Template[] All => _all ??= Templates(BakedPaths.Embedded.Refreshed(Definitions));
 
     /// <summary>The templates with their paths taken from <paramref name="baked"/> (null: not filled in, for baking).</summary>
     public static Template[] Templates(BakedPaths? baked)
@@ -31,9 +34,11 @@ public static class RunnerPatches
     /// <summary>
     /// The templates whose baked paths can be used; each one refused is left out with an error
     /// that names it (the sequencer then finds no patch for that index and keeps the one it has).
+    /// A stale bake is named in a warning and the patch runs on its path baked afresh.
     /// </summary>
     public static Template[] Playable(BakedPaths baked, List<string>? problems = null)
     {
+        baked = baked.Refreshed(Definitions);
         var list = new List<Template>();
         foreach (var d in Definitions)
         {

@@ -3,7 +3,7 @@ namespace Trailrun.Game;
 /// <summary>
 /// The structures the patches' markers ask the object pool for: per theme one obstacle of each
 /// action, and the animated hazards, dressed in the obstacle models of
-/// <see cref="ObstacleModels"/>. Each is tagged "Obstruct" on the obstacle layer with its
+/// <see cref="ObstacleModels"/>, each as its kind's row in <see cref="TrackObstacles"/> says. Each is tagged "Obstruct" on the obstacle layer with its
 /// <see cref="ObstacleScript"/>, its collider the model's own box (on the moving part of a
 /// hazard, which is tagged and scripted too, since the front sensor reads the object it
 /// touches), and goes back to the pool once the runner has left it 100 units behind.
@@ -17,18 +17,13 @@ public static class RunnerPoolTemplates
     /// <summary>Instances each kind makes when the pool starts.</summary>
     public const int BufferPerKind = 4;
 
-    /// <summary>How near the runner comes before a hazard springs (it is set down 460 ahead).</summary>
-    public const float TreeReach = 300f;
-    public const float GateReach = 340f;
-    public const float SpiderReach = 350f;
-
     static readonly Dictionary<(ObstacleTheme, TrackObstacle), Template> ByKind = new();
     static Template[]? _all;
 
     /// <summary>The structure of a theme for an obstacle kind (hazards have one theme each).</summary>
     public static Template For(TrackTheme theme, TrackObstacle kind)
     {
-        var key = IsHazard(kind) ? (ObstacleTheme.Forest, kind) : (theme.Models, kind);
+        var key = TrackObstacles.Of(kind).IsHazard ? (ObstacleTheme.Forest, kind) : (theme.Models, kind);
         lock (ByKind)
         {
             if (!ByKind.TryGetValue(key, out var t))
@@ -48,12 +43,10 @@ public static class RunnerPoolTemplates
             if (_all != null) return _all;
             var list = new List<Template>();
             foreach (var theme in TrackThemes.Blocks)
-                foreach (var kind in new[] { TrackObstacle.Jump, TrackObstacle.Duck, TrackObstacle.Steer })
-                    list.Add(For(theme, kind));
-            list.Add(For(TrackThemes.Forest, TrackObstacle.TreeJump));
-            list.Add(For(TrackThemes.Ruins, TrackObstacle.DownDoor));
-            list.Add(For(TrackThemes.Cave, TrackObstacle.Spider));
-            list.Add(For(TrackThemes.Forest, TrackObstacle.Plant));
+                foreach (var row in TrackObstacles.Rows)
+                    if (!row.IsHazard) list.Add(For(theme, row.Kind));
+            foreach (var row in TrackObstacles.Rows)
+                if (row.IsHazard) list.Add(For(TrackThemes.Forest, row.Kind));
             return _all = list.ToArray();
         }
     }
@@ -66,50 +59,30 @@ public static class RunnerPoolTemplates
         return a;
     }
 
-    public static bool IsHazard(TrackObstacle kind) => kind is TrackObstacle.TreeJump or TrackObstacle.DownDoor or TrackObstacle.Spider or TrackObstacle.Plant;
-
-    public static ObstacleScript.Action ActionOf(TrackObstacle kind) => kind switch
-    {
-        TrackObstacle.Jump or TrackObstacle.TreeJump => ObstacleScript.Action.Jump,
-        TrackObstacle.Duck or TrackObstacle.DownDoor => ObstacleScript.Action.Down,
-        _ => ObstacleScript.Action.Turn,
-    };
-
-    public static ElementsGenerator.ElementType AreaOf(TrackObstacle kind) =>
-        kind is TrackObstacle.Steer or TrackObstacle.Spider
-            ? ElementsGenerator.ElementType.SingleLaneObstacle
-            : ElementsGenerator.ElementType.MultiLaneObstacle;
-
-    static ObstacleModel ModelOf(ObstacleTheme theme, TrackObstacle kind) => kind switch
-    {
-        TrackObstacle.Jump => ObstacleModels.Get(theme, ObstacleKind.JumpOver),
-        TrackObstacle.Duck => ObstacleModels.Get(theme, ObstacleKind.DuckUnder),
-        TrackObstacle.Steer => ObstacleModels.Get(theme, ObstacleKind.SingleLane),
-        TrackObstacle.TreeJump => ObstacleModels.Get(ObstacleKind.FallingTree),
-        TrackObstacle.DownDoor => ObstacleModels.Get(ObstacleKind.Portcullis),
-        TrackObstacle.Plant => ObstacleModels.Get(ObstacleKind.Plant),
-        _ => ObstacleModels.Get(ObstacleKind.DroppingSpider),
-    };
+    /// <summary>The model of a kind: the theme's own, or the hazard's one for every theme.</summary>
+    static ObstacleModel ModelOf(ObstacleTheme theme, TrackObstacleRow row) =>
+        row.IsHazard ? ObstacleModels.Get(row.Model) : ObstacleModels.Get(theme, row.Model);
 
     /// <summary>The template name of a structure: "Obstacle_Forest_Jump", "Hazard_TreeJump" ...</summary>
     public static string NameOf(ObstacleTheme theme, TrackObstacle kind) =>
-        IsHazard(kind) ? $"Hazard_{kind}" : $"Obstacle_{theme}_{kind}";
+        TrackObstacles.Of(kind).IsHazard ? $"Hazard_{kind}" : $"Obstacle_{theme}_{kind}";
 
     static Template Create(ObstacleTheme theme, TrackObstacle kind)
     {
         string name = NameOf(theme, kind);
-        return new Template(name, () => BuildStructure(name, ModelOf(theme, kind), kind));
+        var row = TrackObstacles.Of(kind);
+        return new Template(name, () => BuildStructure(name, ModelOf(theme, row), row));
     }
 
-    static SceneObject BuildStructure(string name, ObstacleModel model, TrackObstacle kind)
+    static SceneObject BuildStructure(string name, ObstacleModel model, TrackObstacleRow row)
     {
         var root = model.Build();
         root.Name = name;
-        Obstruct(root, kind);
+        Obstruct(root, row);
 
         var holder = model.ColliderPart.Length == 0 ? root : root.Transform.Find(model.ColliderPart)?.SceneObject
             ?? throw new InvalidOperationException($"{name}: the model has no part '{model.ColliderPart}'");
-        if (!ReferenceEquals(holder, root)) Obstruct(holder, kind);
+        if (!ReferenceEquals(holder, root)) Obstruct(holder, row);
 
         var center = model.ColliderCenter;
         var size = model.ColliderSize;
@@ -121,43 +94,15 @@ public static class RunnerPoolTemplates
             size.Y += 1f;
         }
         Box(holder, center, size);
-        if (ActionOf(kind) == ObstacleScript.Action.Down)
+        if (row.Action == ObstacleScript.Action.Down)
             Box(root, new Vector3(0, -0.45f, 0), new Vector3(size.X, 1.1f, size.Z));
-
-        switch (kind)
-        {
-            case TrackObstacle.TreeJump:
-            {
-                var c = root.AddComponent<Obstruct_TreeJumpController>();
-                c._DistanceAni = TreeReach;
-                c._Ani = root.GetComponent<ClipAnimation>();
-                break;
-            }
-            case TrackObstacle.Spider:
-            {
-                var c = root.AddComponent<AttackEnemy>();
-                c._DistanceAni = SpiderReach;
-                c._Ani = root.GetComponent<ClipAnimation>();
-                break;
-            }
-            case TrackObstacle.DownDoor:
-            {
-                var c = root.AddComponent<downDoor>();
-                c._DistanceAni = GateReach;
-                c._Ani = root.GetComponent<Animator>();
-                break;
-            }
-            case TrackObstacle.Plant:
-                ArmPlant(root, center, size);
-                break;
-        }
+        row.Arm?.Invoke(root, row, new Bounds(center, size));
 
         // Grounded obstacles get a soft contact shadow; under a raised one it would read as a hole
         // in the trail. The renderers' own shadow is sized by their widest side, so a log across
         // the trail would darken all of it: the shadow is laid as a row of small blobs instead.
-        bool grounded = kind is TrackObstacle.Jump or TrackObstacle.Steer;
         foreach (var r in root.GetComponentsInChildren<MeshRenderer>(includeInactive: true)) r.CastsShadow = false;
-        if (grounded) ContactShadow(root, model.ColliderCenter, model.ColliderSize);
+        if (row.Grounded) ContactShadow(root, model.ColliderCenter, model.ColliderSize);
         root.AddComponent<DestroyObstacle>()._Distance = 100f;
         return root;
     }
@@ -189,13 +134,39 @@ public static class RunnerPoolTemplates
     /// <summary>How far in front of the plant's body its "hit" box reaches: the kick meets it before the front sensor meets the body.</summary>
     public const float PlantHitReach = 20f;
 
+    /// <summary>The falling tree's controller fells it (its clip) once the runner is within the row's reach.</summary>
+    internal static void ArmFallingTree(SceneObject root, TrackObstacleRow row, Bounds box)
+    {
+        var c = root.AddComponent<Obstruct_TreeJumpController>();
+        c._DistanceAni = row.Reach;
+        c._Ani = root.GetComponent<ClipAnimation>();
+    }
+
+    /// <summary>The spider's controller drops it (its clip) once the runner is within the row's reach.</summary>
+    internal static void ArmSpider(SceneObject root, TrackObstacleRow row, Bounds box)
+    {
+        var c = root.AddComponent<AttackEnemy>();
+        c._DistanceAni = row.Reach;
+        c._Ani = root.GetComponent<ClipAnimation>();
+    }
+
+    /// <summary>The gate's controller drops its grille (its animator) once the runner is within the row's reach.</summary>
+    internal static void ArmGate(SceneObject root, TrackObstacleRow row, Bounds box)
+    {
+        var c = root.AddComponent<downDoor>();
+        c._DistanceAni = row.Reach;
+        c._Ani = root.GetComponent<Animator>();
+    }
+
     /// <summary>
     /// The plant as the kick expects it: a kinematic body the kick throws back, its animator and
     /// leaf burst wired to its controller, its snapping sound (not on awake), and a "hit" box on the
     /// default layer filling the <see cref="PlantHitReach"/> in front of its body.
     /// </summary>
-    static void ArmPlant(SceneObject root, Vector3 center, Vector3 size)
+    internal static void ArmPlant(SceneObject root, TrackObstacleRow row, Bounds box)
     {
+        var center = box.Center;
+        var size = box.Size;
         var rb = root.AddComponent<RigidBody>();
         rb.IsKinematic = true;
         rb.Mass = 1f;
@@ -217,13 +188,13 @@ public static class RunnerPoolTemplates
         Box(hit, new Vector3(front - PlantHitReach * 0.5f, center.Y, center.Z), new Vector3(PlantHitReach, size.Y, size.Z));
     }
 
-    static void Obstruct(SceneObject obj, TrackObstacle kind)
+    static void Obstruct(SceneObject obj, TrackObstacleRow row)
     {
         obj.Tag = "Obstruct";
         obj.Layer = RunnerLayers.ObstacleLayer;
         var script = obj.AddComponent<ObstacleScript>();
-        script.obstacleAreaType = AreaOf(kind);
-        script._Action = ActionOf(kind);
+        script.obstacleAreaType = row.Area;
+        script._Action = row.Action;
         script.frequency = 1;
     }
 

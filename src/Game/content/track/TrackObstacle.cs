@@ -1,6 +1,9 @@
 namespace Trailrun.Game;
 
-/// <summary>What a structure marker sets down, by what the player must do to pass it.</summary>
+/// <summary>
+/// What a structure marker sets down, by what the player must do to pass it. Each kind has its
+/// row in <see cref="TrackObstacles"/>, which says everything else about it.
+/// </summary>
 public enum TrackObstacle
 {
     /// <summary>A low obstacle across the band: jump over it.</summary>

@@ -10,56 +10,58 @@ public sealed class BakedPathsTests
 
     public BakedPathsTests(TrackWorld track) { _track = track; track.MakeCurrent(); }
 
-    [Fact]
-    public void Baking_every_template_again_gives_the_checked_in_paths()
+    [Theory]
+    [MemberData(nameof(PatchRows.All), MemberType = typeof(PatchRows))]
+    public void Baking_every_template_again_gives_the_checked_in_paths(string patch)
     {
-        var fresh = BakeTool.BakeAll();
-        var shipped = BakedPaths.Embedded;
-        Assert.Equal(36, fresh.Entries.Count);
-        Assert.Equal(fresh.Entries.Keys.OrderBy(k => k, StringComparer.Ordinal), shipped.Entries.Keys.OrderBy(k => k, StringComparer.Ordinal));
-        foreach (var (name, e) in fresh.Entries)
-        {
-            var s = shipped.Entries[name];
-            Assert.Equal(e.PathLength, s.PathLength, 3);
-            Assert.True(MathF.Abs(e.PathLengthReality - s.PathLengthReality) <= 1e-3f, $"{name}: measured length changed (bake again)");
-            Assert.Equal(e.Points.Length, s.Points.Length);
-            for (int i = 0; i < e.Points.Length; i++)
-                Assert.True(Vector3.Distance(e.Points[i], s.Points[i]) <= 1e-3f, $"{name}: point {i} is {s.Points[i]}, bakes to {e.Points[i]} (bake again)");
-        }
+        var def = TrackWorld.Definition(PatchRows.IndexOf(patch));
+        var e = BakeTool.BakeAll(new[] { def }).Entries[patch];
         _track.MakeCurrent();
+        Assert.True(BakedPaths.Embedded.TryGet(patch, out var s), $"{patch} has no baked path (bake again)");
+        Assert.True(e.Hash == s.Hash, $"{patch}: baked from another definition (bake again)");
+        Assert.Equal(e.PathLength, s.PathLength, 3);
+        Assert.True(MathF.Abs(e.PathLengthReality - s.PathLengthReality) <= 1e-3f, $"{patch}: measured length changed (bake again)");
+        Assert.Equal(e.Points.Length, s.Points.Length);
+        for (int i = 0; i < e.Points.Length; i++)
+            Assert.True(Vector3.Distance(e.Points[i], s.Points[i]) <= 1e-3f, $"{patch}: point {i} is {s.Points[i]}, bakes to {e.Points[i]} (bake again)");
     }
 
     [Fact]
-    public void Each_baked_path_runs_from_the_first_marker_to_the_finish_on_the_ground()
+    public void The_file_holds_a_path_for_each_patch_and_no_other()
     {
-        for (int i = 0; i < 36; i++)
-        {
-            var drawer = _track.Patches[i].GetComponentInChildren<PathLineDrawer>()!;
-            var pts = drawer.Parameterized_CPPositions;
-            Assert.Equal(53, pts.Length);
-            var def = TrackWorld.Definition(i);
-            Assert.True(Vector3.Distance(new Vector3(def.PathStartX, 0, 0), PathLineDrawer.Interp(pts, 0f)) < 1e-3f, $"patch {i} starts at {PathLineDrawer.Interp(pts, 0f)}");
-            Assert.True(Vector3.Distance(new Vector3(drawer.fPathLength, 0, 0), PathLineDrawer.Interp(pts, 1f)) < 1e-3f, $"patch {i} ends at {PathLineDrawer.Interp(pts, 1f)}");
-            foreach (var p in pts) Assert.Equal(0f, p.Y);
-            Assert.True(drawer.fPathLengthReality >= drawer.fPathLength - def.PathStartX - 1f);
-        }
+        var names = RunnerPatches.Definitions.Select(d => d.TemplateName).OrderBy(k => k, StringComparer.Ordinal);
+        Assert.Equal(names, BakedPaths.Embedded.Entries.Keys.OrderBy(k => k, StringComparer.Ordinal));
+        Assert.Empty(BakedPaths.Embedded.Stale(RunnerPatches.Definitions));
     }
 
-    [Fact]
-    public void Every_path_bends_gently_so_steering_across_the_band_never_runs_the_runner_backwards()
+    [Theory]
+    [MemberData(nameof(PatchRows.All), MemberType = typeof(PatchRows))]
+    public void Each_baked_path_runs_from_the_first_marker_to_the_finish_on_the_ground(string patch)
+    {
+        int i = PatchRows.IndexOf(patch);
+        var drawer = _track.Patches[i].GetComponentInChildren<PathLineDrawer>()!;
+        var pts = drawer.Parameterized_CPPositions;
+        Assert.Equal(53, pts.Length);
+        var def = TrackWorld.Definition(i);
+        Assert.True(Vector3.Distance(new Vector3(def.PathStartX, 0, 0), PathLineDrawer.Interp(pts, 0f)) < 1e-3f, $"{patch} starts at {PathLineDrawer.Interp(pts, 0f)}");
+        Assert.True(Vector3.Distance(new Vector3(drawer.fPathLength, 0, 0), PathLineDrawer.Interp(pts, 1f)) < 1e-3f, $"{patch} ends at {PathLineDrawer.Interp(pts, 1f)}");
+        foreach (var p in pts) Assert.Equal(0f, p.Y);
+        Assert.True(drawer.fPathLengthReality >= drawer.fPathLength - def.PathStartX - 1f);
+    }
+
+    [Theory]
+    [MemberData(nameof(PatchRows.All), MemberType = typeof(PatchRows))]
+    public void Every_path_bends_gently_so_steering_across_the_band_never_runs_the_runner_backwards(string patch)
     {
         // The runner's x is the path's plus its sideways offset turned with the heading: a jump
         // from one side of the band to the other (30) within a step must not outweigh a step
         // forward (3 at the start) by more than a couple of units.
-        for (int i = 0; i < 36; i++)
+        var pts = _track.Patches[PatchRows.IndexOf(patch)].GetComponentInChildren<PathLineDrawer>()!.Parameterized_CPPositions;
+        for (float t = 0f; t <= 1f; t += 0.002f)
         {
-            var pts = _track.Patches[i].GetComponentInChildren<PathLineDrawer>()!.Parameterized_CPPositions;
-            for (float t = 0f; t <= 1f; t += 0.002f)
-            {
-                var d = PathLineDrawer.Interp(pts, t + 0.001f) - PathLineDrawer.Interp(pts, t - 0.001f);
-                float heading = MathF.Atan2(MathF.Abs(d.Z), d.X) * 180f / MathF.PI;
-                Assert.True(heading <= 9.5f, $"patch {i} heads {heading:0.0} degrees aside at {t:0.000}");
-            }
+            var d = PathLineDrawer.Interp(pts, t + 0.001f) - PathLineDrawer.Interp(pts, t - 0.001f);
+            float heading = MathF.Atan2(MathF.Abs(d.Z), d.X) * 180f / MathF.PI;
+            Assert.True(heading <= 9.5f, $"{patch} heads {heading:0.0} degrees aside at {t:0.000}");
         }
     }
 
@@ -103,8 +105,25 @@ public sealed class BakedPathsTests
             Assert.Equal(e.PathLength, a.PathLength);
             Assert.Equal(e.PathLengthReality, a.PathLengthReality);
             Assert.Equal(e.Points, a.Points);
+            Assert.Equal(e.Hash, a.Hash);
         }
         Assert.Throws<InvalidDataException>(() => BakedPaths.Parse("{\"format\": 1}"));
+        Assert.Throws<InvalidDataException>(() => BakedPaths.Parse("{\"format\": 3, \"patches\": {}}"));
+    }
+
+    [Fact]
+    public void A_file_written_before_hashes_were_kept_still_reads_and_every_patch_in_it_is_stale()
+    {
+        // The file as it was: format 1, no hash lines.
+        var lines = BakedPaths.Embedded.ToJson().Split('\n')
+            .Where(l => !l.TrimStart().StartsWith("\"hash\"", StringComparison.Ordinal))
+            .Select(l => l.Replace("\"format\": 2", "\"format\": 1"));
+        var old = BakedPaths.Parse(string.Join('\n', lines));
+
+        Assert.Equal(36, old.Entries.Count);
+        Assert.All(old.Entries.Values, e => Assert.Null(e.Hash));
+        Assert.Equal(RunnerPatches.Definitions.Select(d => d.TemplateName), old.Stale(RunnerPatches.Definitions));
+        Assert.Null(old.Problem(RunnerPatches.Definitions[3].TemplateName));
     }
 
     [Fact]

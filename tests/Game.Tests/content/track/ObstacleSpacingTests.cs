@@ -14,49 +14,45 @@ public sealed class ObstacleSpacingTests
 
     float Length(int i) => _track.Patches[i].GetComponentInChildren<PathLineDrawer>()!.fPathLength;
 
-    [Fact]
-    public void Obstacles_within_a_patch_are_200_apart_and_no_duck_comes_within_160_after_a_jump()
+    [Theory]
+    [MemberData(nameof(PatchRows.All), MemberType = typeof(PatchRows))]
+    public void Obstacles_within_a_patch_are_200_apart_and_no_duck_comes_within_160_after_a_jump(string patch)
     {
-        for (int i = 0; i < 36; i++)
+        var o = _track.Obstacles(PatchRows.IndexOf(patch));
+        for (int k = 1; k < o.Count; k++)
         {
-            var o = _track.Obstacles(i);
-            for (int k = 1; k < o.Count; k++)
-            {
-                float gap = o[k].X - o[k - 1].X;
-                Assert.True(gap >= MinGap, $"patch {i}: obstacles at {o[k - 1].X} and {o[k].X}");
-                if (o[k - 1].Action == ObstacleScript.Action.Jump && o[k].Action == ObstacleScript.Action.Down)
-                    Assert.True(gap >= DuckAfterJump);
-            }
+            float gap = o[k].X - o[k - 1].X;
+            Assert.True(gap >= MinGap, $"{patch}: obstacles at {o[k - 1].X} and {o[k].X}");
+            if (o[k - 1].Action == ObstacleScript.Action.Jump && o[k].Action == ObstacleScript.Action.Down)
+                Assert.True(gap >= DuckAfterJump);
         }
     }
 
-    [Fact]
-    public void Obstacles_are_200_apart_across_every_seam_the_sequence_can_make()
+    [Theory]
+    [MemberData(nameof(PatchRows.All), MemberType = typeof(PatchRows))]
+    public void Obstacles_are_200_apart_across_every_seam_the_sequence_can_make(string patch)
     {
-        for (int a = 0; a < 36; a++)
+        int a = PatchRows.IndexOf(patch);
+        var oa = _track.Obstacles(a);
+        if (oa.Count == 0) return;
+        foreach (int b in TrackWorld.Successors(a))
         {
-            var oa = _track.Obstacles(a);
-            if (oa.Count == 0) continue;
-            foreach (int b in TrackWorld.Successors(a))
-            {
-                var ob = _track.Obstacles(b);
-                if (ob.Count == 0) continue;
-                float gap = Length(a) - oa[^1].X + ob[0].X;
-                Assert.True(gap >= MinGap, $"patches {a} then {b}: obstacles {gap} apart across the seam");
-            }
+            var ob = _track.Obstacles(b);
+            if (ob.Count == 0) continue;
+            float gap = Length(a) - oa[^1].X + ob[0].X;
+            Assert.True(gap >= MinGap, $"{patch} then patch {b}: obstacles {gap} apart across the seam");
         }
     }
 
-    [Fact]
-    public void Turn_patches_keep_their_obstacles_200_before_the_junction()
+    [Theory]
+    [MemberData(nameof(PatchRows.Turns), MemberType = typeof(PatchRows))]
+    public void Turn_patches_keep_their_obstacles_200_before_the_junction(string patch)
     {
-        for (int i = 0; i < 36; i++)
-        {
-            if (_track.Map(i)._MapType is not (Ro_TT or Ro_TL or Ro_TR)) continue;
-            float pivot = _track.Map(i)._CenterObj!.Transform.LocalPosition.X;
-            foreach (var o in _track.Obstacles(i))
-                Assert.True(o.X <= pivot - MinGap, $"patch {i}: obstacle at {o.X}, junction at {pivot}");
-        }
+        int i = PatchRows.IndexOf(patch);
+        Assert.True(_track.Map(i)._MapType is Ro_TT or Ro_TL or Ro_TR, $"{patch} is not a junction");
+        float pivot = _track.Map(i)._CenterObj!.Transform.LocalPosition.X;
+        foreach (var o in _track.Obstacles(i))
+            Assert.True(o.X <= pivot - MinGap, $"{patch}: obstacle at {o.X}, junction at {pivot}");
     }
 
     [Fact]

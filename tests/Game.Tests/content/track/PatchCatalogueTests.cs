@@ -26,26 +26,25 @@ public sealed class PatchCatalogueTests
         }
     }
 
-    [Fact]
-    public void Each_patch_has_one_checkpoint_group_numbered_from_CP_01_and_its_finish_at_its_length()
+    [Theory]
+    [MemberData(nameof(PatchRows.All), MemberType = typeof(PatchRows))]
+    public void Each_patch_has_one_checkpoint_group_numbered_from_CP_01_and_its_finish_at_its_length(string patch)
     {
-        for (int i = 0; i < 36; i++)
-        {
-            var root = _track.Patches[i].Transform;
-            int groups = 0;
-            Transform? group = null;
-            foreach (var c in root.Children)
-                if (c.Name.Contains("CheckPoints", StringComparison.Ordinal)) { groups++; group = c; }
-            Assert.Equal(1, groups);
-            Assert.NotNull(group!.SceneObject.GetComponent<PathLineDrawer>());
-            Assert.True(group.ChildCount >= 2);
-            for (int k = 0; k < group.ChildCount; k++)
-                Assert.Equal(k < 9 ? $"CP_0{k + 1}" : $"CP_{k + 1}", group.GetChild(k).Name);
+        int i = PatchRows.IndexOf(patch);
+        var root = _track.Patches[i].Transform;
+        int groups = 0;
+        Transform? group = null;
+        foreach (var c in root.Children)
+            if (c.Name.Contains("CheckPoints", StringComparison.Ordinal)) { groups++; group = c; }
+        Assert.Equal(1, groups);
+        Assert.NotNull(group!.SceneObject.GetComponent<PathLineDrawer>());
+        Assert.True(group.ChildCount >= 2);
+        for (int k = 0; k < group.ChildCount; k++)
+            Assert.Equal(k < 9 ? $"CP_0{k + 1}" : $"CP_{k + 1}", group.GetChild(k).Name);
 
-            var finish = _track.Map(i)._Finish!;
-            float length = group.SceneObject.GetComponent<PathLineDrawer>()!.fPathLength;
-            Assert.Equal(new System.Numerics.Vector3(length, 0, 0), finish.LocalPosition);
-        }
+        var finish = _track.Map(i)._Finish!;
+        float length = group.SceneObject.GetComponent<PathLineDrawer>()!.fPathLength;
+        Assert.Equal(new System.Numerics.Vector3(length, 0, 0), finish.LocalPosition);
     }
 
     [Theory]
@@ -144,18 +143,18 @@ public sealed class PatchCatalogueTests
         Assert.True(streams >= 3);
     }
 
-    [Fact]
-    public void Structure_markers_name_pool_structures_and_see_far_enough_ahead()
+    [Theory]
+    [MemberData(nameof(PatchRows.All), MemberType = typeof(PatchRows))]
+    public void Structure_markers_name_pool_structures_and_see_far_enough_ahead(string patch)
     {
         var pooled = new HashSet<string>();
         foreach (var t in RunnerPoolTemplates.All) pooled.Add(t.Name);
-        for (int i = 0; i < 36; i++)
-            foreach (var m in _track.Patches[i].GetComponentsInChildren<InitStructControler>(true))
-            {
-                Assert.NotEmpty(m._StrucEnable);
-                foreach (var t in m._StrucEnable) Assert.Contains(t.Name, pooled);
-                // At the top speed of 230 a player needs about 0.8 s to answer.
-                Assert.True(m._MinDistanceInit >= 230f * 0.8f + 100f);
-            }
+        foreach (var m in _track.Patches[PatchRows.IndexOf(patch)].GetComponentsInChildren<InitStructControler>(true))
+        {
+            Assert.NotEmpty(m._StrucEnable);
+            foreach (var t in m._StrucEnable) Assert.Contains(t.Name, pooled);
+            // At the top speed of 230 a player needs about 0.8 s to answer.
+            Assert.True(m._MinDistanceInit >= 230f * 0.8f + 100f);
+        }
     }
 }

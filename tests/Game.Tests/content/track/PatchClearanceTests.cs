@@ -33,21 +33,20 @@ public sealed class PatchClearanceTests
         return found;
     }
 
-    [Fact]
-    public void The_band_ahead_is_clear_of_scenery_on_every_patch()
+    [Theory]
+    [MemberData(nameof(PatchRows.All), MemberType = typeof(PatchRows))]
+    public void The_band_ahead_is_clear_of_scenery_on_every_patch(string patch)
     {
-        for (int i = 0; i < 36; i++)
+        int i = PatchRows.IndexOf(patch);
+        var def = TrackWorld.Definition(i);
+        float x0 = i * TrackWorld.Spacing;
+        float end = def.IsTurn ? def.PivotX - 30f : def.Length;
+        var hits = Intruders(_track.Patches[i], w =>
         {
-            var def = TrackWorld.Definition(i);
-            float x0 = i * TrackWorld.Spacing;
-            float end = def.IsTurn ? def.PivotX - 30f : def.Length;
-            var hits = Intruders(_track.Patches[i], w =>
-            {
-                float x = w.X - x0;
-                return x >= def.PathStartX && x <= end && MathF.Abs(w.Z - def.Path.ZAt(x)) < HalfBand;
-            });
-            Assert.True(hits.Count == 0, $"patch {i}: scenery in the band at {(hits.Count > 0 ? hits[0] - new Vector3(x0, 0, 0) : default)}");
-        }
+            float x = w.X - x0;
+            return x >= def.PathStartX && x <= end && MathF.Abs(w.Z - def.Path.ZAt(x)) < HalfBand;
+        });
+        Assert.True(hits.Count == 0, $"{patch}: scenery in the band at {(hits.Count > 0 ? hits[0] - new Vector3(x0, 0, 0) : default)}");
     }
 
     public static IEnumerable<object[]> TurnCases() => PatchGroundTests.TurnCases();

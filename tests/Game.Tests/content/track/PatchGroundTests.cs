@@ -25,25 +25,24 @@ public sealed class PatchGroundTests
         Assert.Equal(0f, y, 3);
     }
 
-    [Fact]
-    public void Flat_ground_lies_under_the_band_and_its_shoulders_along_every_baked_path()
+    [Theory]
+    [MemberData(nameof(PatchRows.All), MemberType = typeof(PatchRows))]
+    public void Flat_ground_lies_under_the_band_and_its_shoulders_along_every_baked_path(string patch)
     {
-        for (int i = 0; i < 36; i++)
+        int i = PatchRows.IndexOf(patch);
+        var root = _track.Patches[i];
+        var drawer = root.GetComponentInChildren<PathLineDrawer>()!;
+        var points = drawer.Parameterized_CPPositions;
+        float end = 1f;
+        if (_track.Map(i)._MapType is Ro_TT or Ro_TL or Ro_TR)
+            end = TrackWorld.Definition(i).PivotX / drawer.fPathLength; // beyond the pivot is scenery until the turn
+        for (float t = 0f; t <= end + 1e-4f; t += 0.005f)
         {
-            var root = _track.Patches[i];
-            var drawer = root.GetComponentInChildren<PathLineDrawer>()!;
-            var points = drawer.Parameterized_CPPositions;
-            float end = 1f;
-            if (_track.Map(i)._MapType is Ro_TT or Ro_TL or Ro_TR)
-                end = TrackWorld.Definition(i).PivotX / drawer.fPathLength; // beyond the pivot is scenery until the turn
-            for (float t = 0f; t <= end + 1e-4f; t += 0.005f)
-            {
-                var p = PathLineDrawer.Interp(points, t) + root.Transform.Position;
-                var d = PathLineDrawer.Interp(points, t + 0.001f) - PathLineDrawer.Interp(points, t - 0.001f);
-                var n = Vector3.Normalize(new Vector3(-d.Z, 0, d.X));
-                foreach (float off in new[] { -30f, -15f, 0f, 15f, 30f })
-                    AssertGround(i, p + n * off, $"at t {t:0.000}, {off} aside");
-            }
+            var p = PathLineDrawer.Interp(points, t) + root.Transform.Position;
+            var d = PathLineDrawer.Interp(points, t + 0.001f) - PathLineDrawer.Interp(points, t - 0.001f);
+            var n = Vector3.Normalize(new Vector3(-d.Z, 0, d.X));
+            foreach (float off in new[] { -30f, -15f, 0f, 15f, 30f })
+                AssertGround(i, p + n * off, $"at t {t:0.000}, {off} aside");
         }
     }
 
@@ -128,31 +127,30 @@ public sealed class PatchGroundTests
         }
     }
 
-    [Fact]
-    public void Turn_triggers_sit_before_the_pivot_and_the_zone_ends_as_the_runner_reaches_it()
+    [Theory]
+    [MemberData(nameof(PatchRows.All), MemberType = typeof(PatchRows))]
+    public void Turn_triggers_sit_before_the_pivot_and_the_zone_ends_as_the_runner_reaches_it(string patch)
     {
-        for (int i = 0; i < 36; i++)
+        int i = PatchRows.IndexOf(patch);
+        var map = _track.Map(i);
+        if (map._MapType is not (Ro_TT or Ro_TL or Ro_TR))
         {
-            var map = _track.Map(i);
-            if (map._MapType is not (Ro_TT or Ro_TL or Ro_TR))
-            {
-                Assert.Null(map._CheckTurnCollider);
-                continue;
-            }
-            var pivot = map._CenterObj!.Transform.Position;
-            var zone = map._CheckTurnCollider!;
-            var turn = zone.SceneObject.GetComponent<CheckTurnControler>()!;
-            Assert.True(zone.IsTrigger && zone.Enabled);
-            Assert.Equal(0f, 90f % turn._angleChange, 3);
-            var front = _track.Patches[i].GetComponentInChildren<CheckTurnFrontControler>()!.SceneObject.GetComponent<BoxCollider>()!;
-            Assert.True(front.IsTrigger);
-            Assert.True(front.Bounds.Max.X <= zone.Bounds.Min.X + 0.01f, $"patch {i}: the front trigger is not before the turn zone");
-            // The front sensor rides 7 ahead of the runner: leaving the zone puts the runner at the pivot.
-            Assert.InRange(zone.Bounds.Max.X - 7f - pivot.X, -3f, 3f);
-            Assert.True(zone.Bounds.Min.Z <= pivot.Z - 21f && zone.Bounds.Max.Z >= pivot.Z + 21f);
-            // No probe for ground or obstacles stops on them.
-            Assert.Equal(RunnerLayers.SensorLayer, zone.SceneObject.Layer);
-            Assert.Equal(RunnerLayers.SensorLayer, front.SceneObject.Layer);
+            Assert.Null(map._CheckTurnCollider);
+            return;
         }
+        var pivot = map._CenterObj!.Transform.Position;
+        var zone = map._CheckTurnCollider!;
+        var turn = zone.SceneObject.GetComponent<CheckTurnControler>()!;
+        Assert.True(zone.IsTrigger && zone.Enabled);
+        Assert.Equal(0f, 90f % turn._angleChange, 3);
+        var front = _track.Patches[i].GetComponentInChildren<CheckTurnFrontControler>()!.SceneObject.GetComponent<BoxCollider>()!;
+        Assert.True(front.IsTrigger);
+        Assert.True(front.Bounds.Max.X <= zone.Bounds.Min.X + 0.01f, $"{patch}: the front trigger is not before the turn zone");
+        // The front sensor rides 7 ahead of the runner: leaving the zone puts the runner at the pivot.
+        Assert.InRange(zone.Bounds.Max.X - 7f - pivot.X, -3f, 3f);
+        Assert.True(zone.Bounds.Min.Z <= pivot.Z - 21f && zone.Bounds.Max.Z >= pivot.Z + 21f);
+        // No probe for ground or obstacles stops on them.
+        Assert.Equal(RunnerLayers.SensorLayer, zone.SceneObject.Layer);
+        Assert.Equal(RunnerLayers.SensorLayer, front.SceneObject.Layer);
     }
 }

@@ -21,32 +21,30 @@ public static class FlightEffects
     public static SceneObject Explosion()
     {
         var root = ModelParts.Root(ExplosionName);
-        Burst(root.AddComponent<ParticleSystem>(), 26, 1.5f, 16f, 0.55f, -0.1f, 2.6f, 0.4f, Fire, Ember.WithAlpha(0f));
-        Burst(ModelParts.Child(root, "Flash").AddComponent<ParticleSystem>(), 6, 0.8f, 3f, 0.2f, 0f, 3.5f, 1.5f, FireCore, Fire.WithAlpha(0f));
-        Burst(ModelParts.Child(root, "Sparks").AddComponent<ParticleSystem>(), 30, 0.8f, 32f, 0.8f, 0.8f, 0.6f, 0.3f, FireCore, Fire.WithAlpha(0f));
-        Burst(ModelParts.Child(root, "Debris").AddComponent<ParticleSystem>(), 12, 1f, 20f, 1.2f, 1.6f, 1.1f, 0.8f, Debris, Debris);
-        Burst(ModelParts.Child(root, "Smoke").AddComponent<ParticleSystem>(), 14, 2f, 5f, 1.6f, -0.15f, 2.4f, 2.2f, Smoke, Smoke.WithAlpha(0f));
+        Burst(26, 1.5f, 16f, 0.55f, -0.1f, 2.6f, 0.4f, Fire, Ember.WithAlpha(0f)).AddTo(root);
+        Burst(6, 0.8f, 3f, 0.2f, 0f, 3.5f, 1.5f, FireCore, Fire.WithAlpha(0f)).AddTo(ModelParts.Child(root, "Flash"));
+        Burst(30, 0.8f, 32f, 0.8f, 0.8f, 0.6f, 0.3f, FireCore, Fire.WithAlpha(0f)).AddTo(ModelParts.Child(root, "Sparks"));
+        Burst(12, 1f, 20f, 1.2f, 1.6f, 1.1f, 0.8f, Debris, Debris).AddTo(ModelParts.Child(root, "Debris"));
+        Burst(14, 2f, 5f, 1.6f, -0.15f, 2.4f, 2.2f, Smoke, Smoke.WithAlpha(0f)).AddTo(ModelParts.Child(root, "Smoke"));
         return root;
     }
 
-    static void Burst(ParticleSystem ps, int count, float radius, float speed, float life, float gravity, float size, float endScale, Color start, Color end)
+    /// <summary>One part of the explosion: every particle thrown out at once from a ball, none after.</summary>
+    static ParticleRecipe Burst(int count, float radius, float speed, float life, float gravity, float size, float endScale, Color start, Color end) =>
+        ParticleRecipe.OneShot with
+        {
+            Duration = 0.1f, StartBurst = count, MaxParticles = count, ShapeRadius = radius, StartSpeed = speed,
+            SpeedSpread = 0.4f, Lifetime = life, Gravity = gravity, StartSize = size, EndSizeScale = endScale,
+            StartColor = start, EndColor = end,
+        };
+
+    /// <summary>White water thrown back and up in a cone, looping.</summary>
+    static readonly ParticleRecipe SprayWater = new()
     {
-        ps.Looping = false;
-        ps.Duration = 0.1f;
-        ps.EmissionRate = 0f;
-        ps.StartBurst = count;
-        ps.MaxParticles = count;
-        ps.Shape = ParticleShape.Sphere;
-        ps.ShapeRadius = radius;
-        ps.StartSpeed = speed;
-        ps.SpeedSpread = 0.4f;
-        ps.Lifetime = life;
-        ps.Gravity = gravity;
-        ps.StartSize = size;
-        ps.EndSizeScale = endScale;
-        ps.StartColor = start;
-        ps.EndColor = end;
-    }
+        Looping = true, Duration = 1f, EmissionRate = 40f, MaxParticles = 40, Shape = ParticleShape.Cone,
+        ShapeAngle = 22f, ShapeRadius = 0.4f, StartSpeed = 9f, SpeedSpread = 0.35f, Lifetime = 0.7f, Gravity = 1.2f,
+        StartSize = 0.6f, EndSizeScale = 2.2f, StartColor = new Color(0.95f, 0.98f, 1f, 0.9f), EndColor = new Color(0.75f, 0.90f, 1f, 0f),
+    };
 
     /// <summary>Root "Spray": white water thrown back and up behind its object, looping.</summary>
     public static SceneObject Spray()
@@ -60,22 +58,6 @@ public static class FlightEffects
     internal static ParticleSystem SetUpSpray(SceneObject obj)
     {
         obj.Transform.LocalRotation = ShapeKit.FromTo(Vector3.UnitZ, Vector3.Normalize(new Vector3(0f, 0.55f, -1f)));
-        var ps = obj.AddComponent<ParticleSystem>();
-        ps.Looping = true;
-        ps.Duration = 1f;
-        ps.EmissionRate = 40f;
-        ps.MaxParticles = 40;
-        ps.Shape = ParticleShape.Cone;
-        ps.ShapeAngle = 22f;
-        ps.ShapeRadius = 0.4f;
-        ps.StartSpeed = 9f;
-        ps.SpeedSpread = 0.35f;
-        ps.Lifetime = 0.7f;
-        ps.Gravity = 1.2f;
-        ps.StartSize = 0.6f;
-        ps.EndSizeScale = 2.2f;
-        ps.StartColor = new Color(0.95f, 0.98f, 1f, 0.9f);
-        ps.EndColor = new Color(0.75f, 0.90f, 1f, 0f);
-        return ps;
+        return SprayWater.AddTo(obj);
     }
 }
