@@ -22,7 +22,43 @@ public sealed partial class AutoPlayer
     float _coinLane;
     bool _coinLaneSet;
 
+    /// <summary>What the player knows of the runner in the frame being driven.</summary>
+    struct Glance
+    {
+        public Vector3 Pos;
+        /// <summary>Walk speed, at least 1.</summary>
+        public float Speed;
+        /// <summary>Distance one physics step carries the runner.</summary>
+        public float Step;
+        /// <summary>Distance the runner covers between a decision and the runner feeling its swipe.</summary>
+        public float Latency;
+        /// <summary>World x of the front sensor's leading face.</summary>
+        public float Front;
+        public float Max;
+        public bool Flying;
+        public int Now;
+    }
+
+    /// <summary>What the obstacles ahead ask of the lane: a block to tilt away from, and the gap to the nearest one.</summary>
+    struct Threats
+    {
+        public bool Steering;
+        public float SteerTo;
+        public float Nearest;
+    }
+
     void Drive(GameController game, PlayerControler runner, CheckPointsMain path)
+    {
+        var glance = LookAhead(runner, path);
+        var threats = AnswerObstacles(runner, glance);
+        Junction(runner, glance.Pos, glance.Latency, glance.Flying, glance.Now);
+        UpdateAttack();
+        HoldLane(runner, glance, threats);
+        UsePowerBar(glance.Now, threats.Nearest, glance.Speed);
+    }
+
+    /// <summary>Updates the sight of the track and reads the runner's speed and place for this frame.</summary>
+    Glance LookAhead(PlayerControler runner, CheckPointsMain path)
     {
         float frame = Time.DeltaTime > 0f ? Time.DeltaTime : 1f / 60f;
         _sightClock += frame;
@@ -30,86 +66,99 @@ public sealed partial class AutoPlayer
         _sight.Look(runner, path);
         var pos = runner.Transform.Position;
         float v = MathF.Max(1f, runner.fCurrentWalkSpeed);
-        float step = v * Time.FixedDeltaTime;
         _swipeFrames = SwipeFrames(frame);
-        float latency = (LatencyFrames + RecognisedAfterFrames(_swipeFrames) - 1) * v * frame;
-        float front = pos.X + SensorFront;
-        float max = runner._DistanceForwardMax;
-        bool flying = runner._IsFly;
-        int now = Time.FrameCount;
+        return new Glance
+        {
+            Pos = pos,
+            Speed = v,
+            Step = v * Time.FixedDeltaTime,
+            Latency = (LatencyFrames + RecognisedAfterFrames(_swipeFrames) - 1) * v * frame,
+            Front = pos.X + SensorFront,
+            Max = runner._DistanceForwardMax,
+            Flying = runner._IsFly,
+            Now = Time.FrameCount,
+        };
+    }
 
-        bool steering = false;
-        float steerTo = 0f;
-        float nearestThreat = float.PositiveInfinity;
-
+    /// <summary>Answers every obstacle taken in ahead: jumps, ducks and kicks, and the tilt away from a single-lane block.</summary>
+    Threats AnswerObstacles(PlayerControler runner, in Glance g)
+    {
+        var threats = new Threats { Nearest = float.PositiveInfinity };
         for (int i = 0; i < _sight.ObstacleCount; i++)
         {
             ref var seen = ref _sight.Obstacles[i];
             var b = seen.Bounds;
-            if (b.Max.X < pos.X + SensorBack - 1f) continue;   // the sensor is past it
+            if (b.Max.X < g.Pos.X + SensorBack - 1f) continue;   // the sensor is past it
             if (!Perceived(seen.FirstSeen)) continue;          // seen, but not yet taken in
-            float gap = b.Min.X - front;
-            if (gap < nearestThreat) nearestThreat = gap;
+            float gap = b.Min.X - g.Front;
+            if (gap < threats.Nearest) threats.Nearest = gap;
             var script = seen.Script;
 
             if (script.obstacleAreaType == ElementsGenerator.ElementType.SingleLaneObstacle)
             {
                 // Tilt to the half the block leaves open, early enough to settle there.
-                if (gap < 0.6f * v + 40f && !steering)
+                if (gap < 0.6f * g.Speed + 40f && !threats.Steering)
                 {
-                    float centre = _sight.PathZAhead(b.Center.X - pos.X);
+                    float centre = _sight.PathZAhead(b.Center.X - g.Pos.X);
                     float side = b.Center.Z >= centre ? 1f : -1f;
-                    steering = true;
-                    steerTo = -side * max;
+                    threats.Steering = true;
+                    threats.SteerTo = -side * g.Max;
                 }
                 continue;
             }
-            if (flying || script.obstacleAreaType != ElementsGenerator.ElementType.MultiLaneObstacle) continue;
-
-            float depth = b.Max.X - b.Min.X;
-            switch (script._Action)
-            {
-                case ObstacleScript.Action.Jump:
-                {
-                    float airStep = step + 0.3f;
-                    float want = JumpPeakSteps * airStep - depth * 0.5f - 1f;
-                    if (gap <= want + latency && NeedsAnswer(ref seen, now, runner.bInAir || runner.bInJump)) Answer(ref seen, GestureDirection.Up, now);
-                    break;
-                }
-                case ObstacleScript.Action.Down:
-                {
-                    float want = MathF.Max(4f, DuckLeadSeconds * v - depth * 0.5f);
-                    if (gap <= want + latency && NeedsAnswer(ref seen, now, runner.bInDuck)) Answer(ref seen, GestureDirection.Down, now);
-                    break;
-                }
-                default:
-                    // Across the track and neither jumped nor ducked: the plant. Kick it before it bites.
-                    if (gap <= 30f + latency && seen.AnsweredFrame < 0 && Kicks)
-                    {
-                        seen.AnsweredFrame = now;
-                        PlantKicks++;
-                        PressAttack();
-                    }
-                    break;
-            }
+            if (g.Flying || script.obstacleAreaType != ElementsGenerator.ElementType.MultiLaneObstacle) continue;
+            AnswerAcross(ref seen, runner, g, gap);
         }
+        return threats;
+    }
 
-        Junction(runner, pos, latency, flying, now);
-        UpdateAttack();
-
-        if (!steering)
+    /// <summary>An obstacle across the track: jumped, ducked under, or (the plant) kicked.</summary>
+    void AnswerAcross(ref TrackSight.Seen seen, PlayerControler runner, in Glance g, float gap)
+    {
+        var b = seen.Bounds;
+        float depth = b.Max.X - b.Min.X;
+        switch (seen.Script._Action)
         {
-            ScanPickups(pos, now);
-            steerTo = PickupLane(runner, pos, step, latency, nearestThreat, flying, now);
-            // Near a junction the middle of the band is the safe place; a ride keeps to the rails.
-            if (_sight.DeadEndX - pos.X < 260f || runner.IsIdleState) steerTo = 0f;
+            case ObstacleScript.Action.Jump:
+            {
+                float airStep = g.Step + 0.3f;
+                float want = JumpPeakSteps * airStep - depth * 0.5f - 1f;
+                if (gap <= want + g.Latency && NeedsAnswer(ref seen, g.Now, runner.bInAir || runner.bInJump)) Answer(ref seen, GestureDirection.Up, g.Now);
+                break;
+            }
+            case ObstacleScript.Action.Down:
+            {
+                float want = MathF.Max(4f, DuckLeadSeconds * g.Speed - depth * 0.5f);
+                if (gap <= want + g.Latency && NeedsAnswer(ref seen, g.Now, runner.bInDuck)) Answer(ref seen, GestureDirection.Down, g.Now);
+                break;
+            }
+            default:
+                // Across the track and neither jumped nor ducked: the plant. Kick it before it bites.
+                if (gap <= 30f + g.Latency && seen.AnsweredFrame < 0 && Kicks)
+                {
+                    seen.AnsweredFrame = g.Now;
+                    PlantKicks++;
+                    PressAttack();
+                }
+                break;
         }
-        _laneTarget = Math.Clamp(steerTo, -max, max);
+    }
+
+    /// <summary>Tilts toward the lane wanted: away from a block, else toward pickups, and the middle near a junction.</summary>
+    void HoldLane(PlayerControler runner, in Glance g, in Threats threats)
+    {
+        float steerTo = threats.SteerTo;
+        if (!threats.Steering)
+        {
+            ScanPickups(g.Pos, g.Now);
+            steerTo = PickupLane(runner, g.Pos, g.Step, g.Latency, threats.Nearest, g.Flying, g.Now);
+            // Near a junction the middle of the band is the safe place; a ride keeps to the rails.
+            if (_sight.DeadEndX - g.Pos.X < 260f || runner.IsIdleState) steerTo = 0f;
+        }
+        _laneTarget = Math.Clamp(steerTo, -g.Max, g.Max);
         float gain = runner._SpeedFoward != 0f ? runner._SpeedFoward : 1f;
         // The runner's offset is minus the gain times the tilt.
         _input.Tilt(-_laneTarget / gain);
-
-        UsePowerBar(now, nearestThreat, v);
     }
 
     int _swipeFrames = GesturePlayer.SwipeMoveFrames;

@@ -198,6 +198,21 @@ public class ElementsGenerator : Behaviour
         return result;
     }
 
+    /// <summary>Where a coin row stands while it is laid, coin by coin.</summary>
+    struct CoinRow
+    {
+        public float LaneWidth;
+        public float LaneOffset;
+        public MapScripts.MapType MapType;
+        /// <summary>Within 80 units of a turn patch's end wall the row bends into the side arm.</summary>
+        public bool TurnMode;
+        /// <summary>World x of the turn pivot, once the row has bent.</summary>
+        public float CentreX;
+        /// <summary>One coin model per row at most.</summary>
+        public bool ModelAllowed;
+        public float Fraction;
+    }
+
     public void generateElements(int elementNumber, float fLocation, ref bool bStartPatch)
     {
         var kinds = Kinds();
@@ -211,75 +226,104 @@ public class ElementsGenerator : Behaviour
 
         if (kinds[elementNumber].Type != PowerupsMainController.PowerUps.Currency)
         {
-            // A single pickup floats high: the player jumps for it.
-            var p = getPosition(fLocation, bStartPatch);
-            var hit = getHitInfo(new Vector3(p.X, current?.Transform.Position.Y ?? p.Y, p.Z));
-            if (hit.Collider != null && getHitObstruct(new Vector3(p.X, hit.Point.Y + 4f, p.Z), 60f) == 0)
-                instantiateElement(elementNumber, new Vector3(p.X, hit.Point.Y + 20f, p.Z), hit.Normal);
+            PlaceSinglePickup(elementNumber, fLocation, bStartPatch, current);
             return;
         }
 
         int coins = GameRandom.Range(15, 29);
-        bool turnMode = false;
-        float centreX = 0f;
-        bool modelAllowed = true;
-        float fraction = fLocation;
-        var mapType = current?.GetComponent<MapScripts>()?._MapType ?? MapScripts.MapType.None;
+        var row = new CoinRow
+        {
+            LaneWidth = laneWidth,
+            LaneOffset = laneOffset,
+            MapType = current?.GetComponent<MapScripts>()?._MapType ?? MapScripts.MapType.None,
+            ModelAllowed = true,
+            Fraction = fLocation,
+        };
         for (int left = coins; left >= 1; left--)
         {
-            var p = getPosition(fraction, bStartPatch);
-            var hitA = getHitInfo(p);
-            bool groundA = hitA.Collider != null;
+            LayCoin(elementNumber, left, ref row, bStartPatch, patches, current);
+            AdvanceRow(ref row, ref bStartPatch);
+        }
+    }
 
-            // Near the wall that ends a turn patch the rest of the row bends into the side arm.
-            if (!turnMode && getHitNodeDie(p, 80f) && groundA)
-            {
-                turnMode = true;
-                var pivot = current?.GetComponent<MapScripts>()?._CenterObj
-                            ?? patches?.goNextPatch?.GetComponent<MapScripts>()?._CenterObj;
-                if (pivot != null) centreX = pivot.Transform.Position.X;
-            }
+    /// <summary>A single pickup floats high: the player jumps for it. None where there is no ground or an obstacle is near.</summary>
+    void PlaceSinglePickup(int elementNumber, float fLocation, bool bStartPatch, SceneObject? current)
+    {
+        var p = getPosition(fLocation, bStartPatch);
+        var hit = getHitInfo(new Vector3(p.X, current?.Transform.Position.Y ?? p.Y, p.Z));
+        if (hit.Collider != null && getHitObstruct(new Vector3(p.X, hit.Point.Y + 4f, p.Z), 60f) == 0)
+            instantiateElement(elementNumber, new Vector3(p.X, hit.Point.Y + 20f, p.Z), hit.Normal);
+    }
 
-            float x, z;
-            if (turnMode)
-            {
-                if (mapType == MapScripts.MapType.Ro_TL) z = p.X - centreX + 30f;
-                else if (mapType == MapScripts.MapType.Ro_TR || mapType == MapScripts.MapType.Ro_TT) z = centreX - p.X - 30f;
-                else z = p.Z;
-                x = centreX - Math.Abs(laneOffset);
-            }
-            else
-            {
-                // On a turn patch the row keeps to the side of the arm it will bend into.
-                if (mapType == MapScripts.MapType.Ro_TL) laneOffset = laneWidth;
-                else if (mapType == MapScripts.MapType.Ro_TR || mapType == MapScripts.MapType.Ro_TT) laneOffset = -laneWidth;
-                x = p.X;
-                z = p.Z + laneOffset;
-            }
+    /// <summary>One coin of a row (<paramref name="left"/> counts this one), or the row's coin model in front of an obstacle.</summary>
+    void LayCoin(int elementNumber, int left, ref CoinRow row, bool bStartPatch, PatchesRandomizer? patches, SceneObject? current)
+    {
+        var p = getPosition(row.Fraction, bStartPatch);
+        var hitA = getHitInfo(p);
+        bool groundA = hitA.Collider != null;
 
-            var hitB = getHitInfo(new Vector3(x, current?.Transform.Position.Y ?? p.Y, z));
-            // Without ground below, a missing hit point counts as the origin.
-            float y = (hitB.Collider != null ? hitB.Point.Y : 0f) + 4f;
-            var at = new Vector3(x, y, z);
-            int obstruct = getHitObstruct(at, 40f);
-            if (obstruct == 0)
-            {
-                if (turnMode || groundA) instantiateElement(elementNumber, at, hitB.Collider != null ? hitB.Normal : Vector3.UnitY);
-            }
-            else if (modelAllowed && obstruct == 1)
-            {
-                // One prebuilt group of coins in front of the obstacle, sized to what is left of the row.
-                var model = left >= 8 ? _ListCoinModel[0] : left >= 4 ? _ListCoinModel[1] : _ListCoinModel[2];
-                if (model != null) SceneObject.Instantiate(model, at, Quaternion.Identity);
-                modelAllowed = false;
-            }
+        // Near the wall that ends a turn patch the rest of the row bends into the side arm.
+        if (!row.TurnMode && getHitNodeDie(p, 80f) && groundA)
+        {
+            row.TurnMode = true;
+            var pivot = current?.GetComponent<MapScripts>()?._CenterObj
+                        ?? patches?.goNextPatch?.GetComponent<MapScripts>()?._CenterObj;
+            if (pivot != null) row.CentreX = pivot.Transform.Position.X;
+        }
 
-            fraction += _CoinDisBetween / (bStartPatch ? CheckPointsMain.fPathLength : CheckPointsMain.fNextPathLength);
-            if (fraction >= 1f)
-            {
-                bStartPatch = false;
-                fraction = (fraction - 1f) * CheckPointsMain.fPathLength / CheckPointsMain.fNextPathLength;
-            }
+        CoinSpot(ref row, p, out float x, out float z);
+        var hitB = getHitInfo(new Vector3(x, current?.Transform.Position.Y ?? p.Y, z));
+        // Without ground below, a missing hit point counts as the origin.
+        float y = (hitB.Collider != null ? hitB.Point.Y : 0f) + 4f;
+        var at = new Vector3(x, y, z);
+        int obstruct = getHitObstruct(at, 40f);
+        if (obstruct == 0)
+        {
+            if (row.TurnMode || groundA) instantiateElement(elementNumber, at, hitB.Collider != null ? hitB.Normal : Vector3.UnitY);
+        }
+        else if (row.ModelAllowed && obstruct == 1)
+        {
+            LayCoinModel(left, at);
+            row.ModelAllowed = false;
+        }
+    }
+
+    /// <summary>Where on the ground plane a coin goes: its lane, or, once the row has bent, along the side arm.</summary>
+    static void CoinSpot(ref CoinRow row, Vector3 p, out float x, out float z)
+    {
+        var mapType = row.MapType;
+        if (row.TurnMode)
+        {
+            if (mapType == MapScripts.MapType.Ro_TL) z = p.X - row.CentreX + 30f;
+            else if (mapType == MapScripts.MapType.Ro_TR || mapType == MapScripts.MapType.Ro_TT) z = row.CentreX - p.X - 30f;
+            else z = p.Z;
+            x = row.CentreX - Math.Abs(row.LaneOffset);
+        }
+        else
+        {
+            // On a turn patch the row keeps to the side of the arm it will bend into.
+            if (mapType == MapScripts.MapType.Ro_TL) row.LaneOffset = row.LaneWidth;
+            else if (mapType == MapScripts.MapType.Ro_TR || mapType == MapScripts.MapType.Ro_TT) row.LaneOffset = -row.LaneWidth;
+            x = p.X;
+            z = p.Z + row.LaneOffset;
+        }
+    }
+
+    /// <summary>One prebuilt group of coins in front of the obstacle, sized to what is left of the row.</summary>
+    void LayCoinModel(int left, Vector3 at)
+    {
+        var model = left >= 8 ? _ListCoinModel[0] : left >= 4 ? _ListCoinModel[1] : _ListCoinModel[2];
+        if (model != null) SceneObject.Instantiate(model, at, Quaternion.Identity);
+    }
+
+    /// <summary>The next coin's path fraction; a row that runs off the current patch carries on along the next.</summary>
+    void AdvanceRow(ref CoinRow row, ref bool bStartPatch)
+    {
+        row.Fraction += _CoinDisBetween / (bStartPatch ? CheckPointsMain.fPathLength : CheckPointsMain.fNextPathLength);
+        if (row.Fraction >= 1f)
+        {
+            bStartPatch = false;
+            row.Fraction = (row.Fraction - 1f) * CheckPointsMain.fPathLength / CheckPointsMain.fNextPathLength;
         }
     }
 

@@ -129,6 +129,18 @@ public partial class GameController : Behaviour
 
     public void StartGame()
     {
+        TakeViewToFlyIn();
+        ChooseItems();
+        LayTrack();
+        OpenRun();
+        RefreshHud();
+        ResetRunnerPoses();
+        RunStats.BeginRun();
+    }
+
+    /// <summary>The screens make way and the start camera plays its fly-in; the follow camera waits for it.</summary>
+    void TakeViewToFlyIn()
+    {
         ExitPannel?.SetActive(false);
         adPanel?.SetActive(false);
         _UIManager?.StartGame();
@@ -145,11 +157,19 @@ public partial class GameController : Behaviour
             flyIn.Stop();
             flyIn.Play();
         }
+    }
 
+    /// <summary>A fresh set of item flags; the power-up chosen in the store is the last one marked.</summary>
+    void ChooseItems()
+    {
         _UseItem = new UseItem();
         for (int i = 0; i < Data._ChoosePowerUp.Length; i++)
             if (Data._ChoosePowerUp[i]) _UseItem._PowerUpIndex = i;
+    }
 
+    /// <summary>The start patches, the element spawner, the boost panel's timer and the opening flock.</summary>
+    void LayTrack()
+    {
         _PlayerController = PlayerControler.instance;
         _PatchesRandom?.InitMapStartGame();
         _ElementsGenerator?.StartGame();
@@ -157,7 +177,11 @@ public partial class GameController : Behaviour
         // A flock that woke after the run controller started is fetched now.
         _EnemyStartGame = EnemyLeftController.instance;
         _EnemyStartGame?.PlayGame();
+    }
 
+    /// <summary>The run is live: pursuers, clock and runner start, and the run's counters are cleared.</summary>
+    void OpenRun()
+    {
         _GameState._GameActive = true;
         _GameState._IsDie = false;
         _GameState._GamePause = false;
@@ -170,6 +194,11 @@ public partial class GameController : Behaviour
         Time.TimeScale = 1f;
         _PlayerController?.StartGame();
         Data.Reset();
+    }
+
+    /// <summary>The run's panels show the cleared counters, the chosen power and the price of a continue.</summary>
+    void RefreshHud()
+    {
         if (_lbCoin != null) _lbCoin.Value = Data._CoinCurrent.ToString(System.Globalization.CultureInfo.InvariantCulture);
         _PanelItemScript?.ItemSort();
         _PanelItemScript?.ShowNumGem();
@@ -178,24 +207,25 @@ public partial class GameController : Behaviour
         _PanelMainController?.ShowCoin(0);
         if (PanelSaveMeController.instance != null) PanelSaveMeController.instance._GemNumSaveMeCurrent = 1;
         Anim.instance?.PlayAnim();
+    }
 
+    /// <summary>The runner runs (or rides) and every pose of the last run is cleared.</summary>
+    void ResetRunnerPoses()
+    {
         var animator = _PlayerController?.aPlayer1;
-        if (animator != null)
-        {
-            if (_PlayerController!.IsIdleState) animator.SetBool("Idle", true);
-            else animator.SetBool("Run", true);
-            animator.SetBool("Jump", false);
-            animator.SetBool("Duck", false);
-            animator.SetBool("SlideLeft", false);
-            animator.SetBool("SlideRight", false);
-            animator.SetBool("Trip", false);
-            animator.SetBool("Death", false);
-            animator.SetBool("Fly", false);
-            animator.SetBool("Jump1", false);
-            animator.SetBool("Jump2", false);
-            animator.SetBool("Hit", false);
-        }
-        RunStats.BeginRun();
+        if (animator == null) return;
+        if (_PlayerController!.IsIdleState) animator.SetBool("Idle", true);
+        else animator.SetBool("Run", true);
+        animator.SetBool("Jump", false);
+        animator.SetBool("Duck", false);
+        animator.SetBool("SlideLeft", false);
+        animator.SetBool("SlideRight", false);
+        animator.SetBool("Trip", false);
+        animator.SetBool("Death", false);
+        animator.SetBool("Fly", false);
+        animator.SetBool("Jump1", false);
+        animator.SetBool("Jump2", false);
+        animator.SetBool("Hit", false);
     }
 
     /// <summary>The boost panel slides in once the runner is well under way.</summary>
