@@ -40,6 +40,38 @@ public class ElementsGenerator : Behaviour
     /// <summary>Where the first element of a run is due, and the runner's path distance then.</summary>
     const float FirstElementAt = 200f;
 
+    // The numbers of element placing that the game's rules fix.
+    /// <summary>The lane offset when there is no runner to read it from (the runner's own default).</summary>
+    const float DefaultLaneWidth = 15f;
+    /// <summary>The ground probe runs from this far above a point to this far below it.</summary>
+    const float GroundProbeAbove = 100f, GroundProbeBelow = 500f;
+    /// <summary>The dead-end probe runs this high above the point.</summary>
+    const float DeadEndProbeHeight = 5f;
+    /// <summary>The obstacle probe runs this far below the point, and behind it by this much more than ahead.</summary>
+    const float ObstacleProbeDrop = 2f, ObstacleProbeBehindExtra = 30f;
+    /// <summary>Coins stand at the runner's own height above the ground; single pickups float where only a jump reaches.</summary>
+    const float CoinHeight = 4f, PickupHeight = 20f;
+    /// <summary>How far the obstacle probe looks around a single pickup and around a coin.</summary>
+    const float PickupClearance = 60f, CoinClearance = 40f;
+    /// <summary>A row comes this close to a turn patch's end wall before it bends into the side arm.</summary>
+    const float DeadEndReach = 80f;
+    /// <summary>A bent row runs this far to the side of the path point's advance past the pivot.</summary>
+    const float ArmOffset = 30f;
+    /// <summary>A coin row holds from this many coins to this many, both included.</summary>
+    const int RowCoinsMin = 15, RowCoinsMax = 29;
+    /// <summary>Coins left in the row from which the largest coin model is laid, and the middle one.</summary>
+    const int LargeModelFrom = 8, MiddleModelFrom = 4;
+    /// <summary>Percent off the spacing of elements per coin-meter level.</summary>
+    const float CoinMeterPercentPerLevel = 5f;
+    /// <summary>Percent added to the weight of the second kind while the pickups item is in use.</summary>
+    const int ShowPickupsBonusPercent = 20;
+    /// <summary>Metres from which a coin may be worth double; with the double-coin item, less this much per ability level.</summary>
+    const int DoubleCoinFrom = 2500, DoubleCoinItemFrom = 2250, DoubleCoinStepPerLevel = 250;
+    /// <summary>A coin past that distance is worth double when a draw from 0 to this is 0.</summary>
+    const int DoubleCoinOdds = 3;
+    /// <summary>A coin is turned about the vertical by a whole number of degrees up to this.</summary>
+    const int CoinYawMaxDegrees = 359;
+
     /// <summary>The one spawning loop of the scene; a later run start reuses it.</summary>
     Routine? _spawning;
 
@@ -121,7 +153,7 @@ public class ElementsGenerator : Behaviour
         else fraction = ahead / currentLength;
         generateElements(getRandomElement(), fraction, ref isStart);
 
-        float reduction = game != null && game._UseItem._CoinMeter ? Data._ValueAbilities[2] * 5f : 0f;
+        float reduction = game != null && game._UseItem._CoinMeter ? Data._ValueAbilities[2] * CoinMeterPercentPerLevel : 0f;
         _CoinProportionDistance = reduction;
         float step = _CoinDistanceInit * (1f - reduction / 100f);
         _PosInitCoin += step;
@@ -151,20 +183,20 @@ public class ElementsGenerator : Behaviour
 
     public RayHit getHitInfo(Vector3 position)
     {
-        Physics.Linecast(position + new Vector3(0f, 100f, 0f), position + new Vector3(0f, -500f, 0f), out RayHit hit, layerMask);
+        Physics.Linecast(position + new Vector3(0f, GroundProbeAbove, 0f), position + new Vector3(0f, -GroundProbeBelow, 0f), out RayHit hit, layerMask);
         return hit;
     }
 
     public bool getHitNodeDie(Vector3 position, float distance)
     {
-        return Physics.Linecast(position + new Vector3(0f, 5f, 0f), position + new Vector3(distance, 5f, 0f), out RayHit _, _NodeDieLayerMask);
+        return Physics.Linecast(position + new Vector3(0f, DeadEndProbeHeight, 0f), position + new Vector3(distance, DeadEndProbeHeight, 0f), out RayHit _, _NodeDieLayerMask);
     }
 
     public int getHitObstruct(Vector3 position, float distance)
     {
-        var from = position + new Vector3(0f, -2f, 0f);
+        var from = position + new Vector3(0f, -ObstacleProbeDrop, 0f);
         if (Physics.Linecast(from, from + new Vector3(distance, 0f, 0f), out RayHit ahead, _ObstructLayerMask) && Blocks(ahead)) return 1;
-        if (Physics.Linecast(from, from + new Vector3(-30f - distance, 0f, 0f), out RayHit behind, _ObstructLayerMask) && Blocks(behind)) return -1;
+        if (Physics.Linecast(from, from + new Vector3(-ObstacleProbeBehindExtra - distance, 0f, 0f), out RayHit behind, _ObstructLayerMask) && Blocks(behind)) return -1;
         return 0;
     }
 
@@ -186,7 +218,7 @@ public class ElementsGenerator : Behaviour
         for (int i = 0; i < n; i++)
         {
             int w = kinds[i].Frequency;
-            if (i == 1 && showPickups) w = w + w * 20 / 100;
+            if (i == 1 && showPickups) w = w + w * ShowPickupsBonusPercent / 100;
             // The largest scaled draw wins: not proportional to the weights, ties keep the lower kind.
             float s = w * GameRandom.Value;
             if (s > best)
@@ -217,7 +249,7 @@ public class ElementsGenerator : Behaviour
     {
         var kinds = Kinds();
         if ((uint)elementNumber >= (uint)kinds.Length) return;
-        float laneWidth = Math.Abs(PlayerControler.instance?._DistanceForwardMax ?? 15f);
+        float laneWidth = Math.Abs(PlayerControler.instance?._DistanceForwardMax ?? DefaultLaneWidth);
         int lane = GameRandom.Range(0, 2);
         float laneOffset = lane == 0 ? laneWidth : lane == 1 ? -laneWidth : 0f;
 
@@ -230,7 +262,7 @@ public class ElementsGenerator : Behaviour
             return;
         }
 
-        int coins = GameRandom.Range(15, 29);
+        int coins = GameRandom.Range(RowCoinsMin, RowCoinsMax);
         var row = new CoinRow
         {
             LaneWidth = laneWidth,
@@ -251,8 +283,8 @@ public class ElementsGenerator : Behaviour
     {
         var p = getPosition(fLocation, bStartPatch);
         var hit = getHitInfo(new Vector3(p.X, current?.Transform.Position.Y ?? p.Y, p.Z));
-        if (hit.Collider != null && getHitObstruct(new Vector3(p.X, hit.Point.Y + 4f, p.Z), 60f) == 0)
-            instantiateElement(elementNumber, new Vector3(p.X, hit.Point.Y + 20f, p.Z), hit.Normal);
+        if (hit.Collider != null && getHitObstruct(new Vector3(p.X, hit.Point.Y + CoinHeight, p.Z), PickupClearance) == 0)
+            instantiateElement(elementNumber, new Vector3(p.X, hit.Point.Y + PickupHeight, p.Z), hit.Normal);
     }
 
     /// <summary>One coin of a row (<paramref name="left"/> counts this one), or the row's coin model in front of an obstacle.</summary>
@@ -263,7 +295,7 @@ public class ElementsGenerator : Behaviour
         bool groundA = hitA.Collider != null;
 
         // Near the wall that ends a turn patch the rest of the row bends into the side arm.
-        if (!row.TurnMode && getHitNodeDie(p, 80f) && groundA)
+        if (!row.TurnMode && getHitNodeDie(p, DeadEndReach) && groundA)
         {
             row.TurnMode = true;
             var pivot = current?.GetComponent<MapScripts>()?._CenterObj
@@ -274,9 +306,9 @@ public class ElementsGenerator : Behaviour
         CoinSpot(ref row, p, out float x, out float z);
         var hitB = getHitInfo(new Vector3(x, current?.Transform.Position.Y ?? p.Y, z));
         // Without ground below, a missing hit point counts as the origin.
-        float y = (hitB.Collider != null ? hitB.Point.Y : 0f) + 4f;
+        float y = (hitB.Collider != null ? hitB.Point.Y : 0f) + CoinHeight;
         var at = new Vector3(x, y, z);
-        int obstruct = getHitObstruct(at, 40f);
+        int obstruct = getHitObstruct(at, CoinClearance);
         if (obstruct == 0)
         {
             if (row.TurnMode || groundA) instantiateElement(elementNumber, at, hitB.Collider != null ? hitB.Normal : Vector3.UnitY);
@@ -294,8 +326,8 @@ public class ElementsGenerator : Behaviour
         var mapType = row.MapType;
         if (row.TurnMode)
         {
-            if (mapType == MapScripts.MapType.Ro_TL) z = p.X - row.CentreX + 30f;
-            else if (mapType == MapScripts.MapType.Ro_TR || mapType == MapScripts.MapType.Ro_TT) z = row.CentreX - p.X - 30f;
+            if (mapType == MapScripts.MapType.Ro_TL) z = p.X - row.CentreX + ArmOffset;
+            else if (mapType == MapScripts.MapType.Ro_TR || mapType == MapScripts.MapType.Ro_TT) z = row.CentreX - p.X - ArmOffset;
             else z = p.Z;
             x = row.CentreX - Math.Abs(row.LaneOffset);
         }
@@ -312,7 +344,7 @@ public class ElementsGenerator : Behaviour
     /// <summary>One prebuilt group of coins in front of the obstacle, sized to what is left of the row.</summary>
     void LayCoinModel(int left, Vector3 at)
     {
-        var model = left >= 8 ? _ListCoinModel[0] : left >= 4 ? _ListCoinModel[1] : _ListCoinModel[2];
+        var model = left >= LargeModelFrom ? _ListCoinModel[0] : left >= MiddleModelFrom ? _ListCoinModel[1] : _ListCoinModel[2];
         if (model != null) SceneObject.Instantiate(model, at, Quaternion.Identity);
     }
 
@@ -341,10 +373,10 @@ public class ElementsGenerator : Behaviour
             var type = o.GetComponent<CurrencyTypeScript>() ?? o.GetComponentInChildren<CurrencyTypeScript>(true);
             SetCoin(type, CurrencyTypeScript.CurrencyType.Ordinary);
             var game = GameController.instance;
-            int from = game != null && game._UseItem._DoubleCoin ? 2250 - 250 * Data._ValueAbilities[3] : 2500;
-            if (Data._Distance1RunCurrent >= from && GameRandom.Range(0, 3) == 0)
+            int from = game != null && game._UseItem._DoubleCoin ? DoubleCoinItemFrom - DoubleCoinStepPerLevel * Data._ValueAbilities[3] : DoubleCoinFrom;
+            if (Data._Distance1RunCurrent >= from && GameRandom.Range(0, DoubleCoinOdds) == 0)
                 SetCoin(type, CurrencyTypeScript.CurrencyType.Double);
-            o.Transform.LocalRotation = Quaternion.CreateFromYawPitchRoll(GameRandom.Range(0, 359) * (MathF.PI / 180f), 0f, 0f);
+            o.Transform.LocalRotation = Quaternion.CreateFromYawPitchRoll(GameRandom.Range(0, CoinYawMaxDegrees) * (MathF.PI / 180f), 0f, 0f);
         }
         (o.GetComponent<PowerupScript>() ?? o.GetComponentInChildren<PowerupScript>(true))?.initPowerupScript();
         var patch = PatchesRandomizer.instance?.goCurrentPatch;
