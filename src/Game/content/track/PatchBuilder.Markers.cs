@@ -6,6 +6,16 @@ public sealed partial class PatchBuilder
 {
     const float SoundOffset = 46f;
 
+    // Our own tuning of a stream's look (the game's rules fix none of it).
+    /// <summary>The water's surface lies just above the ground, so it shows without hiding the runner's feet.</summary>
+    const float StreamSurface = 0.14f;
+    /// <summary>The stream bed lies between the ground and the surface, narrower by this much at each bank.</summary>
+    const float StreamBed = 0.06f, StreamBankInset = 2f;
+    /// <summary>A stream runs this far to each side of the path, out into the land.</summary>
+    const float StreamReach = 220f;
+    /// <summary>Beside a river the stream stops at the river bank, this far to the left.</summary>
+    const float StreamReachToRiver = 66f;
+
     /// <summary>
     /// One marker per obstacle, on the path at its x: it asks the pool for the theme's structure
     /// when the runner comes within <see cref="StructureReach"/>, far enough out to be seen in time.
@@ -32,15 +42,15 @@ public sealed partial class PatchBuilder
         foreach (var (x, width) in _streams)
         {
             float z = Path.ZAt(x);
-            float reachLeft = Theme.Sides == TrackSides.River ? 66f : 220f;
+            float reachLeft = Theme.Sides == TrackSides.River ? StreamReachToRiver : StreamReach;
             float x0 = x - width * 0.5f, x1 = x + width * 0.5f;
             var water = sink.Water;
-            water.AddQuadFacing(new Vector3(x0, 0.14f, z - 220f), new Vector3(x1, 0.14f, z - 220f),
-                new Vector3(x1, 0.14f, z + reachLeft), new Vector3(x0, 0.14f, z + reachLeft), Vector3.UnitY, Color.White);
+            water.AddQuadFacing(new Vector3(x0, StreamSurface, z - StreamReach), new Vector3(x1, StreamSurface, z - StreamReach),
+                new Vector3(x1, StreamSurface, z + reachLeft), new Vector3(x0, StreamSurface, z + reachLeft), Vector3.UnitY, Color.White);
             var bed = sink.Solid;
             var bedColor = new Color(0.34f, 0.42f, 0.40f);
-            bed.AddQuadFacing(new Vector3(x0 + 2f, 0.06f, z - 220f), new Vector3(x1 - 2f, 0.06f, z - 220f),
-                new Vector3(x1 - 2f, 0.06f, z + reachLeft), new Vector3(x0 + 2f, 0.06f, z + reachLeft), Vector3.UnitY, bedColor);
+            bed.AddQuadFacing(new Vector3(x0 + StreamBankInset, StreamBed, z - StreamReach), new Vector3(x1 - StreamBankInset, StreamBed, z - StreamReach),
+                new Vector3(x1 - StreamBankInset, StreamBed, z + reachLeft), new Vector3(x0 + StreamBankInset, StreamBed, z + reachLeft), Vector3.UnitY, bedColor);
             // Stepping stones and pebbles along the banks.
             for (int i = 0; i < 14; i++)
             {

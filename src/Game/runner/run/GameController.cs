@@ -30,10 +30,28 @@ public partial class GameController : Behaviour
     public SoundControler? _SoundController;
     public EnemyController? _EnemyController;
     public UseItem _UseItem = new();
-    public int _distanceNoti = 500;
+    public int _distanceNoti = DistanceNoticeEvery;
 
     /// <summary>Score weights of the run's counters; distance counts in metres.</summary>
     const int ScorePerScoreBonus = 3000, ScorePerBonusItem = 2500, ScorePerGem = 1000, ScorePerCoin = 5, ScorePerMetre = 2;
+
+    // The other numbers of a run that the game's rules fix.
+    /// <summary>Four world units of x make one metre.</summary>
+    const float MetresPerUnit = 0.25f;
+    /// <summary>The run multiplier item adds this much to the score multiplier.</summary>
+    const int RunMultiplierBonus = 5;
+    /// <summary>Metres at which the flight of a head start and of a mega head start ends.</summary>
+    const int HeadStartMetres = 1000, MegaHeadStartMetres = 2500;
+    /// <summary>A distance notice comes every this many metres.</summary>
+    const int DistanceNoticeEvery = 500;
+    /// <summary>Seconds into a run before the boost panel slides in, and the length of its cross-fade.</summary>
+    const float PanelItemAfterSeconds = 5f, PanelItemFadeSeconds = 0.1f;
+    /// <summary>Seconds of game time the runner lies still after a fatal hit.</summary>
+    const float DeathWaitSeconds = 3f;
+    /// <summary>Each continue costs this many times the last one.</summary>
+    const int ContinuePriceGrowth = 2;
+    /// <summary>Seconds the kick stays dangerous after the attack control is released.</summary>
+    const float KickLingerSeconds = 0.6f;
 
     /// <summary>The pending wait between a fatal hit and the continue offer, if any.</summary>
     Routine? _deathRoutine;
@@ -81,11 +99,11 @@ public partial class GameController : Behaviour
         if (runner == null) return;
 
         // Four world units of x make one metre; the cast truncates toward zero.
-        Data._Distance1RunCurrent = (int)(runner.Transform.Position.X * 0.25f);
+        Data._Distance1RunCurrent = (int)(runner.Transform.Position.X * MetresPerUnit);
 
         int multiplier = Data._Multiplier;
         if (_UseItem._Multiplier) multiplier = Data._Multiplier + Data._ValueAbilities[1];
-        else if (_UseItem._RunMultiplier) multiplier = Data._Multiplier + 5;
+        else if (_UseItem._RunMultiplier) multiplier = Data._Multiplier + RunMultiplierBonus;
         Data._Score1RunCurrent = unchecked(multiplier * (ScorePerScoreBonus * Data._ItemBonusScoreCurrent
                                                          + ScorePerBonusItem * Data._ItemBonusCurrent
                                                          + ScorePerGem * Data._GemCurrent
@@ -94,12 +112,12 @@ public partial class GameController : Behaviour
         _PanelMainController?.ShowScore(Data._Score1RunCurrent);
 
         // A head start flies the runner until its distance; the mega one goes further.
-        if (_UseItem._MegaHeadStart && Data._Distance1RunCurrent >= 2500)
+        if (_UseItem._MegaHeadStart && Data._Distance1RunCurrent >= MegaHeadStartMetres)
         {
             _UseItem._MegaHeadStart = false;
             runner.ActiveFly(false);
         }
-        else if (_UseItem._HeadStart && Data._Distance1RunCurrent >= 1000)
+        else if (_UseItem._HeadStart && Data._Distance1RunCurrent >= HeadStartMetres)
         {
             _UseItem._HeadStart = false;
             runner.ActiveFly(false);
@@ -121,7 +139,7 @@ public partial class GameController : Behaviour
         if (_distanceNoti < Data._Distance1RunCurrent)
         {
             _PanelMainController?.ShowDistanceNoti(_distanceNoti);
-            _distanceNoti += 500;
+            _distanceNoti += DistanceNoticeEvery;
         }
 
         RunStats.Advance(Data._Distance1RunCurrent, Data._Score1RunCurrent, Data._CoinCurrent);
@@ -190,7 +208,7 @@ public partial class GameController : Behaviour
         _runOpen = true;
 
         _EnemyController?.PlayGame();
-        _distanceNoti = 500;
+        _distanceNoti = DistanceNoticeEvery;
         Time.TimeScale = 1f;
         _PlayerController?.StartGame();
         Data.Reset();
@@ -231,11 +249,11 @@ public partial class GameController : Behaviour
     /// <summary>The boost panel slides in once the runner is well under way.</summary>
     IEnumerator ShowPanelItemLater()
     {
-        yield return new WaitForSeconds(5f);
+        yield return new WaitForSeconds(PanelItemAfterSeconds);
         var animator = _PanelItem?.GetComponent<Animator>();
         if (animator == null) yield break;
         animator.Rebind();
-        animator.CrossFade("PanelItem", 0.1f);
+        animator.CrossFade("PanelItem", PanelItemFadeSeconds);
     }
 
     public void collidedWithObstacle(int typeOver)
@@ -265,7 +283,7 @@ public partial class GameController : Behaviour
     {
         _GameState._GameActive = false;
         _GameState._IsDie = true;
-        yield return new WaitForSeconds(3f);
+        yield return new WaitForSeconds(DeathWaitSeconds);
         _deathRoutine = null;
         ShowSaveMe(typeOver);
     }
@@ -328,7 +346,7 @@ public partial class GameController : Behaviour
         _CameraController?.SaveMeGame();
         Runner?.SaveMe();
         if (payGems) Data._GemAll -= price;
-        if (saveMe != null) saveMe._GemNumSaveMeCurrent = 2 * price;
+        if (saveMe != null) saveMe._GemNumSaveMeCurrent = ContinuePriceGrowth * price;
         saveMe?.EndShowSaveMe();
         _UIManager?.HidePaneSaveMe();
         _EnemyController?.PlayGame();
@@ -431,7 +449,7 @@ public partial class GameController : Behaviour
     /// <summary>The kick stays dangerous a moment after the control is released.</summary>
     IEnumerator KickColliderOffLater()
     {
-        yield return new WaitForSeconds(0.6f);
+        yield return new WaitForSeconds(KickLingerSeconds);
         SetKickCollider(false);
     }
 
