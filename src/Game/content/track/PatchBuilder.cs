@@ -28,8 +28,10 @@ public sealed partial class PatchBuilder
     public const float TurnStep = 15f;
     /// <summary>The sequencer knows 36 patches, indices 0 to 35.</summary>
     const int LastIndex = 35;
-    /// <summary>Our own bounds on a patch's length: a patch shorter shows too little, a longer one too long the same theme.</summary>
-    const float ShortestLength = 400f, LongestLength = 1000f;
+    /// <summary>Our own shortest patch: a shorter one shows too little of its theme.</summary>
+    const float ShortestLength = 400f;
+    /// <summary>Our own longest patch: a longer one shows the same theme too long.</summary>
+    const float LongestLength = 1000f;
     /// <summary>Our own shortest corridor before a turn's pivot: room for the turn's triggers.</summary>
     const float ShortestTurnCorridor = 300f;
 

@@ -32,8 +32,10 @@ public class CameraController1 : Behaviour
     const float ChaseStartSpeed = 50f;
     /// <summary>The chase gains this much speed every physics step.</summary>
     const float ChaseSpeedUp = 1f;
-    /// <summary>The start view lowers its gaze by this much every step, down to this height.</summary>
-    const float StartGazeDrop = 0.5f, StartGazeLowest = 20f;
+    /// <summary>The start view lowers its gaze by this much every step.</summary>
+    const float StartGazeDrop = 0.5f;
+    /// <summary>The start view's gaze comes down no lower than this height.</summary>
+    const float StartGazeLowest = 20f;
     /// <summary>The runner counts as caught up only while it is no more than this to the camera's one side.</summary>
     const float CaughtUpSideSlack = 0.1f;
     /// <summary>Yaw in degrees that looks along +x, down the track.</summary>

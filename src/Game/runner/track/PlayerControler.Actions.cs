@@ -8,14 +8,22 @@ public partial class PlayerControler
     static readonly WaitForSeconds TurnPoseHold = new(0.05f);
 
     // The numbers of the runner's actions that the game's rules fix.
-    /// <summary>Seconds a duck, a trip and a sideways slide hold their poses.</summary>
-    const float DuckSeconds = 0.7f, TripSeconds = 0.3f, SlideSeconds = 0.3f;
+    /// <summary>Seconds a duck holds its pose.</summary>
+    const float DuckSeconds = 0.7f;
+    /// <summary>Seconds a trip holds its pose.</summary>
+    const float TripSeconds = 0.3f;
+    /// <summary>Seconds a sideways slide holds its pose.</summary>
+    const float SlideSeconds = 0.3f;
     /// <summary>A ducking runner's sensors shrink to this share of their size.</summary>
     const float DuckSensorScale = 0.5f;
     /// <summary>Seconds of invulnerability after a flight lands and after a continue.</summary>
     const float SafeSeconds = 5f;
-    /// <summary>Playback speeds of the flying body, the pursuer carrying the runner off, and the runner being carried.</summary>
-    const float FlyingBodySpeed = 0.5f, PullingPursuerSpeed = 0.5f, PulledBodySpeed = 0.8f;
+    /// <summary>Playback speed of the flying body: a slow, gliding beat.</summary>
+    const float FlyingBodySpeed = 0.5f;
+    /// <summary>Playback speed of the pursuer carrying the runner off.</summary>
+    const float PullingPursuerSpeed = 0.5f;
+    /// <summary>Playback speed of the runner being carried off.</summary>
+    const float PulledBodySpeed = 0.8f;
     /// <summary>A continue puts the runner back this far into the patch where the run ended.</summary>
     const float ContinueDistanceOnPath = 100f;
 
