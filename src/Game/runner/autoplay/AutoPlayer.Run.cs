@@ -10,6 +10,8 @@ public sealed partial class AutoPlayer
     const float DuckLeadSeconds = 0.3f;
     /// <summary>Frames after an answer before the player tries again when the runner did not act on it.</summary>
     const int RetryFrames = 12;
+    /// <summary>The swipe classifier reads a stroke once it has crossed one of this many shares of the screen width.</summary>
+    const float SwipeWidthShares = 15f;
 
     // Our own tuning of the built-in player: how early and how far it looks.
     /// <summary>Frame time assumed before the clock has run a frame.</summary>
@@ -226,7 +228,7 @@ public sealed partial class AutoPlayer
 
     /// <summary>The move frame on which the swipe classifier sees the stroke (it needs a fifteenth of the screen width).</summary>
     static int RecognisedAfterFrames(int moveFrames) =>
-        Math.Max(1, (int)MathF.Ceiling(moveFrames / (15f * GesturePlayer.SwipeLengthOfWidth) + 0.001f));
+        Math.Max(1, (int)MathF.Ceiling(moveFrames / (SwipeWidthShares * GesturePlayer.SwipeLengthOfWidth) + 0.001f));
 
     void Swipe(GestureDirection direction)
     {
