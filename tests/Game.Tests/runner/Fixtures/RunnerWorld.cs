@@ -5,7 +5,7 @@ namespace Trailrun.Game.Tests.Fixtures;
 /// <summary>
 /// What every runner test world opens with: the process-wide state reset (see
 /// <see cref="RunnerStatics"/>), the shared generator seeded when a seed is given, a fresh world
-/// on a headless host stepping one physics step per frame, scripted input when the fixture
+/// on a headless host (by default one physics step per frame), scripted input when the fixture
 /// drives one, and the log lines written while it lives. A fixture builds its objects in its
 /// own constructor and takes its first step when they are all there.
 /// </summary>
