@@ -58,6 +58,20 @@ public sealed partial class PatchBuilder
     /// <summary>Steepest heading a path may take, in degrees.</summary>
     public const float MaxHeading = 9f;
 
+    // Our own tuning of where obstacles may stand and how the ground is laid.
+    /// <summary>The heading is checked every this many units along the patch.</summary>
+    const float HeadingCheckStep = 5f;
+    /// <summary>Obstacles keep this far from both ends of a patch, so two never meet across a seam.</summary>
+    const float ObstacleEndClearance = 100f;
+    /// <summary>Obstacles keep this far before a junction's pivot, so the player's mind is free for the turn.</summary>
+    const float ObstacleJunctionClearance = 200f;
+    /// <summary>Steepest heading under an obstacle, in degrees: it stands square to a straight run.</summary>
+    const float ObstacleMaxHeading = 6f;
+    /// <summary>Ground boxes reach this far below the surface.</summary>
+    const float GroundDepth = 2f;
+    /// <summary>The ground runs on this far past the patch's end and a turn arm's end, so no seam shows a gap.</summary>
+    const float GroundOverrun = 10f;
+
     void Validate()
     {
         var pts = Path.Points;
@@ -67,16 +81,16 @@ public sealed partial class PatchBuilder
             throw new InvalidOperationException($"{TemplateName}: the path must end at ({Length}, 0)");
         if (IsTurn && _points.Count > 0)
             throw new InvalidOperationException($"{TemplateName}: a turn patch runs straight");
-        for (float x = PathStartX; x <= Length; x += 5f)
+        for (float x = PathStartX; x <= Length; x += HeadingCheckStep)
             if (MathF.Abs(Path.HeadingAt(x)) > MaxHeading)
                 throw new InvalidOperationException($"{TemplateName}: the path heads {Path.HeadingAt(x):0.0} degrees aside at {x}; at most {MaxHeading} is gentle");
         foreach (var o in _obstacles)
         {
-            if (o.X < 100f || o.X > Length - 100f)
+            if (o.X < ObstacleEndClearance || o.X > Length - ObstacleEndClearance)
                 throw new InvalidOperationException($"{TemplateName}: obstacle at {o.X} is too near an end of the patch");
-            if (IsTurn && o.X > PivotX - 200f)
+            if (IsTurn && o.X > PivotX - ObstacleJunctionClearance)
                 throw new InvalidOperationException($"{TemplateName}: obstacle at {o.X} is too near the junction at {PivotX}");
-            if (MathF.Abs(Path.HeadingAt(o.X)) > 6f)
+            if (MathF.Abs(Path.HeadingAt(o.X)) > ObstacleMaxHeading)
                 throw new InvalidOperationException($"{TemplateName}: obstacle at {o.X} stands on a bend (heading {Path.HeadingAt(o.X):0.0} degrees)");
         }
     }
@@ -122,19 +136,19 @@ public sealed partial class PatchBuilder
         if (IsTurn)
         {
             float p = PivotX;
-            boxes.Add((new Vector3(GroundStartX, -2f, -w), new Vector3(p + w, 0f, w)));
-            float zlo = AllowsRight ? -(TurnArm + 10f) : -w;
-            float zhi = AllowsLeft ? TurnArm + 10f : w;
-            boxes.Add((new Vector3(p - w, -2f, zlo), new Vector3(p + w, 0f, zhi)));
+            boxes.Add((new Vector3(GroundStartX, -GroundDepth, -w), new Vector3(p + w, 0f, w)));
+            float zlo = AllowsRight ? -(TurnArm + GroundOverrun) : -w;
+            float zhi = AllowsLeft ? TurnArm + GroundOverrun : w;
+            boxes.Add((new Vector3(p - w, -GroundDepth, zlo), new Vector3(p + w, 0f, zhi)));
             return boxes;
         }
         const float step = 40f;
-        float end = Length + 10f;
+        float end = Length + GroundOverrun;
         for (float x0 = GroundStartX; x0 < end - 0.01f; x0 += step)
         {
             float x1 = MathF.Min(end, x0 + step);
             var (zmin, zmax) = Path.ZRange(x0, x1);
-            var min = new Vector3(x0 - 1f, -2f, zmin - w);
+            var min = new Vector3(x0 - 1f, -GroundDepth, zmin - w);
             var max = new Vector3(x1 + 1f, 0f, zmax + w);
             if (boxes.Count > 0)
             {

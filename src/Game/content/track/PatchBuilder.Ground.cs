@@ -8,6 +8,30 @@ public sealed partial class PatchBuilder
     const float RibbonStep = 10f;
     const float VergeOuter = 36f;
 
+    // Our own tuning of the land beside the trail (the game's rules fix none of it).
+    /// <summary>The open meadow beside the verge reaches this far from the path.</summary>
+    const float MeadowReach = 110f;
+    /// <summary>The far land lies out to this distance on each side; the fog hides its edge.</summary>
+    const float FarLandReach = 460f;
+    /// <summary>The river's near bank begins this far from the path, out of the runner's reach.</summary>
+    const float RiverNearBank = 58f;
+    /// <summary>The river's bed begins here, at the foot of the near bank.</summary>
+    const float RiverBedNear = 68f;
+    /// <summary>The river's bed ends here, at the foot of the far bank.</summary>
+    const float RiverBedFar = 150f;
+    /// <summary>The far bank tops out here; the meadow beyond begins.</summary>
+    const float RiverFarBank = 160f;
+    /// <summary>The meadow beyond the river ends here, where the land slopes away.</summary>
+    const float RiverMeadowEnd = 230f;
+    /// <summary>The river's bed lies this far below the ground.</summary>
+    const float RiverDepth = 3.5f;
+    /// <summary>The water's near edge, a little up the near bank so no gap shows.</summary>
+    const float RiverWaterNear = 62f;
+    /// <summary>The water's far edge, a little up the far bank.</summary>
+    const float RiverWaterFar = 156f;
+    /// <summary>The water's surface lies this far below the ground, well above the bed.</summary>
+    const float RiverWaterBelow = 1.1f;
+
     float X0 => MathF.Min(GroundStartX, 0f);
     float X1 => Length + 4f;
 
@@ -25,22 +49,22 @@ public sealed partial class PatchBuilder
         switch (t.Sides)
         {
             case TrackSides.Open:
-                OpenSide(b, +1, 110f);
-                OpenSide(b, -1, 110f);
-                FarPlane(b, X0, X1, -460f, 460f);
+                OpenSide(b, +1, MeadowReach);
+                OpenSide(b, -1, MeadowReach);
+                FarPlane(b, X0, X1, -FarLandReach, FarLandReach);
                 break;
             case TrackSides.River:
-                OpenSide(b, -1, 110f);
-                FarPlane(b, X0, X1, -460f, zmin + 30f);
+                OpenSide(b, -1, MeadowReach);
+                FarPlane(b, X0, X1, -FarLandReach, zmin + 30f);
                 // The river beside the track: bank, bed, water, far bank, meadow.
-                Ribbon(b, VergeOuter, 58f, 0, 0, t.Grass, 0.08f, 6);
-                Ribbon(b, 58f, 68f, 0, -3.5f, Shade(t.Trail, 0.9f), 0.05f, 7);
-                Ribbon(b, 68f, 150f, -3.5f, -3.5f, new Color(0.36f, 0.44f, 0.40f), 0.06f, 8);
-                Ribbon(b, 150f, 160f, -3.5f, 0, Shade(t.Trail, 0.9f), 0.05f, 9);
-                Ribbon(b, 160f, 230f, 0, 0, t.Grass, 0.08f, 10);
-                Ribbon(b, 230f, 250f, 0, -2f, t.GrassFar, 0.08f, 11);
+                Ribbon(b, VergeOuter, RiverNearBank, 0, 0, t.Grass, 0.08f, 6);
+                Ribbon(b, RiverNearBank, RiverBedNear, 0, -RiverDepth, Shade(t.Trail, 0.9f), 0.05f, 7);
+                Ribbon(b, RiverBedNear, RiverBedFar, -RiverDepth, -RiverDepth, new Color(0.36f, 0.44f, 0.40f), 0.06f, 8);
+                Ribbon(b, RiverBedFar, RiverFarBank, -RiverDepth, 0, Shade(t.Trail, 0.9f), 0.05f, 9);
+                Ribbon(b, RiverFarBank, RiverMeadowEnd, 0, 0, t.Grass, 0.08f, 10);
+                Ribbon(b, RiverMeadowEnd, RiverMeadowEnd + 20f, 0, -2f, t.GrassFar, 0.08f, 11);
                 FarPlane(b, X0, X1, zmax + 240f, 520f);
-                Ribbon(sink.Water, 62f, 156f, -1.1f, -1.1f, Color.White, 0f, 12);
+                Ribbon(sink.Water, RiverWaterNear, RiverWaterFar, -RiverWaterBelow, -RiverWaterBelow, Color.White, 0f, 12);
                 break;
             case TrackSides.Walls:
                 Ribbon(b, VergeOuter, 62f, 0, 0, t.Grass, 0.08f, 6);

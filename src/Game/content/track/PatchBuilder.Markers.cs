@@ -6,6 +6,48 @@ public sealed partial class PatchBuilder
 {
     const float SoundOffset = 46f;
 
+    // Our own tuning of a stream's look (the game's rules fix none of it).
+    /// <summary>The water's surface lies just above the ground, so it shows without hiding the runner's feet.</summary>
+    const float StreamSurface = 0.14f;
+    /// <summary>The stream bed lies between the ground and the surface, narrower by this much at each bank.</summary>
+    const float StreamBed = 0.06f, StreamBankInset = 2f;
+    /// <summary>A stream runs this far to each side of the path, out into the land.</summary>
+    const float StreamReach = 220f;
+    /// <summary>Beside a river the stream stops at the river bank, this far to the left.</summary>
+    const float StreamReachToRiver = 66f;
+
+    // Our own tuning of the working pieces' boxes.
+    /// <summary>A creature calls once the runner comes this close.</summary>
+    const float CreatureReach = 200f;
+    /// <summary>Riding and snow markers stand with their middle this high, over the sensor at any height.</summary>
+    const float ZoneMarkerMiddle = 12f;
+    /// <summary>Depth of a riding or snow marker along the run.</summary>
+    const float ZoneMarkerDepth = 12f;
+    /// <summary>Height of a riding or snow marker.</summary>
+    const float ZoneMarkerHeight = 26f;
+    /// <summary>The front trigger's middle stands this far before the pivot, so the turn is known about 100 ahead.</summary>
+    const float FrontTriggerBefore = 95f;
+    /// <summary>Depth of the front trigger along the run.</summary>
+    const float FrontTriggerDepth = 10f;
+    /// <summary>The turn zone's middle stands this far before the pivot: it runs from the front trigger to 6 past the pivot.</summary>
+    const float TurnZoneBefore = 42f;
+    /// <summary>Depth of the turn zone along the run.</summary>
+    const float TurnZoneDepth = 96f;
+    /// <summary>The junction's triggers stand with their middle this high.</summary>
+    const float JunctionTriggerMiddle = 12f;
+    /// <summary>Height of the junction's triggers, from below the ground to above a jump.</summary>
+    const float JunctionTriggerHeight = 28f;
+    /// <summary>The junction's boxes reach this much wider than the band, so no tilt slips past them.</summary>
+    const float JunctionTriggerOverhang = 12f;
+    /// <summary>The dead-end wall stands this far past the pivot.</summary>
+    const float DeadEndPast = 28f;
+    /// <summary>The dead-end wall's middle stands this high.</summary>
+    const float DeadEndMiddle = 10f;
+    /// <summary>Depth of the dead-end wall along the run.</summary>
+    const float DeadEndDepth = 4f;
+    /// <summary>Height of the dead-end wall.</summary>
+    const float DeadEndHeight = 24f;
+
     /// <summary>
     /// One marker per obstacle, on the path at its x: it asks the pool for the theme's structure
     /// when the runner comes within <see cref="StructureReach"/>, far enough out to be seen in time.
@@ -32,15 +74,15 @@ public sealed partial class PatchBuilder
         foreach (var (x, width) in _streams)
         {
             float z = Path.ZAt(x);
-            float reachLeft = Theme.Sides == TrackSides.River ? 66f : 220f;
+            float reachLeft = Theme.Sides == TrackSides.River ? StreamReachToRiver : StreamReach;
             float x0 = x - width * 0.5f, x1 = x + width * 0.5f;
             var water = sink.Water;
-            water.AddQuadFacing(new Vector3(x0, 0.14f, z - 220f), new Vector3(x1, 0.14f, z - 220f),
-                new Vector3(x1, 0.14f, z + reachLeft), new Vector3(x0, 0.14f, z + reachLeft), Vector3.UnitY, Color.White);
+            water.AddQuadFacing(new Vector3(x0, StreamSurface, z - StreamReach), new Vector3(x1, StreamSurface, z - StreamReach),
+                new Vector3(x1, StreamSurface, z + reachLeft), new Vector3(x0, StreamSurface, z + reachLeft), Vector3.UnitY, Color.White);
             var bed = sink.Solid;
             var bedColor = new Color(0.34f, 0.42f, 0.40f);
-            bed.AddQuadFacing(new Vector3(x0 + 2f, 0.06f, z - 220f), new Vector3(x1 - 2f, 0.06f, z - 220f),
-                new Vector3(x1 - 2f, 0.06f, z + reachLeft), new Vector3(x0 + 2f, 0.06f, z + reachLeft), Vector3.UnitY, bedColor);
+            bed.AddQuadFacing(new Vector3(x0 + StreamBankInset, StreamBed, z - StreamReach), new Vector3(x1 - StreamBankInset, StreamBed, z - StreamReach),
+                new Vector3(x1 - StreamBankInset, StreamBed, z + reachLeft), new Vector3(x0 + StreamBankInset, StreamBed, z + reachLeft), Vector3.UnitY, bedColor);
             // Stepping stones and pebbles along the banks.
             for (int i = 0; i < 14; i++)
             {
@@ -109,8 +151,8 @@ public sealed partial class PatchBuilder
             marker.Tag = tag;
             marker.Layer = RunnerLayers.ZoneMarkerLayer;
             var box = marker.AddComponent<BoxCollider>();
-            box.Center = new Vector3(0, 12f, 0);
-            box.Size = new Vector3(12f, 26f, 2f * GroundHalfWidth);
+            box.Center = new Vector3(0, ZoneMarkerMiddle, 0);
+            box.Size = new Vector3(ZoneMarkerDepth, ZoneMarkerHeight, 2f * GroundHalfWidth);
         }
     }
 
@@ -123,7 +165,7 @@ public sealed partial class PatchBuilder
             var spot = new Vector3(x, 0, Path.ZAt(x) + side * SoundOffset);
             var obj = Child(root, $"Sound_{++n:00}_{kind}", spot);
             CreatureModels.Add(obj, kind, side, sink, spot);
-            const float reach = 200f;
+            const float reach = CreatureReach;
             switch (kind)
             {
                 case ProximitySound.Monkey:
@@ -184,32 +226,32 @@ public sealed partial class PatchBuilder
         var center = Child(root, "Center", new Vector3(p, 0, 0));
         map._CenterObj = center;
 
-        var front = Child(root, "CheckTurnFront", new Vector3(p - 95f, 0, 0));
+        var front = Child(root, "CheckTurnFront", new Vector3(p - FrontTriggerBefore, 0, 0));
         front.Layer = RunnerLayers.SensorLayer;
         var frontBox = front.AddComponent<BoxCollider>();
         frontBox.IsTrigger = true;
-        frontBox.Center = new Vector3(0, 12f, 0);
-        frontBox.Size = new Vector3(10f, 28f, 2f * BandHalfWidth + 12f);
+        frontBox.Center = new Vector3(0, JunctionTriggerMiddle, 0);
+        frontBox.Size = new Vector3(FrontTriggerDepth, JunctionTriggerHeight, 2f * BandHalfWidth + JunctionTriggerOverhang);
         front.AddComponent<CheckTurnFrontControler>();
 
-        var zone = Child(root, "CheckTurn", new Vector3(p - 42f, 0, 0));
+        var zone = Child(root, "CheckTurn", new Vector3(p - TurnZoneBefore, 0, 0));
         zone.Layer = RunnerLayers.SensorLayer;
         var zoneBox = zone.AddComponent<BoxCollider>();
         zoneBox.IsTrigger = true;
-        zoneBox.Center = new Vector3(0, 12f, 0);
-        zoneBox.Size = new Vector3(96f, 28f, 2f * BandHalfWidth + 12f);
+        zoneBox.Center = new Vector3(0, JunctionTriggerMiddle, 0);
+        zoneBox.Size = new Vector3(TurnZoneDepth, JunctionTriggerHeight, 2f * BandHalfWidth + JunctionTriggerOverhang);
         var turn = zone.AddComponent<CheckTurnControler>();
         turn._angleChange = TurnStep;
         map._CheckTurnCollider = zoneBox;
 
-        var wall = Child(root, "DeadEnd", new Vector3(p + 28f, 0, 0));
+        var wall = Child(root, "DeadEnd", new Vector3(p + DeadEndPast, 0, 0));
         wall.Layer = RunnerLayers.NodeDieLayer;
         var wallBox = wall.AddComponent<BoxCollider>();
         wallBox.IsTrigger = true;
-        wallBox.Center = new Vector3(0, 10f, 0);
-        wallBox.Size = new Vector3(4f, 24f, 2f * BandHalfWidth + 12f);
+        wallBox.Center = new Vector3(0, DeadEndMiddle, 0);
+        wallBox.Size = new Vector3(DeadEndDepth, DeadEndHeight, 2f * BandHalfWidth + JunctionTriggerOverhang);
 
-        DeadEndLook(root, sink, p + 28f);
+        DeadEndLook(root, sink, p + DeadEndPast);
     }
 
     /// <summary>The theme's dead-end wall across the junction, with a sign above it showing the open ways.</summary>

@@ -26,6 +26,14 @@ public sealed partial class PatchBuilder
     public const float TurnArm = 300f;
     /// <summary>Degrees the scenery turns per frame; divides 90, so a turn is exactly square.</summary>
     public const float TurnStep = 15f;
+    /// <summary>The sequencer knows 36 patches, indices 0 to 35.</summary>
+    const int LastIndex = 35;
+    /// <summary>Our own shortest patch: a shorter one shows too little of its theme.</summary>
+    const float ShortestLength = 400f;
+    /// <summary>Our own longest patch: a longer one shows the same theme too long.</summary>
+    const float LongestLength = 1000f;
+    /// <summary>Our own shortest corridor before a turn's pivot: room for the turn's triggers.</summary>
+    const float ShortestTurnCorridor = 300f;
 
     readonly List<Vector2> _points = new();
     readonly List<PlacedObstacle> _obstacles = new();
@@ -38,8 +46,8 @@ public sealed partial class PatchBuilder
 
     public PatchBuilder(int index, string name, TrackTheme theme, float length)
     {
-        if (index < 0 || index > 35) throw new ArgumentOutOfRangeException(nameof(index), "patch indices run from 0 to 35");
-        if (!(length >= 400f && length <= 1000f)) throw new ArgumentOutOfRangeException(nameof(length), "patches are 400 to 1,000 long");
+        if (index < 0 || index > LastIndex) throw new ArgumentOutOfRangeException(nameof(index), "patch indices run from 0 to 35");
+        if (!(length >= ShortestLength && length <= LongestLength)) throw new ArgumentOutOfRangeException(nameof(length), "patches are 400 to 1,000 long");
         Index = index;
         Theme = theme;
         Length = length;
@@ -149,7 +157,7 @@ public sealed partial class PatchBuilder
         if (type is not (MapScripts.MapType.Ro_TT or MapScripts.MapType.Ro_TL or MapScripts.MapType.Ro_TR))
             throw new ArgumentException("a turn is Ro_TT, Ro_TL or Ro_TR", nameof(type));
         Record(nameof(Turn), type);
-        if (Length - TurnArm < 300f) throw new InvalidOperationException($"{TemplateName}: a turn patch needs a corridor of at least 300");
+        if (Length - TurnArm < ShortestTurnCorridor) throw new InvalidOperationException($"{TemplateName}: a turn patch needs a corridor of at least 300");
         MapType = type;
         _points.Clear();
         _path = null;

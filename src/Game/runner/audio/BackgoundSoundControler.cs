@@ -30,16 +30,23 @@ public class BackgoundSoundControler : Behaviour
 
     AudioClip? Clip(int index) => _sources.Clip(EffectUrl, index, nameof(BackgoundSoundControler));
 
-    public void PlayBird(bool isShow) => Ambience(isShow, ref audioOther1, 0, 0.1f);
+    /// <summary>The birds stay far in the back of the mix.</summary>
+    const float BirdVolume = 0.1f;
+    /// <summary>The brook sounds at half strength, under the run's own sounds.</summary>
+    const float StreamVolume = 0.5f;
+    /// <summary>The music plays a little under full strength, so the effects carry over it.</summary>
+    const float MusicVolume = 0.7f;
 
-    public void PlayStream(bool isShow) => Ambience(isShow, ref audioOther2, 1, 0.5f);
+    public void PlayBird(bool isShow) => Ambience(isShow, ref audioOther1, 0, BirdVolume);
+
+    public void PlayStream(bool isShow) => Ambience(isShow, ref audioOther2, 1, StreamVolume);
 
     public void PlayBackground(bool isShow)
     {
         Ready();
         audioMain?.Stop();
         if (!isShow || !Data._Music) return;
-        SoundPlay.Clip(audioMain, Clip(2), loop: true, volume: 0.7f);
+        SoundPlay.Clip(audioMain, Clip(2), loop: true, volume: MusicVolume);
     }
 
     public void PlayCaveSound(bool IsShow) => Ambience(IsShow, ref audioOther3, 3);

@@ -18,10 +18,13 @@ public class SoundEnemyController : PairedSoundController
         audioOther?.Stop();
         if (!isShow || !Data._Sound) return;
         SoundPlay.OneShot(audio, Clip(3));
-        SoundPlay.OneShot(audioOther, Clip(2), volume: 0.5f);
+        SoundPlay.OneShot(audioOther, Clip(2), volume: WingBeatVolume);
     }
 
     public void PlayFlapping(bool isShow) => MainShot(isShow, 2);
+
+    /// <summary>The flock's wing beats under the pursuer's roar at a run start.</summary>
+    const float WingBeatVolume = 0.5f;
 
     /// <summary>The pursuer at the runner's heels, looping until the runner gets away.</summary>
     public void PlayEvict(bool isShow)

@@ -8,12 +8,15 @@ public class SoundGameController : PairedSoundController
 
     protected override void Awake() => instance = this;
 
+    /// <summary>A coin's chime is soft: a row rings many of them in a second.</summary>
+    const float CoinVolume = 0.6f;
+
     public void PlayCollectCoin(bool isShow)
     {
         Ready();
         if (!isShow || !Data._Sound) { audio?.Stop(); return; }
         // Five chimes, so a long row of coins does not ring the same note over and over.
-        SoundPlay.OneShot(audio, Clip(GameRandom.Range(0, 4)), volume: 0.6f);
+        SoundPlay.OneShot(audio, Clip(GameRandom.Range(0, 4)), volume: CoinVolume);
     }
 
     public void PlayCollectItem(bool isShow)

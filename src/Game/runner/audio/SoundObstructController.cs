@@ -42,8 +42,11 @@ public class SoundObstructController : Behaviour
 
     public void PlayTreeJump(bool isShow) => Play(isShow, 1, loop: false, volume: 1f);
 
+    /// <summary>The brook loops at half strength, under the obstacles' sounds.</summary>
+    const float BrookVolume = 0.5f;
+
     /// <summary>The brook beside the track, looping while a stream lies ahead.</summary>
-    public void PlayTream(bool isShow) => Play(isShow, 2, loop: true, volume: 0.5f);
+    public void PlayTream(bool isShow) => Play(isShow, 2, loop: true, volume: BrookVolume);
 
     public void PlayEnemyJump(bool isShow) => Play(isShow, 3, loop: false, volume: 1f);
 

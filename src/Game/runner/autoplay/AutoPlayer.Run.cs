@@ -10,6 +10,60 @@ public sealed partial class AutoPlayer
     const float DuckLeadSeconds = 0.3f;
     /// <summary>Frames after an answer before the player tries again when the runner did not act on it.</summary>
     const int RetryFrames = 12;
+    /// <summary>The swipe classifier reads a stroke once it has crossed one of this many shares of the screen width.</summary>
+    const float SwipeWidthShares = 15f;
+
+    // Our own tuning of the built-in player: how early and how far it looks.
+    /// <summary>Frame time assumed before the clock has run a frame.</summary>
+    const float FallbackFrameTime = 1f / 60f;
+    /// <summary>An obstacle this far behind the sensor's back face is left behind.</summary>
+    const float PastSlack = 1f;
+    /// <summary>Seconds of walking ahead at which the player starts to tilt around a single-lane block.</summary>
+    const float TiltLeadSeconds = 0.6f;
+    /// <summary>Units more, so a slow runner still has room to settle in the open half.</summary>
+    const float TiltLeadUnits = 40f;
+    /// <summary>A jump's forward step runs this much above the walking one.</summary>
+    const float AirStepExtra = 0.3f;
+    /// <summary>A jump comes this much sooner than the peak over the obstacle's middle would need.</summary>
+    const float JumpMargin = 1f;
+    /// <summary>A duck starts at least this far before the obstacle, whatever the speed.</summary>
+    const float DuckLeadLeast = 4f;
+    /// <summary>The plant is kicked this far before the sensor meets it.</summary>
+    const float KickReach = 30f;
+    /// <summary>Within this distance of a junction's end wall the player keeps to the middle of the band.</summary>
+    const float JunctionMiddleReach = 260f;
+    /// <summary>A turn swipe must land this far inside the zone's far end to be read there.</summary>
+    const float ZoneEndMargin = 2f;
+    /// <summary>Seconds the attack key is held.</summary>
+    const float AttackHoldSeconds = 0.3f;
+    /// <summary>A pickup this far behind the runner is given up.</summary>
+    const float PickupPassedBy = 5f;
+    /// <summary>Coins nearer than this are caught already, or missed: they no longer decide the lane.</summary>
+    const float CoinsFrom = 4f;
+    /// <summary>Coins further ahead than this are too far off to steer for yet.</summary>
+    const float CoinsTo = 150f;
+    /// <summary>A single pickup nearer than this is too close to jump for in time.</summary>
+    const float PickupsFrom = 30f;
+    /// <summary>A single pickup further ahead than this is not yet worth steering for.</summary>
+    const float PickupsTo = 300f;
+    /// <summary>A pickup is jumped for only with no obstacle this far before it.</summary>
+    const float PickupClearBefore = 190f;
+    /// <summary>Nor this far after it, where the runner comes down.</summary>
+    const float PickupClearAfter = 170f;
+    /// <summary>Nor with a junction's end wall this close past it.</summary>
+    const float PickupDeadEndClear = 150f;
+    /// <summary>The jump for a pickup is taken between this share of the jump's lead and the whole lead.</summary>
+    const float PickupJumpWindow = 0.6f;
+    /// <summary>The power bar counts as full from this fill.</summary>
+    const float PowerBarFull = 0.999f;
+    /// <summary>The bar is released only with nothing to answer for this many seconds of walking.</summary>
+    const float PowerBarClearSeconds = 0.8f;
+    /// <summary>Frames between two glances at the pickups.</summary>
+    const int ScanEveryFrames = 3;
+    /// <summary>Frames between two jumps for pickups.</summary>
+    const int PickupJumpEveryFrames = 40;
+    /// <summary>Frames between two releases of the power bar.</summary>
+    const int PowerBarEveryFrames = 180;
 
     int _lastTurnSwipeFrame = -1000;
     int _lastTapFrame = -1000;
@@ -22,94 +76,143 @@ public sealed partial class AutoPlayer
     float _coinLane;
     bool _coinLaneSet;
 
+    /// <summary>What the player knows of the runner in the frame being driven.</summary>
+    struct Glance
+    {
+        public Vector3 Pos;
+        /// <summary>Walk speed, at least 1.</summary>
+        public float Speed;
+        /// <summary>Distance one physics step carries the runner.</summary>
+        public float Step;
+        /// <summary>Distance the runner covers between a decision and the runner feeling its swipe.</summary>
+        public float Latency;
+        /// <summary>World x of the front sensor's leading face.</summary>
+        public float Front;
+        public float Max;
+        public bool Flying;
+        public int Now;
+    }
+
+    /// <summary>What the obstacles ahead ask of the lane: a block to tilt away from, and the gap to the nearest one.</summary>
+    struct Threats
+    {
+        public bool Steering;
+        public float SteerTo;
+        public float Nearest;
+    }
+
     void Drive(GameController game, PlayerControler runner, CheckPointsMain path)
     {
-        float frame = Time.DeltaTime > 0f ? Time.DeltaTime : 1f / 60f;
+        var glance = LookAhead(runner, path);
+        var threats = AnswerObstacles(runner, glance);
+        Junction(runner, glance.Pos, glance.Latency, glance.Flying, glance.Now);
+        UpdateAttack();
+        HoldLane(runner, glance, threats);
+        UsePowerBar(glance.Now, threats.Nearest, glance.Speed);
+    }
+
+    /// <summary>Updates the sight of the track and reads the runner's speed and place for this frame.</summary>
+    Glance LookAhead(PlayerControler runner, CheckPointsMain path)
+    {
+        float frame = Time.DeltaTime > 0f ? Time.DeltaTime : FallbackFrameTime;
         _sightClock += frame;
         _sight.Clock = _sightClock;
         _sight.Look(runner, path);
         var pos = runner.Transform.Position;
         float v = MathF.Max(1f, runner.fCurrentWalkSpeed);
-        float step = v * Time.FixedDeltaTime;
         _swipeFrames = SwipeFrames(frame);
-        float latency = (LatencyFrames + RecognisedAfterFrames(_swipeFrames) - 1) * v * frame;
-        float front = pos.X + SensorFront;
-        float max = runner._DistanceForwardMax;
-        bool flying = runner._IsFly;
-        int now = Time.FrameCount;
+        return new Glance
+        {
+            Pos = pos,
+            Speed = v,
+            Step = v * Time.FixedDeltaTime,
+            Latency = (LatencyFrames + RecognisedAfterFrames(_swipeFrames) - 1) * v * frame,
+            Front = pos.X + SensorFront,
+            Max = runner._DistanceForwardMax,
+            Flying = runner._IsFly,
+            Now = Time.FrameCount,
+        };
+    }
 
-        bool steering = false;
-        float steerTo = 0f;
-        float nearestThreat = float.PositiveInfinity;
-
+    /// <summary>Answers every obstacle taken in ahead: jumps, ducks and kicks, and the tilt away from a single-lane block.</summary>
+    Threats AnswerObstacles(PlayerControler runner, in Glance g)
+    {
+        var threats = new Threats { Nearest = float.PositiveInfinity };
         for (int i = 0; i < _sight.ObstacleCount; i++)
         {
             ref var seen = ref _sight.Obstacles[i];
             var b = seen.Bounds;
-            if (b.Max.X < pos.X + SensorBack - 1f) continue;   // the sensor is past it
+            if (b.Max.X < g.Pos.X + SensorBack - PastSlack) continue;   // the sensor is past it
             if (!Perceived(seen.FirstSeen)) continue;          // seen, but not yet taken in
-            float gap = b.Min.X - front;
-            if (gap < nearestThreat) nearestThreat = gap;
+            float gap = b.Min.X - g.Front;
+            if (gap < threats.Nearest) threats.Nearest = gap;
             var script = seen.Script;
 
             if (script.obstacleAreaType == ElementsGenerator.ElementType.SingleLaneObstacle)
             {
                 // Tilt to the half the block leaves open, early enough to settle there.
-                if (gap < 0.6f * v + 40f && !steering)
+                if (gap < TiltLeadSeconds * g.Speed + TiltLeadUnits && !threats.Steering)
                 {
-                    float centre = _sight.PathZAhead(b.Center.X - pos.X);
+                    float centre = _sight.PathZAhead(b.Center.X - g.Pos.X);
                     float side = b.Center.Z >= centre ? 1f : -1f;
-                    steering = true;
-                    steerTo = -side * max;
+                    threats.Steering = true;
+                    threats.SteerTo = -side * g.Max;
                 }
                 continue;
             }
-            if (flying || script.obstacleAreaType != ElementsGenerator.ElementType.MultiLaneObstacle) continue;
-
-            float depth = b.Max.X - b.Min.X;
-            switch (script._Action)
-            {
-                case ObstacleScript.Action.Jump:
-                {
-                    float airStep = step + 0.3f;
-                    float want = JumpPeakSteps * airStep - depth * 0.5f - 1f;
-                    if (gap <= want + latency && NeedsAnswer(ref seen, now, runner.bInAir || runner.bInJump)) Answer(ref seen, GestureDirection.Up, now);
-                    break;
-                }
-                case ObstacleScript.Action.Down:
-                {
-                    float want = MathF.Max(4f, DuckLeadSeconds * v - depth * 0.5f);
-                    if (gap <= want + latency && NeedsAnswer(ref seen, now, runner.bInDuck)) Answer(ref seen, GestureDirection.Down, now);
-                    break;
-                }
-                default:
-                    // Across the track and neither jumped nor ducked: the plant. Kick it before it bites.
-                    if (gap <= 30f + latency && seen.AnsweredFrame < 0 && Kicks)
-                    {
-                        seen.AnsweredFrame = now;
-                        PlantKicks++;
-                        PressAttack();
-                    }
-                    break;
-            }
+            if (g.Flying || script.obstacleAreaType != ElementsGenerator.ElementType.MultiLaneObstacle) continue;
+            AnswerAcross(ref seen, runner, g, gap);
         }
+        return threats;
+    }
 
-        Junction(runner, pos, latency, flying, now);
-        UpdateAttack();
-
-        if (!steering)
+    /// <summary>An obstacle across the track: jumped, ducked under, or (the plant) kicked.</summary>
+    void AnswerAcross(ref TrackSight.Seen seen, PlayerControler runner, in Glance g, float gap)
+    {
+        var b = seen.Bounds;
+        float depth = b.Max.X - b.Min.X;
+        switch (seen.Script._Action)
         {
-            ScanPickups(pos, now);
-            steerTo = PickupLane(runner, pos, step, latency, nearestThreat, flying, now);
-            // Near a junction the middle of the band is the safe place; a ride keeps to the rails.
-            if (_sight.DeadEndX - pos.X < 260f || runner.IsIdleState) steerTo = 0f;
+            case ObstacleScript.Action.Jump:
+            {
+                float airStep = g.Step + AirStepExtra;
+                float want = JumpPeakSteps * airStep - depth * 0.5f - JumpMargin;
+                if (gap <= want + g.Latency && NeedsAnswer(ref seen, g.Now, runner.bInAir || runner.bInJump)) Answer(ref seen, GestureDirection.Up, g.Now);
+                break;
+            }
+            case ObstacleScript.Action.Down:
+            {
+                float want = MathF.Max(DuckLeadLeast, DuckLeadSeconds * g.Speed - depth * 0.5f);
+                if (gap <= want + g.Latency && NeedsAnswer(ref seen, g.Now, runner.bInDuck)) Answer(ref seen, GestureDirection.Down, g.Now);
+                break;
+            }
+            default:
+                // Across the track and neither jumped nor ducked: the plant. Kick it before it bites.
+                if (gap <= KickReach + g.Latency && seen.AnsweredFrame < 0 && Kicks)
+                {
+                    seen.AnsweredFrame = g.Now;
+                    PlantKicks++;
+                    PressAttack();
+                }
+                break;
         }
-        _laneTarget = Math.Clamp(steerTo, -max, max);
+    }
+
+    /// <summary>Tilts toward the lane wanted: away from a block, else toward pickups, and the middle near a junction.</summary>
+    void HoldLane(PlayerControler runner, in Glance g, in Threats threats)
+    {
+        float steerTo = threats.SteerTo;
+        if (!threats.Steering)
+        {
+            ScanPickups(g.Pos, g.Now);
+            steerTo = PickupLane(runner, g.Pos, g.Step, g.Latency, threats.Nearest, g.Flying, g.Now);
+            // Near a junction the middle of the band is the safe place; a ride keeps to the rails.
+            if (_sight.DeadEndX - g.Pos.X < JunctionMiddleReach || runner.IsIdleState) steerTo = 0f;
+        }
+        _laneTarget = Math.Clamp(steerTo, -g.Max, g.Max);
         float gain = runner._SpeedFoward != 0f ? runner._SpeedFoward : 1f;
         // The runner's offset is minus the gain times the tilt.
         _input.Tilt(-_laneTarget / gain);
-
-        UsePowerBar(now, nearestThreat, v);
     }
 
     int _swipeFrames = GesturePlayer.SwipeMoveFrames;
@@ -125,7 +228,7 @@ public sealed partial class AutoPlayer
 
     /// <summary>The move frame on which the swipe classifier sees the stroke (it needs a fifteenth of the screen width).</summary>
     static int RecognisedAfterFrames(int moveFrames) =>
-        Math.Max(1, (int)MathF.Ceiling(moveFrames / (15f * GesturePlayer.SwipeLengthOfWidth) + 0.001f));
+        Math.Max(1, (int)MathF.Ceiling(moveFrames / (SwipeWidthShares * GesturePlayer.SwipeLengthOfWidth) + 0.001f));
 
     void Swipe(GestureDirection direction)
     {
@@ -165,7 +268,7 @@ public sealed partial class AutoPlayer
         if (_deadEndSince >= 0f) seen = MathF.Min(seen, _deadEndSince);
         if (!Perceived(seen)) return;
         // Too late to be read inside the zone: a sideways swipe outside one would trip the runner.
-        if (zone != null && pos.X + SensorFront + latency > zone.Bounds.Max.X - 2f) return;
+        if (zone != null && pos.X + SensorFront + latency > zone.Bounds.Max.X - ZoneEndMargin) return;
 
         var type = _sight.TurnZone != null ? _sight.TurnType : CurrentPatchType();
         GestureDirection way = type switch
@@ -197,7 +300,7 @@ public sealed partial class AutoPlayer
     {
         if (!_attackDown) return;
         _attackHeld += Time.UnscaledDeltaTime;
-        if (_attackHeld > 0.3f) ReleaseAttack();
+        if (_attackHeld > AttackHoldSeconds) ReleaseAttack();
     }
 
     void ReleaseAttack()
@@ -213,10 +316,10 @@ public sealed partial class AutoPlayer
     /// </summary>
     void ScanPickups(Vector3 pos, int now)
     {
-        if (now - _scanFrame < 3) return;
+        if (now - _scanFrame < ScanEveryFrames) return;
         _scanFrame = now;
         if (_pickupTarget != null && (!_pickupTarget.IsAlive || !_pickupTarget.SceneObject.ActiveInHierarchy
-            || _pickupTarget.PUState != 0 || _pickupTarget.Transform.Position.X < pos.X - 5f))
+            || _pickupTarget.PUState != 0 || _pickupTarget.Transform.Position.X < pos.X - PickupPassedBy))
             _pickupTarget = null;
 
         _coinLaneSet = false;
@@ -239,14 +342,14 @@ public sealed partial class AutoPlayer
                 float ahead = at.X - pos.X;
                 if (pickup.powerupType == PowerupsMainController.PowerUps.Currency)
                 {
-                    if (ahead > 4f && ahead < 150f && ahead < nearestCoin)
+                    if (ahead > CoinsFrom && ahead < CoinsTo && ahead < nearestCoin)
                     {
                         nearestCoin = ahead;
                         _coinLane = at.Z - _sight.PathZAhead(ahead);
                         _coinLaneSet = true;
                     }
                 }
-                else if (ahead > 30f && ahead < 300f && at.X < nearestSingle)
+                else if (ahead > PickupsFrom && ahead < PickupsTo && at.X < nearestSingle)
                 {
                     nearestSingle = at.X;
                     _pickupTarget = pickup;
@@ -266,13 +369,13 @@ public sealed partial class AutoPlayer
         {
             var at = target.Transform.Position;
             float ahead = at.X - pos.X;
-            bool clear = ObstacleFree(at.X - 190f, at.X + 170f) && _sight.DeadEndX > at.X + 150f && _sight.TurnZone == null;
+            bool clear = ObstacleFree(at.X - PickupClearBefore, at.X + PickupClearAfter) && _sight.DeadEndX > at.X + PickupDeadEndClear && _sight.TurnZone == null;
             if (clear)
             {
                 float lane = at.Z - _sight.PathZAhead(ahead);
-                float airStep = step + 0.3f;
+                float airStep = step + AirStepExtra;
                 float lead = JumpPeakSteps * airStep + latency;
-                if (ahead <= lead && ahead > lead * 0.6f && !runner.bInAir && !runner.bInJump && _input.IsIdle && now - _pickupJumpFrame > 40)
+                if (ahead <= lead && ahead > lead * PickupJumpWindow && !runner.bInAir && !runner.bInJump && _input.IsIdle && now - _pickupJumpFrame > PickupJumpEveryFrames)
                 {
                     Swipe(GestureDirection.Up);
                     _pickupJumpFrame = now;
@@ -299,8 +402,8 @@ public sealed partial class AutoPlayer
     {
         var powerUps = PowerupsMainController.instance;
         var bar = powerUps?._ImgShowPower;
-        if (bar == null || bar.FillAmount < 0.999f) return;
-        if (nearestThreat < 0.8f * v || !_input.IsIdle || now - _lastTapFrame < 180) return;
+        if (bar == null || bar.FillAmount < PowerBarFull) return;
+        if (nearestThreat < PowerBarClearSeconds * v || !_input.IsIdle || now - _lastTapFrame < PowerBarEveryFrames) return;
         _input.DoubleTap();
         _lastTapFrame = now;
     }

@@ -8,6 +8,9 @@ public class Anim : Behaviour
 
     public ClipAnimation? anim;
 
+    /// <summary>Seconds of the cross-fade into "Down".</summary>
+    const float DropFadeSeconds = 0.3f;
+
     protected override void Start()
     {
         instance = this;
@@ -18,6 +21,6 @@ public class Anim : Behaviour
     {
         // Called at every run start, possibly before this piece has started in a fresh scene.
         anim ??= GetComponent<ClipAnimation>();
-        anim?.CrossFade("Down", 0.3f);
+        anim?.CrossFade("Down", DropFadeSeconds);
     }
 }

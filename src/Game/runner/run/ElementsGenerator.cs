@@ -40,6 +40,54 @@ public class ElementsGenerator : Behaviour
     /// <summary>Where the first element of a run is due, and the runner's path distance then.</summary>
     const float FirstElementAt = 200f;
 
+    // The numbers of element placing that the game's rules fix.
+    /// <summary>The lane offset when there is no runner to read it from (the runner's own default).</summary>
+    const float DefaultLaneWidth = 15f;
+    /// <summary>The ground probe starts this far above a point, over any patch's scenery.</summary>
+    const float GroundProbeAbove = 100f;
+    /// <summary>The ground probe ends this far below a point.</summary>
+    const float GroundProbeBelow = 500f;
+    /// <summary>The dead-end probe runs this high above the point, clear of the ground.</summary>
+    const float DeadEndProbeHeight = 5f;
+    /// <summary>The obstacle probe runs this far below the point, through the obstacles' feet.</summary>
+    const float ObstacleProbeDrop = 2f;
+    /// <summary>The obstacle probe looks behind the point this much further than ahead.</summary>
+    const float ObstacleProbeBehindExtra = 30f;
+    /// <summary>Coins stand at the runner's own height above the ground.</summary>
+    const float CoinHeight = 4f;
+    /// <summary>Single pickups float where only a jump reaches.</summary>
+    const float PickupHeight = 20f;
+    /// <summary>How far the obstacle probe looks around a single pickup.</summary>
+    const float PickupClearance = 60f;
+    /// <summary>How far the obstacle probe looks around a coin.</summary>
+    const float CoinClearance = 40f;
+    /// <summary>A row comes this close to a turn patch's end wall before it bends into the side arm.</summary>
+    const float DeadEndReach = 80f;
+    /// <summary>A bent row runs this far to the side of the path point's advance past the pivot.</summary>
+    const float ArmOffset = 30f;
+    /// <summary>Percent off the spacing of elements per coin-meter level.</summary>
+    const float CoinMeterPercentPerLevel = 5f;
+    /// <summary>Fewest coins in a row.</summary>
+    const int RowCoinsMin = 15;
+    /// <summary>Most coins in a row (the draw includes both ends).</summary>
+    const int RowCoinsMax = 29;
+    /// <summary>Coins left in the row from which the largest coin model is laid.</summary>
+    const int LargeModelFrom = 8;
+    /// <summary>Coins left in the row from which the middle coin model is laid; fewer get the smallest.</summary>
+    const int MiddleModelFrom = 4;
+    /// <summary>Percent added to the weight of the second kind while the pickups item is in use.</summary>
+    const int ShowPickupsBonusPercent = 20;
+    /// <summary>Metres from which a coin may be worth double.</summary>
+    const int DoubleCoinFrom = 2500;
+    /// <summary>Metres from which a coin may be worth double with the double-coin item, before its ability levels.</summary>
+    const int DoubleCoinItemFrom = 2250;
+    /// <summary>Each ability level of the double-coin item brings double coins this many metres sooner.</summary>
+    const int DoubleCoinStepPerLevel = 250;
+    /// <summary>A coin past that distance is worth double when a draw from 0 to this is 0.</summary>
+    const int DoubleCoinOdds = 3;
+    /// <summary>A coin is turned about the vertical by a whole number of degrees up to this.</summary>
+    const int CoinYawMaxDegrees = 359;
+
     /// <summary>The one spawning loop of the scene; a later run start reuses it.</summary>
     Routine? _spawning;
 
@@ -121,7 +169,7 @@ public class ElementsGenerator : Behaviour
         else fraction = ahead / currentLength;
         generateElements(getRandomElement(), fraction, ref isStart);
 
-        float reduction = game != null && game._UseItem._CoinMeter ? Data._ValueAbilities[2] * 5f : 0f;
+        float reduction = game != null && game._UseItem._CoinMeter ? Data._ValueAbilities[2] * CoinMeterPercentPerLevel : 0f;
         _CoinProportionDistance = reduction;
         float step = _CoinDistanceInit * (1f - reduction / 100f);
         _PosInitCoin += step;
@@ -151,20 +199,20 @@ public class ElementsGenerator : Behaviour
 
     public RayHit getHitInfo(Vector3 position)
     {
-        Physics.Linecast(position + new Vector3(0f, 100f, 0f), position + new Vector3(0f, -500f, 0f), out RayHit hit, layerMask);
+        Physics.Linecast(position + new Vector3(0f, GroundProbeAbove, 0f), position + new Vector3(0f, -GroundProbeBelow, 0f), out RayHit hit, layerMask);
         return hit;
     }
 
     public bool getHitNodeDie(Vector3 position, float distance)
     {
-        return Physics.Linecast(position + new Vector3(0f, 5f, 0f), position + new Vector3(distance, 5f, 0f), out RayHit _, _NodeDieLayerMask);
+        return Physics.Linecast(position + new Vector3(0f, DeadEndProbeHeight, 0f), position + new Vector3(distance, DeadEndProbeHeight, 0f), out RayHit _, _NodeDieLayerMask);
     }
 
     public int getHitObstruct(Vector3 position, float distance)
     {
-        var from = position + new Vector3(0f, -2f, 0f);
+        var from = position + new Vector3(0f, -ObstacleProbeDrop, 0f);
         if (Physics.Linecast(from, from + new Vector3(distance, 0f, 0f), out RayHit ahead, _ObstructLayerMask) && Blocks(ahead)) return 1;
-        if (Physics.Linecast(from, from + new Vector3(-30f - distance, 0f, 0f), out RayHit behind, _ObstructLayerMask) && Blocks(behind)) return -1;
+        if (Physics.Linecast(from, from + new Vector3(-ObstacleProbeBehindExtra - distance, 0f, 0f), out RayHit behind, _ObstructLayerMask) && Blocks(behind)) return -1;
         return 0;
     }
 
@@ -186,7 +234,7 @@ public class ElementsGenerator : Behaviour
         for (int i = 0; i < n; i++)
         {
             int w = kinds[i].Frequency;
-            if (i == 1 && showPickups) w = w + w * 20 / 100;
+            if (i == 1 && showPickups) w = w + w * ShowPickupsBonusPercent / 100;
             // The largest scaled draw wins: not proportional to the weights, ties keep the lower kind.
             float s = w * GameRandom.Value;
             if (s > best)
@@ -198,11 +246,26 @@ public class ElementsGenerator : Behaviour
         return result;
     }
 
+    /// <summary>Where a coin row stands while it is laid, coin by coin.</summary>
+    struct CoinRow
+    {
+        public float LaneWidth;
+        public float LaneOffset;
+        public MapScripts.MapType MapType;
+        /// <summary>Within 80 units of a turn patch's end wall the row bends into the side arm.</summary>
+        public bool TurnMode;
+        /// <summary>World x of the turn pivot, once the row has bent.</summary>
+        public float CentreX;
+        /// <summary>One coin model per row at most.</summary>
+        public bool ModelAllowed;
+        public float Fraction;
+    }
+
     public void generateElements(int elementNumber, float fLocation, ref bool bStartPatch)
     {
         var kinds = Kinds();
         if ((uint)elementNumber >= (uint)kinds.Length) return;
-        float laneWidth = Math.Abs(PlayerControler.instance?._DistanceForwardMax ?? 15f);
+        float laneWidth = Math.Abs(PlayerControler.instance?._DistanceForwardMax ?? DefaultLaneWidth);
         int lane = GameRandom.Range(0, 2);
         float laneOffset = lane == 0 ? laneWidth : lane == 1 ? -laneWidth : 0f;
 
@@ -211,75 +274,104 @@ public class ElementsGenerator : Behaviour
 
         if (kinds[elementNumber].Type != PowerupsMainController.PowerUps.Currency)
         {
-            // A single pickup floats high: the player jumps for it.
-            var p = getPosition(fLocation, bStartPatch);
-            var hit = getHitInfo(new Vector3(p.X, current?.Transform.Position.Y ?? p.Y, p.Z));
-            if (hit.Collider != null && getHitObstruct(new Vector3(p.X, hit.Point.Y + 4f, p.Z), 60f) == 0)
-                instantiateElement(elementNumber, new Vector3(p.X, hit.Point.Y + 20f, p.Z), hit.Normal);
+            PlaceSinglePickup(elementNumber, fLocation, bStartPatch, current);
             return;
         }
 
-        int coins = GameRandom.Range(15, 29);
-        bool turnMode = false;
-        float centreX = 0f;
-        bool modelAllowed = true;
-        float fraction = fLocation;
-        var mapType = current?.GetComponent<MapScripts>()?._MapType ?? MapScripts.MapType.None;
+        int coins = GameRandom.Range(RowCoinsMin, RowCoinsMax);
+        var row = new CoinRow
+        {
+            LaneWidth = laneWidth,
+            LaneOffset = laneOffset,
+            MapType = current?.GetComponent<MapScripts>()?._MapType ?? MapScripts.MapType.None,
+            ModelAllowed = true,
+            Fraction = fLocation,
+        };
         for (int left = coins; left >= 1; left--)
         {
-            var p = getPosition(fraction, bStartPatch);
-            var hitA = getHitInfo(p);
-            bool groundA = hitA.Collider != null;
+            LayCoin(elementNumber, left, ref row, bStartPatch, patches, current);
+            AdvanceRow(ref row, ref bStartPatch);
+        }
+    }
 
-            // Near the wall that ends a turn patch the rest of the row bends into the side arm.
-            if (!turnMode && getHitNodeDie(p, 80f) && groundA)
-            {
-                turnMode = true;
-                var pivot = current?.GetComponent<MapScripts>()?._CenterObj
-                            ?? patches?.goNextPatch?.GetComponent<MapScripts>()?._CenterObj;
-                if (pivot != null) centreX = pivot.Transform.Position.X;
-            }
+    /// <summary>A single pickup floats high: the player jumps for it. None where there is no ground or an obstacle is near.</summary>
+    void PlaceSinglePickup(int elementNumber, float fLocation, bool bStartPatch, SceneObject? current)
+    {
+        var p = getPosition(fLocation, bStartPatch);
+        var hit = getHitInfo(new Vector3(p.X, current?.Transform.Position.Y ?? p.Y, p.Z));
+        if (hit.Collider != null && getHitObstruct(new Vector3(p.X, hit.Point.Y + CoinHeight, p.Z), PickupClearance) == 0)
+            instantiateElement(elementNumber, new Vector3(p.X, hit.Point.Y + PickupHeight, p.Z), hit.Normal);
+    }
 
-            float x, z;
-            if (turnMode)
-            {
-                if (mapType == MapScripts.MapType.Ro_TL) z = p.X - centreX + 30f;
-                else if (mapType == MapScripts.MapType.Ro_TR || mapType == MapScripts.MapType.Ro_TT) z = centreX - p.X - 30f;
-                else z = p.Z;
-                x = centreX - Math.Abs(laneOffset);
-            }
-            else
-            {
-                // On a turn patch the row keeps to the side of the arm it will bend into.
-                if (mapType == MapScripts.MapType.Ro_TL) laneOffset = laneWidth;
-                else if (mapType == MapScripts.MapType.Ro_TR || mapType == MapScripts.MapType.Ro_TT) laneOffset = -laneWidth;
-                x = p.X;
-                z = p.Z + laneOffset;
-            }
+    /// <summary>One coin of a row (<paramref name="left"/> counts this one), or the row's coin model in front of an obstacle.</summary>
+    void LayCoin(int elementNumber, int left, ref CoinRow row, bool bStartPatch, PatchesRandomizer? patches, SceneObject? current)
+    {
+        var p = getPosition(row.Fraction, bStartPatch);
+        var hitA = getHitInfo(p);
+        bool groundA = hitA.Collider != null;
 
-            var hitB = getHitInfo(new Vector3(x, current?.Transform.Position.Y ?? p.Y, z));
-            // Without ground below, a missing hit point counts as the origin.
-            float y = (hitB.Collider != null ? hitB.Point.Y : 0f) + 4f;
-            var at = new Vector3(x, y, z);
-            int obstruct = getHitObstruct(at, 40f);
-            if (obstruct == 0)
-            {
-                if (turnMode || groundA) instantiateElement(elementNumber, at, hitB.Collider != null ? hitB.Normal : Vector3.UnitY);
-            }
-            else if (modelAllowed && obstruct == 1)
-            {
-                // One prebuilt group of coins in front of the obstacle, sized to what is left of the row.
-                var model = left >= 8 ? _ListCoinModel[0] : left >= 4 ? _ListCoinModel[1] : _ListCoinModel[2];
-                if (model != null) SceneObject.Instantiate(model, at, Quaternion.Identity);
-                modelAllowed = false;
-            }
+        // Near the wall that ends a turn patch the rest of the row bends into the side arm.
+        if (!row.TurnMode && getHitNodeDie(p, DeadEndReach) && groundA)
+        {
+            row.TurnMode = true;
+            var pivot = current?.GetComponent<MapScripts>()?._CenterObj
+                        ?? patches?.goNextPatch?.GetComponent<MapScripts>()?._CenterObj;
+            if (pivot != null) row.CentreX = pivot.Transform.Position.X;
+        }
 
-            fraction += _CoinDisBetween / (bStartPatch ? CheckPointsMain.fPathLength : CheckPointsMain.fNextPathLength);
-            if (fraction >= 1f)
-            {
-                bStartPatch = false;
-                fraction = (fraction - 1f) * CheckPointsMain.fPathLength / CheckPointsMain.fNextPathLength;
-            }
+        CoinSpot(ref row, p, out float x, out float z);
+        var hitB = getHitInfo(new Vector3(x, current?.Transform.Position.Y ?? p.Y, z));
+        // Without ground below, a missing hit point counts as the origin.
+        float y = (hitB.Collider != null ? hitB.Point.Y : 0f) + CoinHeight;
+        var at = new Vector3(x, y, z);
+        int obstruct = getHitObstruct(at, CoinClearance);
+        if (obstruct == 0)
+        {
+            if (row.TurnMode || groundA) instantiateElement(elementNumber, at, hitB.Collider != null ? hitB.Normal : Vector3.UnitY);
+        }
+        else if (row.ModelAllowed && obstruct == 1)
+        {
+            LayCoinModel(left, at);
+            row.ModelAllowed = false;
+        }
+    }
+
+    /// <summary>Where on the ground plane a coin goes: its lane, or, once the row has bent, along the side arm.</summary>
+    static void CoinSpot(ref CoinRow row, Vector3 p, out float x, out float z)
+    {
+        var mapType = row.MapType;
+        if (row.TurnMode)
+        {
+            if (mapType == MapScripts.MapType.Ro_TL) z = p.X - row.CentreX + ArmOffset;
+            else if (mapType == MapScripts.MapType.Ro_TR || mapType == MapScripts.MapType.Ro_TT) z = row.CentreX - p.X - ArmOffset;
+            else z = p.Z;
+            x = row.CentreX - Math.Abs(row.LaneOffset);
+        }
+        else
+        {
+            // On a turn patch the row keeps to the side of the arm it will bend into.
+            if (mapType == MapScripts.MapType.Ro_TL) row.LaneOffset = row.LaneWidth;
+            else if (mapType == MapScripts.MapType.Ro_TR || mapType == MapScripts.MapType.Ro_TT) row.LaneOffset = -row.LaneWidth;
+            x = p.X;
+            z = p.Z + row.LaneOffset;
+        }
+    }
+
+    /// <summary>One prebuilt group of coins in front of the obstacle, sized to what is left of the row.</summary>
+    void LayCoinModel(int left, Vector3 at)
+    {
+        var model = left >= LargeModelFrom ? _ListCoinModel[0] : left >= MiddleModelFrom ? _ListCoinModel[1] : _ListCoinModel[2];
+        if (model != null) SceneObject.Instantiate(model, at, Quaternion.Identity);
+    }
+
+    /// <summary>The next coin's path fraction; a row that runs off the current patch carries on along the next.</summary>
+    void AdvanceRow(ref CoinRow row, ref bool bStartPatch)
+    {
+        row.Fraction += _CoinDisBetween / (bStartPatch ? CheckPointsMain.fPathLength : CheckPointsMain.fNextPathLength);
+        if (row.Fraction >= 1f)
+        {
+            bStartPatch = false;
+            row.Fraction = (row.Fraction - 1f) * CheckPointsMain.fPathLength / CheckPointsMain.fNextPathLength;
         }
     }
 
@@ -297,10 +389,10 @@ public class ElementsGenerator : Behaviour
             var type = o.GetComponent<CurrencyTypeScript>() ?? o.GetComponentInChildren<CurrencyTypeScript>(true);
             SetCoin(type, CurrencyTypeScript.CurrencyType.Ordinary);
             var game = GameController.instance;
-            int from = game != null && game._UseItem._DoubleCoin ? 2250 - 250 * Data._ValueAbilities[3] : 2500;
-            if (Data._Distance1RunCurrent >= from && GameRandom.Range(0, 3) == 0)
+            int from = game != null && game._UseItem._DoubleCoin ? DoubleCoinItemFrom - DoubleCoinStepPerLevel * Data._ValueAbilities[3] : DoubleCoinFrom;
+            if (Data._Distance1RunCurrent >= from && GameRandom.Range(0, DoubleCoinOdds) == 0)
                 SetCoin(type, CurrencyTypeScript.CurrencyType.Double);
-            o.Transform.LocalRotation = Quaternion.CreateFromYawPitchRoll(GameRandom.Range(0, 359) * (MathF.PI / 180f), 0f, 0f);
+            o.Transform.LocalRotation = Quaternion.CreateFromYawPitchRoll(GameRandom.Range(0, CoinYawMaxDegrees) * (MathF.PI / 180f), 0f, 0f);
         }
         (o.GetComponent<PowerupScript>() ?? o.GetComponentInChildren<PowerupScript>(true))?.initPowerupScript();
         var patch = PatchesRandomizer.instance?.goCurrentPatch;

@@ -37,6 +37,17 @@ public class EnemyLeftController : Behaviour
     /// </summary>
     internal const float CarrierLowAboveRunner = 31f;
 
+    /// <summary>Seconds into a run before the flock sinks toward the track.</summary>
+    const float SinkAfterSeconds = 3f;
+    /// <summary>The flock sinks, or rises again over rising ground, this much a frame.</summary>
+    const float SinkPerFrame = 2f;
+    /// <summary>Playback speed of the flock's first chase in a scene.</summary>
+    const float FirstChaseSpeed = 0.7f;
+    /// <summary>Playback speed of the leader and the centre bird in the later chases.</summary>
+    const float LaterChaseSpeed = 0.8f;
+    /// <summary>Playback speed of the right bird in the later chases.</summary>
+    const float LaterRightChaseSpeed = 0.75f;
+
     /// <summary>Seconds after the scene starts until the start banner shows.</summary>
     internal const float BannerDelay = 13f;
 
@@ -71,12 +82,12 @@ public class EnemyLeftController : Behaviour
         FlockClips.WagWhenIdle(_ani, Flapping, Waggle, _isFlapping || _isPlayGame, ref timeStart, ref timeAc);
         // From three seconds into a run the flock sinks toward the track (2 units a frame), then
         // keeps its height over the runner as the ground rises and falls.
-        if (FlockClips.IsPlaying(_ani, Pursuit) && _EnemyStart != null && Time.GameTime > _timeStart + 3f)
+        if (FlockClips.IsPlaying(_ani, Pursuit) && _EnemyStart != null && Time.GameTime > _timeStart + SinkAfterSeconds)
         {
             float low = LowestY();
             float y = _EnemyStart.Transform.Position.Y;
-            if (y > low) _EnemyStart.Transform.Position -= new Vector3(0f, 2f, 0f);
-            else if (y < low - 2f) _EnemyStart.Transform.Position += new Vector3(0f, 2f, 0f);
+            if (y > low) _EnemyStart.Transform.Position -= new Vector3(0f, SinkPerFrame, 0f);
+            else if (y < low - SinkPerFrame) _EnemyStart.Transform.Position += new Vector3(0f, SinkPerFrame, 0f);
         }
     }
 
@@ -149,16 +160,16 @@ public class EnemyLeftController : Behaviour
         var right = EnemyRightController.instance;
         if (_PlayFirst)
         {
-            _ani?.SetSpeed(Pursuit, 0.7f);
-            centre?.PlayGame(0.7f);
-            right?.PlayGame(0.7f);
+            _ani?.SetSpeed(Pursuit, FirstChaseSpeed);
+            centre?.PlayGame(FirstChaseSpeed);
+            right?.PlayGame(FirstChaseSpeed);
             _PlayFirst = false;
         }
         else
         {
-            _ani?.SetSpeed(Pursuit, 0.8f);
-            centre?.PlayGame(0.8f);
-            right?.PlayGame(0.75f);
+            _ani?.SetSpeed(Pursuit, LaterChaseSpeed);
+            centre?.PlayGame(LaterChaseSpeed);
+            right?.PlayGame(LaterRightChaseSpeed);
         }
     }
 }

@@ -30,10 +30,32 @@ public partial class GameController : Behaviour
     public SoundControler? _SoundController;
     public EnemyController? _EnemyController;
     public UseItem _UseItem = new();
-    public int _distanceNoti = 500;
+    public int _distanceNoti = DistanceNoticeEvery;
 
     /// <summary>Score weights of the run's counters; distance counts in metres.</summary>
     const int ScorePerScoreBonus = 3000, ScorePerBonusItem = 2500, ScorePerGem = 1000, ScorePerCoin = 5, ScorePerMetre = 2;
+
+    // The other numbers of a run that the game's rules fix.
+    /// <summary>Four world units of x make one metre.</summary>
+    const float MetresPerUnit = 0.25f;
+    /// <summary>Seconds into a run before the boost panel slides in.</summary>
+    const float PanelItemAfterSeconds = 5f;
+    /// <summary>Length of the boost panel's cross-fade, in seconds.</summary>
+    const float PanelItemFadeSeconds = 0.1f;
+    /// <summary>Seconds of game time the runner lies still after a fatal hit.</summary>
+    const float DeathWaitSeconds = 3f;
+    /// <summary>Seconds the kick stays dangerous after the attack control is released.</summary>
+    const float KickLingerSeconds = 0.6f;
+    /// <summary>The run multiplier item adds this much to the score multiplier.</summary>
+    const int RunMultiplierBonus = 5;
+    /// <summary>Metres at which a head start's flight ends.</summary>
+    const int HeadStartMetres = 1000;
+    /// <summary>Metres at which a mega head start's flight ends.</summary>
+    const int MegaHeadStartMetres = 2500;
+    /// <summary>A distance notice comes every this many metres.</summary>
+    const int DistanceNoticeEvery = 500;
+    /// <summary>Each continue costs this many times the last one.</summary>
+    const int ContinuePriceGrowth = 2;
 
     /// <summary>The pending wait between a fatal hit and the continue offer, if any.</summary>
     Routine? _deathRoutine;
@@ -81,11 +103,11 @@ public partial class GameController : Behaviour
         if (runner == null) return;
 
         // Four world units of x make one metre; the cast truncates toward zero.
-        Data._Distance1RunCurrent = (int)(runner.Transform.Position.X * 0.25f);
+        Data._Distance1RunCurrent = (int)(runner.Transform.Position.X * MetresPerUnit);
 
         int multiplier = Data._Multiplier;
         if (_UseItem._Multiplier) multiplier = Data._Multiplier + Data._ValueAbilities[1];
-        else if (_UseItem._RunMultiplier) multiplier = Data._Multiplier + 5;
+        else if (_UseItem._RunMultiplier) multiplier = Data._Multiplier + RunMultiplierBonus;
         Data._Score1RunCurrent = unchecked(multiplier * (ScorePerScoreBonus * Data._ItemBonusScoreCurrent
                                                          + ScorePerBonusItem * Data._ItemBonusCurrent
                                                          + ScorePerGem * Data._GemCurrent
@@ -94,12 +116,12 @@ public partial class GameController : Behaviour
         _PanelMainController?.ShowScore(Data._Score1RunCurrent);
 
         // A head start flies the runner until its distance; the mega one goes further.
-        if (_UseItem._MegaHeadStart && Data._Distance1RunCurrent >= 2500)
+        if (_UseItem._MegaHeadStart && Data._Distance1RunCurrent >= MegaHeadStartMetres)
         {
             _UseItem._MegaHeadStart = false;
             runner.ActiveFly(false);
         }
-        else if (_UseItem._HeadStart && Data._Distance1RunCurrent >= 1000)
+        else if (_UseItem._HeadStart && Data._Distance1RunCurrent >= HeadStartMetres)
         {
             _UseItem._HeadStart = false;
             runner.ActiveFly(false);
@@ -121,13 +143,25 @@ public partial class GameController : Behaviour
         if (_distanceNoti < Data._Distance1RunCurrent)
         {
             _PanelMainController?.ShowDistanceNoti(_distanceNoti);
-            _distanceNoti += 500;
+            _distanceNoti += DistanceNoticeEvery;
         }
 
         LaunchContext.Of(World).Stats.Advance(Data._Distance1RunCurrent, Data._Score1RunCurrent, Data._CoinCurrent);
     }
 
     public void StartGame()
+    {
+        TakeViewToFlyIn();
+        ChooseItems();
+        LayTrack();
+        OpenRun();
+        RefreshHud();
+        ResetRunnerPoses();
+        LaunchContext.Of(World).Stats.BeginRun();
+    }
+
+    /// <summary>The screens make way and the start camera plays its fly-in; the follow camera waits for it.</summary>
+    void TakeViewToFlyIn()
     {
         ExitPannel?.SetActive(false);
         adPanel?.SetActive(false);
@@ -145,11 +179,19 @@ public partial class GameController : Behaviour
             flyIn.Stop();
             flyIn.Play();
         }
+    }
 
+    /// <summary>A fresh set of item flags; the power-up chosen in the store is the last one marked.</summary>
+    void ChooseItems()
+    {
         _UseItem = new UseItem();
         for (int i = 0; i < Data._ChoosePowerUp.Length; i++)
             if (Data._ChoosePowerUp[i]) _UseItem._PowerUpIndex = i;
+    }
 
+    /// <summary>The start patches, the element spawner, the boost panel's timer and the opening flock.</summary>
+    void LayTrack()
+    {
         _PlayerController = PlayerControler.instance;
         _PatchesRandom?.InitMapStartGame();
         _ElementsGenerator?.StartGame();
@@ -157,7 +199,11 @@ public partial class GameController : Behaviour
         // A flock that woke after the run controller started is fetched now.
         _EnemyStartGame = EnemyLeftController.instance;
         _EnemyStartGame?.PlayGame();
+    }
 
+    /// <summary>The run is live: pursuers, clock and runner start, and the run's counters are cleared.</summary>
+    void OpenRun()
+    {
         _GameState._GameActive = true;
         _GameState._IsDie = false;
         _GameState._GamePause = false;
@@ -166,10 +212,15 @@ public partial class GameController : Behaviour
         _runOpen = true;
 
         _EnemyController?.PlayGame();
-        _distanceNoti = 500;
+        _distanceNoti = DistanceNoticeEvery;
         Time.TimeScale = 1f;
         _PlayerController?.StartGame();
         Data.Reset();
+    }
+
+    /// <summary>The run's panels show the cleared counters, the chosen power and the price of a continue.</summary>
+    void RefreshHud()
+    {
         if (_lbCoin != null) _lbCoin.Value = Data._CoinCurrent.ToString(System.Globalization.CultureInfo.InvariantCulture);
         _PanelItemScript?.ItemSort();
         _PanelItemScript?.ShowNumGem();
@@ -178,34 +229,35 @@ public partial class GameController : Behaviour
         _PanelMainController?.ShowCoin(0);
         if (PanelSaveMeController.instance != null) PanelSaveMeController.instance._GemNumSaveMeCurrent = 1;
         Anim.instance?.PlayAnim();
+    }
 
+    /// <summary>The runner runs (or rides) and every pose of the last run is cleared.</summary>
+    void ResetRunnerPoses()
+    {
         var animator = _PlayerController?.aPlayer1;
-        if (animator != null)
-        {
-            if (_PlayerController!.IsIdleState) animator.SetBool("Idle", true);
-            else animator.SetBool("Run", true);
-            animator.SetBool("Jump", false);
-            animator.SetBool("Duck", false);
-            animator.SetBool("SlideLeft", false);
-            animator.SetBool("SlideRight", false);
-            animator.SetBool("Trip", false);
-            animator.SetBool("Death", false);
-            animator.SetBool("Fly", false);
-            animator.SetBool("Jump1", false);
-            animator.SetBool("Jump2", false);
-            animator.SetBool("Hit", false);
-        }
-        LaunchContext.Of(World).Stats.BeginRun();
+        if (animator == null) return;
+        if (_PlayerController!.IsIdleState) animator.SetBool("Idle", true);
+        else animator.SetBool("Run", true);
+        animator.SetBool("Jump", false);
+        animator.SetBool("Duck", false);
+        animator.SetBool("SlideLeft", false);
+        animator.SetBool("SlideRight", false);
+        animator.SetBool("Trip", false);
+        animator.SetBool("Death", false);
+        animator.SetBool("Fly", false);
+        animator.SetBool("Jump1", false);
+        animator.SetBool("Jump2", false);
+        animator.SetBool("Hit", false);
     }
 
     /// <summary>The boost panel slides in once the runner is well under way.</summary>
     IEnumerator ShowPanelItemLater()
     {
-        yield return new WaitForSeconds(5f);
+        yield return new WaitForSeconds(PanelItemAfterSeconds);
         var animator = _PanelItem?.GetComponent<Animator>();
         if (animator == null) yield break;
         animator.Rebind();
-        animator.CrossFade("PanelItem", 0.1f);
+        animator.CrossFade("PanelItem", PanelItemFadeSeconds);
     }
 
     public void collidedWithObstacle(int typeOver)
@@ -235,7 +287,7 @@ public partial class GameController : Behaviour
     {
         _GameState._GameActive = false;
         _GameState._IsDie = true;
-        yield return new WaitForSeconds(3f);
+        yield return new WaitForSeconds(DeathWaitSeconds);
         _deathRoutine = null;
         ShowSaveMe(typeOver);
     }
@@ -298,7 +350,7 @@ public partial class GameController : Behaviour
         _CameraController?.SaveMeGame();
         Runner?.SaveMe();
         if (payGems) Data._GemAll -= price;
-        if (saveMe != null) saveMe._GemNumSaveMeCurrent = 2 * price;
+        if (saveMe != null) saveMe._GemNumSaveMeCurrent = ContinuePriceGrowth * price;
         saveMe?.EndShowSaveMe();
         _UIManager?.HidePaneSaveMe();
         _EnemyController?.PlayGame();
@@ -401,7 +453,7 @@ public partial class GameController : Behaviour
     /// <summary>The kick stays dangerous a moment after the control is released.</summary>
     IEnumerator KickColliderOffLater()
     {
-        yield return new WaitForSeconds(0.6f);
+        yield return new WaitForSeconds(KickLingerSeconds);
         SetKickCollider(false);
     }
 

@@ -18,7 +18,7 @@ public class PlayerEnemyController : Behaviour
     public float increaseSpeedTime;
     public float TopSpeed = 10f;
     public float speed = 20f;
-    public float health = 100f;
+    public float health = FullHealth;
     public float damage;
     public Transform? enemy;
     public SceneObject? hitParticles;
@@ -28,6 +28,15 @@ public class PlayerEnemyController : Behaviour
     /// <summary>The runner's tilt gain while the enemy falls: the runner sways out of its way.</summary>
     internal const float FallTiltGain = 25f;
 
+    /// <summary>The enemy's health when it starts.</summary>
+    const float FullHealth = 100f;
+    /// <summary>A blow turns it back about x by this many degrees a second of the frame.</summary>
+    const float ReelDegreesPerSecond = 6f;
+    /// <summary>Seconds the hit pose holds.</summary>
+    const float HitSeconds = 0.3f;
+    /// <summary>Seconds from the fall to the end of the death.</summary>
+    const float DeathSeconds = 0.5f;
+
     bool _dead;
     float _runnerTiltGain;
     bool _tiltBoosted;
@@ -35,7 +44,7 @@ public class PlayerEnemyController : Behaviour
     protected override void Start()
     {
         Static = this;
-        health = 100f;
+        health = FullHealth;
         hitParticles?.SetActive(false);
         currentEnemyState = PlayerEnemyStates.none;
         _dead = false;
@@ -68,9 +77,9 @@ public class PlayerEnemyController : Behaviour
         Log.Diagnostic("trigger");
         enemyAnims?.SetBool("Hit", true);
         // It reels back a little from the blow.
-        Transform.Rotate(new Vector3(-6f * Time.DeltaTime, 0f, 0f));
+        Transform.Rotate(new Vector3(-ReelDegreesPerSecond * Time.DeltaTime, 0f, 0f));
         SceneObject.Destroy(other.SceneObject);
-        Invoke(nameof(EndHit), 0.3f);
+        Invoke(nameof(EndHit), HitSeconds);
 
         if (health <= 0f && !_dead)
         {
@@ -85,7 +94,7 @@ public class PlayerEnemyController : Behaviour
             }
             enemyAnims?.SetBool("Run", false);
             enemyAnims?.SetBool("Death", true);
-            Invoke(nameof(EndDeath), 0.5f);
+            Invoke(nameof(EndDeath), DeathSeconds);
         }
     }
 

@@ -27,6 +27,17 @@ public class PowerupScript : Behaviour
     /// </summary>
     const float BehindRunner = 2f;
 
+    /// <summary>Speed of a collected coin's flight to the runner at the starting walk speed, in units a second.</summary>
+    const float ToRunnerSpeed = 300f;
+    /// <summary>The coin is at the runner once this close.</summary>
+    const float ReachedRunner = 1f;
+    /// <summary>Speed of its flight on to the counter at the starting walk speed, in units a second.</summary>
+    const float ToCounterSpeed = 100f;
+    /// <summary>The coin is at the counter once it is this close in height.</summary>
+    const float ReachedCounterHeight = 3f;
+    /// <summary>A coin goes back to the pool at this scale, the size it is laid at.</summary>
+    const float PooledScale = 0.4f;
+
     // The runner's x at the last step of the flight: the coin is carried along with the runner,
     // so its flight is seen relative to the runner and the camera, never left behind them.
     float _runnerX;
@@ -103,17 +114,17 @@ public class PowerupScript : Behaviour
         {
             var at = runner != null ? runner.Transform.Position : Transform.Position;
             var goal = new Vector3(at.X, AboveRunnerY, at.Z);
-            var pos = MoveTowards(Transform.Position, goal, dt * 300f * ratio);
+            var pos = MoveTowards(Transform.Position, goal, dt * ToRunnerSpeed * ratio);
             Transform.Position = pos;
-            if (Vector3.Distance(pos, goal) < 1f) moveFinish = true;
+            if (Vector3.Distance(pos, goal) < ReachedRunner) moveFinish = true;
             return;
         }
 
         var counter = _PosFinishCoin;
         Vector3 finish = counter != null && counter.SceneObject.IsAlive ? counter.Position : Transform.Position;
-        var next = MoveTowards(Transform.Position, finish, dt * 100f * ratio);
+        var next = MoveTowards(Transform.Position, finish, dt * ToCounterSpeed * ratio);
         Transform.Position = next;
-        if (Math.Abs(next.Y - finish.Y) < 3f) EndFlight();
+        if (Math.Abs(next.Y - finish.Y) < ReachedCounterHeight) EndFlight();
     }
 
     void EndFlight()
@@ -123,7 +134,7 @@ public class PowerupScript : Behaviour
             SceneObject.Destroy(SceneObject);
             return;
         }
-        Transform.LocalScale = new Vector3(0.4f, 0.4f, 0.4f);
+        Transform.LocalScale = new Vector3(PooledScale, PooledScale, PooledScale);
         ObjectPool.instance?.PoolObject(SceneObject);
     }
 

@@ -38,6 +38,12 @@ public class PowerupsMainController : Behaviour
     /// <summary>The magnet widens the squared catch threshold of coins by this much.</summary>
     const float MagnetExtra = 2300f;
 
+    /// <summary>A coin counts this many while the double-coin item is in use.</summary>
+    const int DoubledCoinValue = 2;
+
+    /// <summary>The fifty-coins effect gives this many coins at once.</summary>
+    const int GiftCoins = 50;
+
     /// <summary>Bumped whenever the bar empties, so every drain of the old filling stops.</summary>
     int _drainEpoch;
 
@@ -154,7 +160,7 @@ public class PowerupsMainController : Behaviour
             case PowerUps.Currency:
             {
                 Sounds?.PlayCollectCoin(true);
-                int value = _DoubleCoin ? 2 : 1;
+                int value = _DoubleCoin ? DoubledCoinValue : 1;
                 Data._CoinCurrent += value;
                 _TotalPowerCoinCurrent += value;
                 Panel?.ShowCoin(Data._CoinCurrent);
@@ -234,7 +240,7 @@ public class PowerupsMainController : Behaviour
     {
         Label("Nhận 50 coin");
         // These coins do not fill the power bar.
-        Data._CoinCurrent += 50;
+        Data._CoinCurrent += GiftCoins;
         Panel?.ShowCoin(Data._CoinCurrent);
         LaunchContext.Of(World).Stats.SetCoins(Data._CoinCurrent);
     }

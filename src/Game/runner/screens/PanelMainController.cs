@@ -19,6 +19,9 @@ public class PanelMainController : Behaviour
     /// <summary>The distance notice's animation on the label's parent.</summary>
     public const string ScoreNotiState = "ScoreNoti";
 
+    /// <summary>The distance notice plays at half speed, so it stays long enough to be read.</summary>
+    const float DistanceNoticeSpeed = 0.5f;
+
     // The score and the coins change every physics step; their labels reuse their strings.
     readonly NumberText _scoreText = new();
     readonly NumberText _coinText = new();
@@ -62,7 +65,7 @@ public class PanelMainController : Behaviour
         if (animator == null) return;
         animator.Rebind();
         animator.Play(ScoreNotiState, 0f);
-        animator.Speed = 0.5f;
+        animator.Speed = DistanceNoticeSpeed;
     }
 
     /// <summary>

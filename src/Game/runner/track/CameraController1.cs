@@ -17,7 +17,7 @@ public class CameraController1 : Behaviour
     public PlayerControler? hControllerScript;
     public float fCameraPositionX = -10f;
     public float fCameraPositionY = 35f;
-    public float _Speed = 50f;
+    public float _Speed = ChaseStartSpeed;
     public bool _isStart = false;
     public bool _isTargetPursuit = true;
     public float _targetY;
@@ -28,6 +28,18 @@ public class CameraController1 : Behaviour
     public const float CaughtUpDistance = 70f;
     /// <summary>How much faster than the runner the chase after the start view begins, in units a second.</summary>
     public const float ChaseLead = 60f;
+    /// <summary>The chase's speed at a run start, in units a second.</summary>
+    const float ChaseStartSpeed = 50f;
+    /// <summary>The chase gains this much speed every physics step.</summary>
+    const float ChaseSpeedUp = 1f;
+    /// <summary>The start view lowers its gaze by this much every step.</summary>
+    const float StartGazeDrop = 0.5f;
+    /// <summary>The start view's gaze comes down no lower than this height.</summary>
+    const float StartGazeLowest = 20f;
+    /// <summary>The runner counts as caught up only while it is no more than this to the camera's one side.</summary>
+    const float CaughtUpSideSlack = 0.1f;
+    /// <summary>Yaw in degrees that looks along +x, down the track.</summary>
+    const float AlongTrackYaw = 90f;
     /// <summary>How long the pursuers hound the runner once it has passed the start view.</summary>
     public const float StartPursuitSeconds = 7f;
 
@@ -78,7 +90,7 @@ public class CameraController1 : Behaviour
     void StartView(Transform cam, Transform runner)
     {
         // The camera stays put and lowers its gaze toward the track as the run begins.
-        if (_targetY > 20f) _targetY -= 0.5f;
+        if (_targetY > StartGazeLowest) _targetY -= StartGazeDrop;
         if (_targetStart != null)
         {
             var target = _targetStart.Position;
@@ -109,7 +121,7 @@ public class CameraController1 : Behaviour
     void FollowView(Transform cam, Transform runner)
     {
         // The chase speeds up every step, so a camera left behind always closes the gap.
-        _Speed += 1f;
+        _Speed += ChaseSpeedUp;
         var runnerPos = runner.Position;
         var goal = new Vector3(runnerPos.X + fCameraPositionX, runnerPos.Y + fCameraPositionY, runnerPos.Z);
         cam.Position = MoveTowards(cam.Position, goal, Time.FixedDeltaTime * _Speed);
@@ -119,10 +131,10 @@ public class CameraController1 : Behaviour
         cam.LocalEulerAngles = new Vector3(FollowPitch, angles.Y, angles.Z);
 
         var camPos = cam.Position;
-        if (runnerPos.X - camPos.X < CaughtUpDistance && runnerPos.Z > camPos.Z - 0.1f)
+        if (runnerPos.X - camPos.X < CaughtUpDistance && runnerPos.Z > camPos.Z - CaughtUpSideSlack)
         {
             // Caught up: look straight down the track, and swipes count from now on.
-            cam.LocalEulerAngles = new Vector3(FollowPitch, 90f, 0f);
+            cam.LocalEulerAngles = new Vector3(FollowPitch, AlongTrackYaw, 0f);
             if (_isTargetPursuit) _isTargetPursuit = false;
         }
     }
@@ -142,7 +154,7 @@ public class CameraController1 : Behaviour
         // A new run: a pursuit timer left over from the last run must not cut this one's short.
         StopRoutine(_startPursuit);
         _startPursuit = null;
-        _Speed = 50f;
+        _Speed = ChaseStartSpeed;
         _isStart = true;
         _isTargetPursuit = true;
         if (_targetStart != null) _targetY = _targetStart.Position.Y;

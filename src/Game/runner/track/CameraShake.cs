@@ -12,6 +12,13 @@ public class CameraShake : Behaviour
     public Vector3 OriginalPos;
     public Quaternion OriginalRot;
 
+    /// <summary>A crash jolts the camera by this much, in units of position.</summary>
+    const float CrashIntensity = 0.3f;
+    /// <summary>The jolt fades by this much a frame.</summary>
+    const float CrashDecay = 0.02f;
+    /// <summary>The rotation shakes by this share of the position's jolt.</summary>
+    const float TurnShare = 0.2f;
+
     protected override void Awake()
     {
         instance = this;
@@ -24,10 +31,10 @@ public class CameraShake : Behaviour
             var t = Transform;
             t.Position = OriginalPos + GameRandom.InsideUnitSphere * ShakeIntensity;
             var q = new Quaternion(
-                OriginalRot.X + GameRandom.Range(-ShakeIntensity, ShakeIntensity) * 0.2f,
-                OriginalRot.Y + GameRandom.Range(-ShakeIntensity, ShakeIntensity) * 0.2f,
-                OriginalRot.Z + GameRandom.Range(-ShakeIntensity, ShakeIntensity) * 0.2f,
-                OriginalRot.W + GameRandom.Range(-ShakeIntensity, ShakeIntensity) * 0.2f);
+                OriginalRot.X + GameRandom.Range(-ShakeIntensity, ShakeIntensity) * TurnShare,
+                OriginalRot.Y + GameRandom.Range(-ShakeIntensity, ShakeIntensity) * TurnShare,
+                OriginalRot.Z + GameRandom.Range(-ShakeIntensity, ShakeIntensity) * TurnShare,
+                OriginalRot.W + GameRandom.Range(-ShakeIntensity, ShakeIntensity) * TurnShare);
             t.Rotation = Quaternion.Normalize(q);
             // The jolt fades a little every frame, so a crash shakes for a quarter of a second.
             ShakeIntensity -= ShakeDecay;
@@ -42,8 +49,8 @@ public class CameraShake : Behaviour
         // Shaken from wherever the camera is now, even if an earlier shake left it askew.
         OriginalPos = Transform.Position;
         OriginalRot = Transform.Rotation;
-        ShakeDecay = 0.02f;
-        ShakeIntensity = 0.3f;
+        ShakeDecay = CrashDecay;
+        ShakeIntensity = CrashIntensity;
         Shaking = true;
     }
 }

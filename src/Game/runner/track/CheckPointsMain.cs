@@ -17,6 +17,9 @@ public class CheckPointsMain : Behaviour
     /// <summary>Half the parameter distance between the two samples whose difference is the heading.</summary>
     const float TangentStep = 0.001f;
 
+    /// <summary>The heading a new patch starts from before its path is read: along +x, in degrees.</summary>
+    const float AlongXHeading = 90f;
+
     public float CurrentAngle;
     public Vector3 CurrentDir;
     public Vector2 Current_MidPoint;
@@ -82,7 +85,7 @@ public class CheckPointsMain : Behaviour
     /// <summary>Makes the current patch's path current and fixes where the current patch starts.</summary>
     public void SetCurrentPatchCPs()
     {
-        CurrentAngle = 90f;
+        CurrentAngle = AlongXHeading;
         if (goCPsGroup == null)
         {
             Log.Warning("path holder: the current patch has no checkpoint group");

@@ -11,6 +11,9 @@ public class CheckTurnControler : Behaviour
 
     public float _angleChange = 20f;
     public float _angleCount = 0f;
+
+    /// <summary>A turn is complete once the scenery has turned past a quarter turn, in degrees.</summary>
+    const float QuarterTurnDegrees = 90f;
     public bool _IsRotation = false;
     public PlayerControler? player;
     public PatchesRandomizer? _PatchRandom;
@@ -71,7 +74,7 @@ public class CheckTurnControler : Behaviour
         }
 
         _angleCount += _angleChange;
-        if (_angleCount > 90f)
+        if (_angleCount > QuarterTurnDegrees)
         {
             // The chosen arm now lies ahead: the patch laid after this one can be seen again.
             player._TurnDirection = PlayerControler.StrafeDirection.straight;

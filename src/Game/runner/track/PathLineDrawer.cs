@@ -15,6 +15,9 @@ public class PathLineDrawer : Behaviour
     /// <summary>Step of the bake's walk along the spline parameter.</summary>
     const float WalkStep = 0.000001f;
 
+    /// <summary>Straight steps per control point when a curve's length is measured: fine enough for a gentle bend.</summary>
+    const int LengthStepsPerPoint = 20;
+
     public Vector3[] Parameterized_CPPositions = new Vector3[53];
     public float fPathLength = 400f;
     public float fPathLengthReality = 0f;
@@ -179,11 +182,11 @@ public class PathLineDrawer : Behaviour
         return PathControlPointGenerator(r);
     }
 
-    /// <summary>Length of the curve measured by 20 straight steps per control point.</summary>
+    /// <summary>Length of the curve measured by <see cref="LengthStepsPerPoint"/> straight steps per control point.</summary>
     public static float PathLength(Vector3[] points)
     {
         if (points == null || points.Length < MinimumPoints) return 0f;
-        int steps = 20 * points.Length;
+        int steps = LengthStepsPerPoint * points.Length;
         float length = 0f;
         Vector3 previous = CatmullRom.Evaluate(points, 0f);
         for (int k = 1; k <= steps; k++)

@@ -7,6 +7,26 @@ public partial class PlayerControler
     static readonly WaitForSeconds OneSecond = new(1f);
     static readonly WaitForSeconds TurnPoseHold = new(0.05f);
 
+    // The numbers of the runner's actions that the game's rules fix.
+    /// <summary>Seconds a duck holds its pose.</summary>
+    const float DuckSeconds = 0.7f;
+    /// <summary>Seconds a trip holds its pose.</summary>
+    const float TripSeconds = 0.3f;
+    /// <summary>Seconds a sideways slide holds its pose.</summary>
+    const float SlideSeconds = 0.3f;
+    /// <summary>A ducking runner's sensors shrink to this share of their size.</summary>
+    const float DuckSensorScale = 0.5f;
+    /// <summary>Seconds of invulnerability after a flight lands and after a continue.</summary>
+    const float SafeSeconds = 5f;
+    /// <summary>Playback speed of the flying body: a slow, gliding beat.</summary>
+    const float FlyingBodySpeed = 0.5f;
+    /// <summary>Playback speed of the pursuer carrying the runner off.</summary>
+    const float PullingPursuerSpeed = 0.5f;
+    /// <summary>Playback speed of the runner being carried off.</summary>
+    const float PulledBodySpeed = 0.8f;
+    /// <summary>A continue puts the runner back this far into the patch where the run ended.</summary>
+    const float ContinueDistanceOnPath = 100f;
+
     public void RunPlayer()
     {
         SetLocomotion(true);
@@ -33,11 +53,11 @@ public partial class PlayerControler
         SetBool(BoolIdle, false);
         SetBool(BoolJump, false);
         // Each duck clears its own pose; an earlier pending clear is left to run.
-        Invoke(nameof(DuckFalse), 0.7f);
+        Invoke(nameof(DuckFalse), DuckSeconds);
         _Duck?.SetActive(true);
         // A ducking runner is a smaller target: both sensors shrink until the duck ends.
-        if (tFrontCollider != null) tFrontCollider.LocalScale = v3BNCDefaultScale * 0.5f;
-        if (tPlayerSidesCollider != null) tPlayerSidesCollider.LocalScale = v3BFCDefaultScale * 0.5f;
+        if (tFrontCollider != null) tFrontCollider.LocalScale = v3BNCDefaultScale * DuckSensorScale;
+        if (tPlayerSidesCollider != null) tPlayerSidesCollider.LocalScale = v3BFCDefaultScale * DuckSensorScale;
     }
 
     public void DuckFalse()
@@ -50,7 +70,7 @@ public partial class PlayerControler
         SoundPlayerControler.instance?.PlayHurt(true);
         bInTrip = true;
         SetBool(BoolTrip, true);
-        Invoke(nameof(TripFalse), 0.3f);
+        Invoke(nameof(TripFalse), TripSeconds);
         // A stumble lets the pursuer close in.
         setEvict(true);
     }
@@ -65,7 +85,7 @@ public partial class PlayerControler
     {
         if (dir != 0) SetBool(BoolSlideRight, true);
         else SetBool(BoolSlideLeft, true);
-        Invoke(nameof(SlideFalse), 0.3f);
+        Invoke(nameof(SlideFalse), SlideSeconds);
     }
 
     public void SlideFalse()
@@ -122,7 +142,7 @@ public partial class PlayerControler
             {
                 body.Rebind();
                 body.Play("FlyPlayer");
-                body.Speed = 0.5f;
+                body.Speed = FlyingBodySpeed;
             }
         }
         else
@@ -135,7 +155,7 @@ public partial class PlayerControler
             // older timer still ends the invulnerability when it runs out.
             StopRoutine(nameof(waitDeactivateUndie));
             ActiveUndie(true);
-            StartRoutine(waitDeactivateUndie(5f));
+            StartRoutine(waitDeactivateUndie(SafeSeconds));
             _Fly?.SetActive(false);
         }
     }
@@ -194,14 +214,14 @@ public partial class PlayerControler
             if (enemyAnimator != null)
             {
                 enemyAnimator.Play("EPullPlayer");
-                enemyAnimator.Speed = 0.5f;
+                enemyAnimator.Speed = PullingPursuerSpeed;
             }
         }
         var body = BodyAnimator();
         if (body != null)
         {
             body.Play("PullPlayer");
-            body.Speed = 0.8f;
+            body.Speed = PulledBodySpeed;
         }
     }
 
@@ -214,12 +234,12 @@ public partial class PlayerControler
     public void SaveMe()
     {
         // The run resumes 100 units into the patch where it ended, with a few safe seconds.
-        fCurrentDistanceOnPath = 100f;
+        fCurrentDistanceOnPath = ContinueDistanceOnPath;
         ActiveUndie(true);
         setEvict(false);
         RunPlayer();
         BodyAnimator()?.Play("Empty");
-        StartRoutine(waitDeactivateUndie(5f));
+        StartRoutine(waitDeactivateUndie(SafeSeconds));
     }
 
     public void processStumble()
@@ -330,7 +350,7 @@ public partial class PlayerControler
         if (length > 0f && path.CPPositions.Length >= 4 && d <= length) at = path.getCurrentWSPointBasedOnPercent(d / length);
         else if (next > 0f && path.NextCPPositions.Length >= 4 && d - length <= next) at = path.getNextWSPointBasedOnPercent((d - length) / next);
         else return flat;
-        if (!Physics.Linecast(at + new Vector3(0f, 20f, 0f), at + new Vector3(0f, -100f, 0f), out var hit, _LayerMask)) return flat;
+        if (!Physics.Linecast(at + new Vector3(0f, GroundProbeAbove, 0f), at + new Vector3(0f, -GroundProbeBelow, 0f), out var hit, _LayerMask)) return flat;
         return hit.Point;
     }
 

@@ -3,6 +3,9 @@ namespace Trailrun.Game;
 // The runner's per-frame input handling: queued actions, tilt steering and swipes.
 public partial class PlayerControler
 {
+    /// <summary>The tilt reading may reach this far past the band's edge before it is clamped.</summary>
+    const float TiltOvershoot = 1f;
+
     public void SwipeMovementControl()
     {
         // An action that could not happen when it was asked for (a jump in the air, a duck during
@@ -25,7 +28,7 @@ public partial class PlayerControler
         // Tilt: a reading longer than 1 is a shake, not a tilt; only its direction counts.
         var a = Input.Acceleration;
         if (a.LengthSquared() > 1f) a = Vector3.Normalize(a);
-        float reach = _DistanceForwardMax + 1f;
+        float reach = _DistanceForwardMax + TiltOvershoot;
         _DistanceForward = Math.Clamp(_SpeedFoward * a.X, -reach, reach);
 
         var swipe = swipeLogic != null ? swipeLogic.getSwipeDirection() : SwipeControls.SwipeDirection.Null;

@@ -109,6 +109,52 @@ public partial class PlayerControler : Behaviour
     // Angles: the runner turns radians into degrees with this factor.
     const float RadiansToDegrees = 57.3f;
 
+    // The numbers of the runner's motion that the game's rules fix.
+    /// <summary>Walk speed while flying, whatever the speed on the ground was.</summary>
+    const float FlightWalkSpeed = 250f;
+    /// <summary>Smoothing rate of the forward step on the ground.</summary>
+    const float GroundStepSmoothing = 2f;
+    /// <summary>Smoothing rate of the forward step in the air: slower, so a jump keeps its pace.</summary>
+    const float AirStepSmoothing = 1f;
+    /// <summary>A jump aims the forward step this many units per second beyond the walk speed.</summary>
+    const float JumpExtraReach = 50f;
+    /// <summary>The ground probe starts this far above the runner, over any bump it climbs.</summary>
+    const float GroundProbeAbove = 20f;
+    /// <summary>The ground probe ends this far below the runner; deeper, there is no ground.</summary>
+    const float GroundProbeBelow = 100f;
+    /// <summary>The runner's origin stands this high above the ground it hits.</summary>
+    const float StandHeight = 4f;
+    /// <summary>The height to stand at when there is no ground: the runner falls without limit.</summary>
+    const float NoGroundHeight = -10000f;
+    /// <summary>Water this far ahead starts the stream sound; this far behind, it stops.</summary>
+    const float StreamProbeReach = 300f;
+    /// <summary>Seconds the runner holds still at a run start.</summary>
+    const float RunStartPause = 0.5f;
+    /// <summary>The path's normal is its tangent turned a quarter turn, in degrees.</summary>
+    const float QuarterTurnDegrees = 90f;
+    /// <summary>Pull on a jump's vertical velocity, per second.</summary>
+    const float JumpGravity = 60f;
+    /// <summary>A jump's height advances by its velocity times the step over this: a slow, high arc.</summary>
+    const float JumpHeightTimeScale = 0.24f;
+    /// <summary>Pull on a dive's vertical velocity per second: it reaches the ground almost at once.</summary>
+    const float DiveGravity = 2000f;
+    /// <summary>The landing puff appears this far ahead of the runner, where its feet come down.</summary>
+    const float LandingPuffAhead = 10f;
+    /// <summary>The landing puff appears this far below the standing height, on the ground.</summary>
+    const float LandingPuffBelow = 3f;
+    /// <summary>The landing puff's turn about x: 90 radians, not degrees, the way the effect was made to lie.</summary>
+    const float LandingPuffTiltRadians = 90f;
+    /// <summary>The blob shadow floats this far above the standing height.</summary>
+    const float ShadowLift = 0.7f;
+    /// <summary>Ducking lowers both body sensors by this much.</summary>
+    const float DuckSensorDrop = 2f;
+    /// <summary>The front sensor sits this far ahead of the runner along world x, whatever the heading.</summary>
+    const float FrontSensorAhead = 7f;
+    /// <summary>Where a run start puts the runner, beside the start view.</summary>
+    static readonly Vector3 RunStartPlace = new(-106f, 12f, -6f);
+    /// <summary>Where the runner is moved when the run-start pause is over, to run off toward the origin.</summary>
+    static readonly Vector3 RunOffPlace = new(-100f, 12f, -6f);
+
     // The whole-body animator (the first animator in the runner's own tree), found when first needed.
     Animator? _bodyAnimator;
     bool _warnedNoPath;
@@ -197,7 +243,7 @@ public partial class PlayerControler : Behaviour
 
         if (_IsFly)
         {
-            fCurrentWalkSpeed = 250f;
+            fCurrentWalkSpeed = FlightWalkSpeed;
         }
         else if (fCurrentWalkSpeed < fEndingWalkSpeed)
         {
@@ -233,9 +279,9 @@ public partial class PlayerControler : Behaviour
     void UpdateForwardSpeed()
     {
         float dt = Time.DeltaTime;
-        fForwardAccleration = bInAir ? 1f : 2f;
+        fForwardAccleration = bInAir ? AirStepSmoothing : GroundStepSmoothing;
         // A standing runner has no speed to scale; without the guard the jump would carry it to infinity.
-        fJumpForwardFactor = fCurrentWalkSpeed > 0f ? 50f / fCurrentWalkSpeed + 1f : 1f;
+        fJumpForwardFactor = fCurrentWalkSpeed > 0f ? JumpExtraReach / fCurrentWalkSpeed + 1f : 1f;
         float target = fCurrentWalkSpeed * dt;
         if (bInJump) target *= fJumpForwardFactor;
         float t = Math.Clamp(dt * fForwardAccleration, 0f, 1f);
@@ -265,7 +311,7 @@ public partial class PlayerControler : Behaviour
 
         // CurrentDirection still holds the previous step's tangent while the target is worked out.
         var target = calculateHorizontalPosition();
-        bGroundhit = Physics.Linecast(target + new Vector3(0f, 20f, 0f), target + new Vector3(0f, -100f, 0f), out hitInfo, _LayerMask);
+        bGroundhit = Physics.Linecast(target + new Vector3(0f, GroundProbeAbove, 0f), target + new Vector3(0f, -GroundProbeBelow, 0f), out hitInfo, _LayerMask);
         CurrentDirection = path.getCurrentDirection();
 
         var state = RunState;
@@ -274,7 +320,7 @@ public partial class PlayerControler : Behaviour
         if (!bGroundhit || dead)
         {
             // Nothing to stand on (or dead): the runner drops from where it is, without limit.
-            fContactPointY = -10000f;
+            fContactPointY = NoGroundHeight;
             if (!bInAir)
             {
                 fCurrentUpwardVelocity = 0f;
@@ -285,7 +331,7 @@ public partial class PlayerControler : Behaviour
         }
         else
         {
-            fContactPointY = hitInfo.Point.Y + 4f;
+            fContactPointY = hitInfo.Point.Y + StandHeight;
             y = bInAir ? AirborneHeight() : fContactPointY;
         }
 
@@ -309,9 +355,9 @@ public partial class PlayerControler : Behaviour
         var sound = SoundObstructController.instance;
         if (sound == null) return;
         var p = hitInfo.Point;
-        if (Physics.Linecast(p, new Vector3(p.X - 300f, p.Y, p.Z), out hitObstruct, _MapStream))
+        if (Physics.Linecast(p, new Vector3(p.X - StreamProbeReach, p.Y, p.Z), out hitObstruct, _MapStream))
             sound.PlayTream(false);
-        if (Physics.Linecast(p, new Vector3(p.X + 300f, p.Y, p.Z), out hitObstruct, _MapStream) && !sound.CheckPlayTream())
+        if (Physics.Linecast(p, new Vector3(p.X + StreamProbeReach, p.Y, p.Z), out hitObstruct, _MapStream) && !sound.CheckPlayTream())
             sound.PlayTream(true);
     }
 
@@ -356,15 +402,15 @@ public partial class PlayerControler : Behaviour
         _Active = false;
         IsIdleState = false;
         Cart?.SetActive(false);
-        Transform.Position = new Vector3(-106f, 12f, -6f);
+        Transform.Position = RunStartPlace;
         BodyAnimator()?.Play("Empty");
         StartRoutine(BeginRun());
     }
 
     IEnumerator BeginRun()
     {
-        yield return new WaitForSeconds(0.5f);
-        Transform.Position = new Vector3(-100f, 12f, -6f);
+        yield return new WaitForSeconds(RunStartPause);
+        Transform.Position = RunOffPlace;
         RunPlayer();
         fCurrentDistanceOnPath = 0f;
         _TurnDirection = StrafeDirection.straight;
@@ -388,7 +434,7 @@ public partial class PlayerControler : Behaviour
     /// <summary>Where the runner should stand: on the path, moved along its normal by the tilt.</summary>
     public Vector3 calculateHorizontalPosition()
     {
-        var normal = rotateAlongZAxis(new Vector2(CurrentDirection.X, CurrentDirection.Z), 90f / RadiansToDegrees);
+        var normal = rotateAlongZAxis(new Vector2(CurrentDirection.X, CurrentDirection.Z), QuarterTurnDegrees / RadiansToDegrees);
         // Before the first step there is no tangent yet: no normal, the runner stays on the centre line.
         float len = normal.Length();
         normal = len > 1e-5f ? normal / len : Vector2.Zero;
@@ -409,8 +455,8 @@ public partial class PlayerControler : Behaviour
     public void setCurrentJumpHeight()
     {
         float dt = Time.DeltaTime;
-        fCurrentUpwardVelocity = Math.Clamp(fCurrentUpwardVelocity - 60f * dt, -fJumpPush, fJumpPush);
-        fCurrentHeight += fCurrentUpwardVelocity * (dt / 0.24f);
+        fCurrentUpwardVelocity = Math.Clamp(fCurrentUpwardVelocity - JumpGravity * dt, -fJumpPush, fJumpPush);
+        fCurrentHeight += fCurrentUpwardVelocity * (dt / JumpHeightTimeScale);
         if (fContactPointY > fCurrentHeight)
         {
             bInAir = false;
@@ -422,9 +468,8 @@ public partial class PlayerControler : Behaviour
                 if (_EffectDuck != null)
                 {
                     var p = Transform.Position;
-                    // The landing puff is laid flat: 90 about x, in radians, as the effect was made for.
-                    SceneObject.Instantiate(_EffectDuck, new Vector3(p.X + 10f, fContactPointY - 3f, p.Z),
-                        Quaternion.CreateFromAxisAngle(Vector3.UnitX, 90f));
+                    SceneObject.Instantiate(_EffectDuck, new Vector3(p.X + LandingPuffAhead, fContactPointY - LandingPuffBelow, p.Z),
+                        Quaternion.CreateFromAxisAngle(Vector3.UnitX, LandingPuffTiltRadians));
                 }
             }
         }
@@ -433,7 +478,7 @@ public partial class PlayerControler : Behaviour
     public void setCurrentDiveHeight()
     {
         float dt = Time.DeltaTime;
-        fCurrentUpwardVelocity = Math.Clamp(fCurrentUpwardVelocity - 2000f * dt, -fJumpPush, fJumpPush);
+        fCurrentUpwardVelocity = Math.Clamp(fCurrentUpwardVelocity - DiveGravity * dt, -fJumpPush, fJumpPush);
         fCurrentHeight += fCurrentUpwardVelocity * dt;
         if (fContactPointY >= fCurrentHeight)
         {
@@ -454,14 +499,14 @@ public partial class PlayerControler : Behaviour
             var normal = hitInfo.Normal;
             if (normal.LengthSquared() > 1e-8f) shadow.Rotation = FromToRotation(Vector3.UnitY, Vector3.Normalize(normal));
             var sp = shadow.Position;
-            shadow.Position = new Vector3(sp.X, fContactPointY + 0.7f, sp.Z);
+            shadow.Position = new Vector3(sp.X, fContactPointY + ShadowLift, sp.Z);
             var se = shadow.LocalEulerAngles;
             float heading = tPlayerRotation != null ? tPlayerRotation.LocalEulerAngles.Y : se.Y;
             shadow.LocalEulerAngles = new Vector3(se.X, heading, se.Z);
         }
 
         // Ducking lowers the sensors; the front one always looks 7 units ahead along the run (+x).
-        float o = isPlayingDuck() ? -2f : 0f;
+        float o = isPlayingDuck() ? -DuckSensorDrop : 0f;
         var p = Transform.Position;
         var angles = shadow != null ? shadow.LocalEulerAngles : Vector3.Zero;
         if (tPlayerSidesCollider != null)
@@ -471,7 +516,7 @@ public partial class PlayerControler : Behaviour
         }
         if (tFrontCollider != null)
         {
-            tFrontCollider.Position = p + new Vector3(7f, o, 0f);
+            tFrontCollider.Position = p + new Vector3(FrontSensorAhead, o, 0f);
             if (shadow != null) tFrontCollider.LocalEulerAngles = angles;
         }
     }

@@ -3,6 +3,9 @@ namespace Trailrun.Game;
 /// <summary>Lookups the track classes share.</summary>
 internal static class TrackRefs
 {
+    /// <summary>The runner's own default lateral half-width.</summary>
+    const float DefaultLaneOffset = 15f;
+
     /// <summary>
     /// The runner's transform: the runner controller's root once it exists in this world,
     /// otherwise the active scene object named "Player".
@@ -22,6 +25,6 @@ internal static class TrackRefs
     public static float LaneOffset(World world)
     {
         var pc = PlayerControler.instance;
-        return pc != null ? pc._DistanceForwardMax : 15f;
+        return pc != null ? pc._DistanceForwardMax : DefaultLaneOffset;
     }
 }

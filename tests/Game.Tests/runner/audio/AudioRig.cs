@@ -10,12 +10,8 @@ namespace Trailrun.Game.Tests.Audio;
 /// are still sounding a few frames later). A recording device shows what each voice was told
 /// to play. Frame time 0.02 s.
 /// </summary>
-public sealed class AudioRig : IDisposable
+public sealed class AudioRig : RunnerWorld
 {
-    public const float Frame = 0.02f;
-
-    public readonly World World;
-    public readonly HeadlessHost Host;
     public readonly RecordingAudioBackend Device = new();
     public readonly SoundControler Coordinator = null!;
     public readonly BackgoundSoundControler Background;
@@ -23,22 +19,16 @@ public sealed class AudioRig : IDisposable
     public readonly SoundPlayerControler Runner;
     public readonly SoundEnemyController Pursuers;
     public readonly SoundObstructController Obstacles;
-    readonly RunnerStatics _statics;
 
     /// <param name="coordinator">add the coordinator (it plays the menu's air in its start)</param>
     /// <param name="clipLength">length of every clip in seconds</param>
     /// <param name="emptyLists">give the controllers no clips at all</param>
     public AudioRig(bool music = true, bool sound = true, bool coordinator = false, float clipLength = 2f, bool emptyLists = false)
+        : base(seed: 5)
     {
-        _statics = new RunnerStatics();
         Data._Music = music;
         Data._Sound = sound;
-        GameRandom.Seed(5);
-
-        World = new World();
-        Host = new HeadlessHost(World, Frame);
         World.Audio.Backend = Device;
-        Time.TimeScale = 1f;
 
         if (coordinator) Coordinator = new SceneObject("SoundControler").AddComponent<SoundControler>();
         Background = Family<BackgoundSoundControler>(5, emptyLists ? 0 : 5, clipLength);
@@ -90,11 +80,4 @@ public sealed class AudioRig : IDisposable
         s.Play();
     }
 
-    public void Step(int frames = 1) => Host.RunFrames(frames);
-
-    public void RunFor(float seconds) => Host.RunFor(seconds);
-
-    public int LinesContaining(string text) => _statics.Log.Containing(text);
-
-    public void Dispose() => _statics.Dispose();
 }

@@ -6,32 +6,21 @@ namespace Trailrun.Game.Tests.Audio;
 
 /// <summary>Short-lived effects end on time: back in the object pool, or destroyed; effect groups switch as one.</summary>
 [Collection("Runner")]
-public sealed class EffectPoolTests : IDisposable
+public sealed class EffectPoolTests : RunnerWorld
 {
-    const float Frame = 0.02f;
-    readonly World _world;
-    readonly HeadlessHost _host;
     readonly RecordingAudioBackend _device = new();
-    readonly RunnerStatics _statics;
 
-    public EffectPoolTests()
+    public EffectPoolTests() : base(seed: 3)
     {
-        _statics = new RunnerStatics();
-        GameRandom.Seed(3);
-        _world = new World();
-        _host = new HeadlessHost(_world, Frame);
-        _world.Audio.Backend = _device;
-        Time.TimeScale = 1f;
+        World.Audio.Backend = _device;
     }
-
-    public void Dispose() => _statics.Dispose();
 
     ObjectPool MakePool(params Template[] kinds)
     {
         var pool = new SceneObject("Pool").AddComponent<ObjectPool>();
         pool.objectPrefabs = kinds;
         pool.amountToBuffer = kinds.Select(_ => 1).ToArray();
-        _host.Step();
+        Host.Step();
         return pool;
     }
 
@@ -71,9 +60,9 @@ public sealed class EffectPoolTests : IDisposable
         Assert.Equal(new Vector3(10, 2, 3), fx.Transform.Position);
         Assert.Empty(pool.pooledObjects[0]);
 
-        _host.RunFor(0.44f);
+        Host.RunFor(0.44f);
         Assert.True(fx.ActiveSelf);
-        _host.RunFor(0.1f);
+        Host.RunFor(0.1f);
         Assert.False(fx.ActiveSelf);
         Assert.True(fx.IsAlive);
         Assert.Same(fx, Assert.Single(pool.pooledObjects[0]));
@@ -81,9 +70,9 @@ public sealed class EffectPoolTests : IDisposable
         // Laid again: its time starts afresh.
         var again = EffectSpawner.Spawn("Fx", Vector3.Zero);
         Assert.Same(fx, again);
-        _host.RunFor(0.3f);
+        Host.RunFor(0.3f);
         Assert.True(fx.ActiveSelf);
-        _host.RunFor(0.3f);
+        Host.RunFor(0.3f);
         Assert.False(fx.ActiveSelf);
     }
 
@@ -93,10 +82,10 @@ public sealed class EffectPoolTests : IDisposable
     public void Without_pooling_the_effect_is_destroyed_after_its_time(Effect kind)
     {
         var template = kind == Effect.Sound ? SoundKind("Fx", 0.4f, false, AudioRig.Clip("Chime", 2f)) : VisualKind("Fx", 0.4f, false);
-        var fx = template.Instantiate(_world);
-        _host.RunFor(0.36f);
+        var fx = template.Instantiate(World);
+        Host.RunFor(0.36f);
         Assert.True(fx.IsAlive);
-        _host.RunFor(0.1f);
+        Host.RunFor(0.1f);
         Assert.False(fx.IsAlive);
     }
 
@@ -104,8 +93,8 @@ public sealed class EffectPoolTests : IDisposable
     public void A_pooled_effect_the_pool_does_not_keep_is_destroyed_rather_than_left_on_screen()
     {
         MakePool(VisualKind("Other", 1f, true));
-        var stray = VisualKind("Fx", 0.2f, true).Instantiate(_world);   // named "Fx(Clone)": no kind of the pool
-        _host.RunFor(0.3f);
+        var stray = VisualKind("Fx", 0.2f, true).Instantiate(World);   // named "Fx(Clone)": no kind of the pool
+        Host.RunFor(0.3f);
         Assert.False(stray.IsAlive);
     }
 
@@ -116,7 +105,7 @@ public sealed class EffectPoolTests : IDisposable
         var first = EffectSpawner.Spawn("Fx", Vector3.Zero)!;
         var second = EffectSpawner.Spawn("Fx", Vector3.Zero)!;   // the pool had one: this one is new
         Assert.NotSame(first, second);
-        _host.RunFor(0.3f);
+        Host.RunFor(0.3f);
         Assert.Equal(2, pool.pooledObjects[0].Count);
         Assert.True(first.IsAlive && second.IsAlive);
     }
@@ -127,7 +116,7 @@ public sealed class EffectPoolTests : IDisposable
         var only = AudioRig.Clip("Only", 0.1f);
         for (int i = 0; i < 10; i++)
         {
-            var fx = SoundKind("One", 1f, false, only).Instantiate(_world);
+            var fx = SoundKind("One", 1f, false, only).Instantiate(World);
             Assert.Equal("Only", _device.LastShotOf(fx.GetComponent<AudioSource>()!));
         }
 
@@ -135,7 +124,7 @@ public sealed class EffectPoolTests : IDisposable
         var clips = new[] { AudioRig.Clip("A", 0.1f), AudioRig.Clip("B", 0.1f), AudioRig.Clip("C", 0.1f) };
         for (int i = 0; i < 60; i++)
         {
-            var fx = SoundKind("Three", 1f, false, clips).Instantiate(_world);
+            var fx = SoundKind("Three", 1f, false, clips).Instantiate(World);
             var shots = _device.ShotsOf(fx.GetComponent<AudioSource>()!);
             names.Add(Assert.Single(shots));
             // Played over the source: its own clip is left alone.
@@ -148,21 +137,21 @@ public sealed class EffectPoolTests : IDisposable
     public void With_the_sound_switch_off_a_sound_effect_is_silent_but_still_ends_on_time()
     {
         Data._Sound = false;
-        var fx = SoundKind("Fx", 0.3f, false, AudioRig.Clip("Chime", 1f)).Instantiate(_world);
+        var fx = SoundKind("Fx", 0.3f, false, AudioRig.Clip("Chime", 1f)).Instantiate(World);
         Assert.Empty(_device.ShotsOf(fx.GetComponent<AudioSource>()!));
-        _host.RunFor(0.4f);
+        Host.RunFor(0.4f);
         Assert.False(fx.IsAlive);
     }
 
     [Fact]
     public void The_wait_is_game_time_and_stands_still_while_the_game_is_paused()
     {
-        var fx = VisualKind("Fx", 0.3f, false).Instantiate(_world);
+        var fx = VisualKind("Fx", 0.3f, false).Instantiate(World);
         Time.TimeScale = 0f;
-        _host.RunFor(2f);
+        Host.RunFor(2f);
         Assert.True(fx.IsAlive);
         Time.TimeScale = 1f;
-        _host.RunFor(0.4f);
+        Host.RunFor(0.4f);
         Assert.False(fx.IsAlive);
     }
 
@@ -180,7 +169,7 @@ public sealed class EffectPoolTests : IDisposable
         player.Transform.Position = new Vector3(100, 4, 0);
         var effects = new SceneObject("EffetcsRoot");
         effects.Transform.Position = new Vector3(-50, 0, 0);
-        _host.Step();
+        Host.Step();
 
         var (fx, c) = MakeParented(id, custom, new Vector3(110, 6, 2));
         Assert.Equal(root, fx.Transform.Parent!.SceneObject.Name);
@@ -190,25 +179,25 @@ public sealed class EffectPoolTests : IDisposable
         // Following its root as it moves.
         player.Transform.Position += new Vector3(40, 0, 0);
         effects.Transform.Position += new Vector3(40, 0, 0);
-        _host.Step();
+        Host.Step();
         Assert.True(Vector3.Distance(new Vector3(150, 6, 2), fx.Transform.Position) < 1e-3f);
 
-        _host.RunFor(life - 0.06f);
+        Host.RunFor(life - 0.06f);
         Assert.True(fx.IsAlive);
-        _host.RunFor(0.08f);
+        Host.RunFor(0.08f);
         Assert.False(fx.IsAlive);
     }
 
     /// <summary>An effect object set up as a scene would, then woken (its enable call runs once the fields are set).</summary>
     (SceneObject, EffetcController) MakeParented(string id, float custom, Vector3 at)
     {
-        _world.BeginConstruction();
+        World.BeginConstruction();
         var fx = new SceneObject("Fx");
         fx.Transform.Position = at;
         var c = fx.AddComponent<EffetcController>();
         c.ID = id;
         c.customDestroyTime = custom;
-        _world.EndConstruction();
+        World.EndConstruction();
         return (fx, c);
     }
 
@@ -217,7 +206,7 @@ public sealed class EffectPoolTests : IDisposable
     {
         var (fx, _) = MakeParented("point", 0f, Vector3.One);
         Assert.Null(fx.Transform.Parent);
-        _host.RunFor(0.56f);
+        Host.RunFor(0.56f);
         Assert.False(fx.IsAlive);
     }
 
@@ -248,7 +237,7 @@ public sealed class EffectPoolTests : IDisposable
         g.Renderers = Enumerable.Range(0, 2).Select(i => new SceneObject($"R{i}").AddComponent<MeshRenderer>()).ToArray();
         g.Effect.particles.AddRange(g.Systems);
         g.Effect.nonParticles.AddRange(g.Renderers);
-        _host.Step();
+        Host.Step();
         return g;
     }
 
@@ -262,7 +251,7 @@ public sealed class EffectPoolTests : IDisposable
         Assert.All(g.Renderers, r => Assert.False(r.Enabled));
 
         g.Effect.Enable();
-        _host.RunFor(0.2f);
+        Host.RunFor(0.2f);
         Assert.All(g.Systems, ps => Assert.True(ps.IsPlaying && ps.EmissionEnabled && ps.ParticleCount > 0));
         Assert.All(g.Renderers, r => Assert.True(r.Enabled));
     }
@@ -272,7 +261,7 @@ public sealed class EffectPoolTests : IDisposable
     {
         var g = MakeGroup(SpecialEffect.EffectType.Once);
         g.Effect.Enable();
-        _host.RunFor(0.2f);
+        Host.RunFor(0.2f);
 
         g.Effect.SetEnabled(false);
         Assert.All(g.Systems, ps => Assert.False(ps.IsPlaying));
@@ -284,19 +273,19 @@ public sealed class EffectPoolTests : IDisposable
     {
         var g = MakeGroup(SpecialEffect.EffectType.Continuous);
         g.Effect.Enable();
-        _host.RunFor(0.5f);
+        Host.RunFor(0.5f);
         var before = g.Systems.Select(ps => ps.ParticleCount).ToArray();
 
         g.Effect.SetEnabled(false);
-        _host.RunFor(0.2f);
+        Host.RunFor(0.2f);
         Assert.All(g.Systems, ps => Assert.True(ps.IsPlaying && !ps.EmissionEnabled));
         for (int i = 0; i < 2; i++) Assert.InRange(g.Systems[i].ParticleCount, 1, before[i]);
         Assert.All(g.Renderers, r => Assert.False(r.Enabled));
-        _host.RunFor(1.2f);
+        Host.RunFor(1.2f);
         Assert.All(g.Systems, ps => Assert.Equal(0, ps.ParticleCount));
 
         g.Effect.SetEnabled(true);
-        _host.RunFor(0.2f);
+        Host.RunFor(0.2f);
         Assert.All(g.Systems, ps => Assert.True(ps.EmissionEnabled && ps.ParticleCount > 0));
     }
 
@@ -305,7 +294,7 @@ public sealed class EffectPoolTests : IDisposable
     {
         var g = MakeGroup(SpecialEffect.EffectType.Once);
         SceneObject.Destroy(g.Systems[0].SceneObject);
-        _host.Step();
+        Host.Step();
         g.Effect.Enable();
         Assert.True(g.Systems[1].IsPlaying);
     }

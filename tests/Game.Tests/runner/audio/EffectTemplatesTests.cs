@@ -6,24 +6,14 @@ namespace Trailrun.Game.Tests.Audio;
 
 /// <summary>The runner's effect templates play where they are laid and end on their own.</summary>
 [Collection("Runner")]
-public sealed class EffectTemplatesTests : IDisposable
+public sealed class EffectTemplatesTests : RunnerWorld
 {
-    const float Frame = 0.02f;
-    readonly World _world = new();
-    readonly HeadlessHost _host;
     readonly RecordingAudioBackend _device = new();
-    readonly RunnerStatics _statics;
 
-    public EffectTemplatesTests()
+    public EffectTemplatesTests() : base(seed: 9)
     {
-        _statics = new RunnerStatics();
-        GameRandom.Seed(9);
-        _host = new HeadlessHost(_world, Frame);
-        _world.Audio.Backend = _device;
-        Time.TimeScale = 1f;
+        World.Audio.Backend = _device;
     }
-
-    public void Dispose() => _statics.Dispose();
 
     static int Particles(SceneObject o) => o.GetComponentsInChildren<ParticleSystem>().Sum(p => p.ParticleCount);
 
@@ -33,16 +23,16 @@ public sealed class EffectTemplatesTests : IDisposable
         var at = new Vector3(50, 1, -3);
         var dust = SceneObject.Instantiate(EffectTemplates.LandingDust, at, Quaternion.Identity);
         Assert.Equal(RunnerFigure.LandingDustName + "(Clone)", dust.Name);
-        _host.Step();
+        Host.Step();
 
         Assert.True(Particles(dust) > 0);
         var ps = dust.GetComponent<ParticleSystem>()!;
         Assert.All(ps.Positions.ToArray(), p => Assert.True(Vector3.Distance(p, at) < 5f));
         Assert.Equal("Land", _device.LastShotOf(dust.GetComponent<AudioSource>()!));
 
-        _host.RunFor(EffectTemplates.LandingDustLife - 0.06f);
+        Host.RunFor(EffectTemplates.LandingDustLife - 0.06f);
         Assert.True(dust.IsAlive);
-        _host.RunFor(0.1f);
+        Host.RunFor(0.1f);
         Assert.False(dust.IsAlive);
     }
 
@@ -54,19 +44,19 @@ public sealed class EffectTemplatesTests : IDisposable
         var pool = new SceneObject("Pool").AddComponent<ObjectPool>();
         pool.objectPrefabs = EffectTemplates.Pooled;
         pool.amountToBuffer = new[] { 2, 2 };
-        _host.Step();
+        Host.Step();
         int index = Array.FindIndex(pool.objectPrefabs, t => t.Name == kind);
 
         for (int round = 0; round < 2; round++)
         {
             var at = new Vector3(200 + round * 100, 20, 15);
             var fx = EffectSpawner.Spawn(kind, at)!;
-            _host.Step();
+            Host.Step();
             Assert.True(Particles(fx) > 0, $"round {round}");
             var ps = fx.GetComponent<ParticleSystem>()!;
             Assert.True(Vector3.Distance(ps.Positions[0], at) < 3f);
 
-            _host.RunFor(life + 0.04f);
+            Host.RunFor(life + 0.04f);
             Assert.False(fx.ActiveSelf);
             Assert.Contains(fx, pool.pooledObjects[index]);
             Assert.Equal(0, Particles(fx));
@@ -78,16 +68,16 @@ public sealed class EffectTemplatesTests : IDisposable
     {
         var runner = new SceneObject("Player") { Tag = "Player" };
         runner.Transform.Position = new Vector3(10, 4, 0);
-        _host.Step();
+        Host.Step();
 
         var burst = SceneObject.Instantiate(EffectTemplates.PowerUpBurst, runner.Transform.Position, Quaternion.Identity);
         Assert.Same(runner.Transform, burst.Transform.Parent);
         runner.Transform.Position += new Vector3(100, 0, 0);
-        _host.Step();
+        Host.Step();
         Assert.Equal(110f, burst.Transform.Position.X, 3);
         Assert.True(Particles(burst) > 0);
 
-        _host.RunFor(EffectTemplates.PowerUpBurstLife + 0.04f);
+        Host.RunFor(EffectTemplates.PowerUpBurstLife + 0.04f);
         Assert.False(burst.IsAlive);
     }
 
@@ -97,7 +87,7 @@ public sealed class EffectTemplatesTests : IDisposable
         Assert.Null(EffectSpawner.Spawn(EffectTemplates.PickupSparkleName, Vector3.Zero));
         var pool = new SceneObject("Pool").AddComponent<ObjectPool>();
         pool.objectPrefabs = EffectTemplates.Pooled;
-        _host.Step();
+        Host.Step();
         Assert.Null(EffectSpawner.Spawn("NoSuchEffect", Vector3.Zero));
     }
 }

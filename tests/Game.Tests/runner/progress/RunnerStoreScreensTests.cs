@@ -10,8 +10,6 @@ public class RunnerStoreScreensTests : StoreScene
 
     void BuildRunnerScreens()
     {
-        World = new World();
-        Host = new HeadlessHost(World, 0.02f);
         var canvas = new SceneObject("Canvas");
         canvas.AddComponent<Canvas>();
         _set = RunnerScreens.Build(canvas);

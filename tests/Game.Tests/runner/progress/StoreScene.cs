@@ -9,30 +9,16 @@ namespace Trailrun.Game.Tests.Progress;
 /// fresh world and an in-memory preference store. The store is not open until <see cref="OpenStore"/>.
 /// </summary>
 [Collection("Runner")]
-public abstract class StoreScene : IDisposable
+public abstract class StoreScene : RunnerWorld
 {
-    protected readonly MemoryPreferenceStore Store = new();
-    protected World World = null!;
-    protected HeadlessHost Host = null!;
     protected RunnerStoreScreens.Screens S = null!;
     protected PanelMenuController Menu = null!;
     protected PannelGameOverController GameOver = null!;
     protected SceneObject MenuStoreBadge = null!, GameOverStoreBadge = null!;
-    protected readonly LogLines Logged;
-
-    protected StoreScene()
-    {
-        PlayerPrefs.Use(Store);
-        Data.RestoreInitialValues();
-        Logged = new LogLines();
-    }
 
     /// <summary>Builds the scene; what the records hold before it decides what the pages load.</summary>
     protected void BuildScene(Action? beforeBuild = null)
     {
-        World = new World();
-        Host = new HeadlessHost(World, 0.02f);
-        Time.TimeScale = 1f;
         beforeBuild?.Invoke();
 
         Menu = new SceneObject("Menu").AddComponent<PanelMenuController>();
@@ -75,20 +61,9 @@ public abstract class StoreScene : IDisposable
         Host.Step();
     }
 
-    protected static string Stored(string key) => PlayerPrefs.GetString(key, "<absent>");
-
     protected static void Put(string key, string text) => PlayerPrefs.SetString(key, text);
 
     protected static bool Shown(SceneObject? obj) => obj != null && obj.ActiveInHierarchy;
 
     protected string HeaderCoins => S.HeaderBalances!._lbCoin!.Value;
-
-    public virtual void Dispose()
-    {
-        Logged.Dispose();
-        Data.RestoreInitialValues();
-        if (Host != null) Time.TimeScale = 1f;
-        PlayerPrefs.Use(new MemoryPreferenceStore());
-        GC.SuppressFinalize(this);
-    }
 }

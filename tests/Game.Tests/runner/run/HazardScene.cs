@@ -11,32 +11,18 @@ namespace Trailrun.Game.Tests.Run;
 /// scripted input. The runner has no path, so it stays where a test puts it. One physics step
 /// per frame (frame time 0.02 s), so contacts and frame calls line up.
 /// </summary>
-public sealed class HazardScene : IDisposable
+public sealed class HazardScene : RunnerWorld
 {
-    public const float Frame = 0.02f;
-
-    public readonly World World;
-    public readonly HeadlessHost Host;
-    public readonly ScriptedInput Input = new();
     public readonly GameController Game;
     public readonly SceneObject Player;
     public readonly PlayerControler Runner;
     public readonly Animator RunnerAnimator;
     public readonly Animator BodyAnimator;
-    readonly RunnerStatics _statics;
 
     /// <param name="beforeStart">adds to the scene before its first frame</param>
-    public HazardScene(Action<HazardScene>? beforeStart = null)
+    public HazardScene(Action<HazardScene>? beforeStart = null) : base(seed: 11, input: new ScriptedInput())
     {
-        _statics = new RunnerStatics();
-        GameRandom.Seed(11);
-
-        World = new World();
-        Host = new HeadlessHost(World, Frame);
-        World.Input.Source = Input;
-        Time.TimeScale = 1f;
-
-        Game = new SceneObject("GameController").AddComponent<GameController>();
+        Game = NewRunController();
 
         Player = RunnerParts.Root();
         var body = new AnimatorController("RunnerBody");
@@ -70,11 +56,6 @@ public sealed class HazardScene : IDisposable
 
     public float RunnerX => Player.Transform.Position.X;
 
-    public void Step(int frames = 1) => Host.RunFrames(frames);
-
-    /// <summary>Runs frames for this many seconds (game time while the scale is 1).</summary>
-    public void RunFor(float seconds) => Host.RunFor(seconds);
-
     /// <summary>Frames in which the runner moves along +x at this speed (units per second), the given check after each.</summary>
     public void RunAlong(float speed, float seconds, Action? eachFrame = null)
     {
@@ -90,10 +71,4 @@ public sealed class HazardScene : IDisposable
 
     /// <summary>A one-shot clip that keeps time only.</summary>
     public static AnimationClip Clip(string name, float length, bool loop = false) => new(name, length, loop, null);
-
-    public int LinesSaying(string text) => _statics.Log.Saying(text);
-
-    public int LinesContaining(string text) => _statics.Log.Containing(text);
-
-    public void Dispose() => _statics.Dispose();
 }

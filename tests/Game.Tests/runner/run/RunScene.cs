@@ -10,36 +10,23 @@ namespace Trailrun.Game.Tests.Run;
 /// power-up controller, the save-me panel and the boost panel. The runner stays where a test
 /// puts it: its own run start is never called unless a test does. One physics step per frame.
 /// </summary>
-public sealed class RunScene : IDisposable
+public sealed class RunScene : RunnerWorld
 {
-    public const float Frame = 0.02f;
     /// <summary>The seed the scene fixes before it is built.</summary>
     public const int FixtureSeed = 7;
 
-    public readonly World World;
-    public readonly HeadlessHost Host;
-    public readonly MemoryPreferenceStore Store = new();
     public readonly GameController Game;
     public readonly PlayerControler Runner;
     public readonly Animator RunnerAnimator;
     public readonly PowerupsMainController PowerUps;
     public readonly PanelSaveMeController SaveMePanel;
-    public readonly ScriptedInput Input = new();
-    readonly RunnerStatics _statics;
 
     /// <param name="beforeStart">adds to the scene before its first frame</param>
     /// <param name="records">progress records stored before the scene wakes (key, text)</param>
     public RunScene(Action<RunScene>? beforeStart = null, params (string Key, string Text)[] records)
+        : base(seed: FixtureSeed, records: records, input: new ScriptedInput())
     {
-        _statics = new RunnerStatics(Store, records);
-        GameRandom.Seed(FixtureSeed);
-
-        World = new World();
-        Host = new HeadlessHost(World, Frame);
-        World.Input.Source = Input;
-        Time.TimeScale = 1f;
-
-        Game = new SceneObject("GameController").AddComponent<GameController>();
+        Game = NewRunController();
 
         var player = RunnerParts.Root();
         RunnerAnimator = RunnerParts.Character(player, "Empty", "FlyPlayer");
@@ -53,13 +40,6 @@ public sealed class RunScene : IDisposable
         Host.Step();
     }
 
-    public int LinesSaying(string text) => _statics.Log.Saying(text);
-
-    public void Step(int frames = 1) => Host.RunFrames(frames);
-
-    /// <summary>Runs frames for this many seconds of frame time (game time while the scale is 1).</summary>
-    public void RunFor(float seconds) => Host.RunFor(seconds);
-
     /// <summary>A run in progress with the runner standing at x, without the run-start sequence.</summary>
     public void Live(float runnerX = 0f)
     {
@@ -70,9 +50,4 @@ public sealed class RunScene : IDisposable
     }
 
     public void PutRunner(float x, float y = 4f, float z = 0f) => Runner.Transform.Position = new Vector3(x, y, z);
-
-    /// <summary>Stored record text, or "&lt;absent&gt;".</summary>
-    public static string Stored(string key) => PlayerPrefs.GetString(key, "<absent>");
-
-    public void Dispose() => _statics.Dispose();
 }

@@ -10,44 +10,29 @@ namespace Trailrun.Game.Tests.Screens;
 /// when nothing live is left behind, and the other game starts with time running.
 /// </summary>
 [Collection("Runner")]
-public sealed class AdsCallToActionTests : IDisposable
+public sealed class AdsCallToActionTests : RunnerWorld
 {
-    const float Frame = 0.05f;
-    readonly RunnerStatics _statics = new();
-    readonly World _world = new();
-    readonly HeadlessHost _host;
     int _vehicleLoads, _runnerLoads;
 
-    public AdsCallToActionTests()
-    {
-        InstanceSlots.ForgetAll();
-        _host = new HeadlessHost(_world, Frame);
-        Time.TimeScale = 1f;
-    }
+    public AdsCallToActionTests() : base(frameTime: 0.05f) { }
 
-    public void Dispose()
-    {
-        InstanceSlots.ForgetAll();
-        _statics.Dispose();
-    }
-
-    AdService Service => _world.Ads;
-    string Active => _world.Scenes.Active?.Name ?? "";
+    AdService Service => World.Ads;
+    string Active => World.Scenes.Active?.Name ?? "";
 
     /// <summary>A runner scene with its run controller, the continue offer and the wrapper; the vehicle selection beside it.</summary>
     void LoadRunner(bool withVehicleScene = true)
     {
-        _world.Scenes.Register(RunnerScene.SceneName, RunnerScene.BuildIndex, _ =>
+        World.Scenes.Register(RunnerScene.SceneName, RunnerScene.BuildIndex, _ =>
         {
             new SceneObject("GameController").AddComponent<GameController>();
             new SceneObject("SaveMe").AddComponent<PanelSaveMeController>();
             new SceneObject("Ads").AddComponent<AdsControllerScript>();
         });
         if (withVehicleScene)
-            _world.Scenes.Register(AdsControllerScript.VehicleSceneName, CharacterSelectionScene.BuildIndex, _ => _vehicleLoads++);
-        _world.Scenes.LoadNow(RunnerScene.SceneName);
+            World.Scenes.Register(AdsControllerScript.VehicleSceneName, CharacterSelectionScene.BuildIndex, _ => _vehicleLoads++);
+        World.Scenes.LoadNow(RunnerScene.SceneName);
         // Start, then every format and the banner loaded.
-        _host.RunFor(0.6f);
+        Host.RunFor(0.6f);
     }
 
     static GameController Game => GameController.instance!;
@@ -61,50 +46,50 @@ public sealed class AdsCallToActionTests : IDisposable
                 return;
             case "running":
                 Game.StartGame();
-                _host.RunFor(0.5f);
+                Host.RunFor(0.5f);
                 return;
             case "paused":
                 Game.StartGame();
-                _host.RunFor(0.5f);
+                Host.RunFor(0.5f);
                 Game.PauseGame();
                 return;
             case "dying":
                 Game.StartGame();
                 Game.collidedWithObstacle(1);
-                _host.RunFor(1f);
+                Host.RunFor(1f);
                 return;
             case "offer":
                 Data._GemAll = 5;
                 Game.StartGame();
                 Game.collidedWithObstacle(1);
-                _host.RunFor(3.2f);
+                Host.RunFor(3.2f);
                 Assert.True(PanelSaveMeController.instance!._isShowSaveMe);
                 return;
             case "after a continue":
                 Data._GemAll = 5;
                 Game.StartGame();
                 Game.collidedWithObstacle(1);
-                _host.RunFor(3.2f);
+                Host.RunFor(3.2f);
                 Game.SaveMe();
-                _host.RunFor(0.5f);
+                Host.RunFor(0.5f);
                 return;
             case "game over":
                 Data._GemAll = 0;
                 Game.StartGame();
                 Game.collidedWithObstacle(1);
-                _host.RunFor(3.2f);
+                Host.RunFor(3.2f);
                 Assert.True(CurrentLaunch.Stats.Ended);
                 Assert.Equal(0f, Time.TimeScale);
                 return;
             case "store over the menu":
                 Game.StartGame();
-                _host.RunFor(0.5f);
+                Host.RunFor(0.5f);
                 Game.ShowStoreMenu();
                 return;
             case "store after game over":
                 Game.StartGame();
                 Game.collidedWithObstacle(2);
-                _host.RunFor(3.2f);
+                Host.RunFor(3.2f);
                 Game.ShowStoreMenu();
                 return;
             default:
@@ -121,7 +106,7 @@ public sealed class AdsCallToActionTests : IDisposable
             return;
         }
         Service.LoadInterstitial(AdsControllerScript.PlacementTag);
-        _host.RunFor(0.6f);
+        Host.RunFor(0.6f);
         AdsControllerScript.instance!.ShowStaticInterstitial();
         Assert.True(Service.TakeCallToAction());
     }
@@ -149,7 +134,7 @@ public sealed class AdsCallToActionTests : IDisposable
         float scaleBefore = Time.TimeScale;
 
         TakeCallToAction(banner);
-        _host.Step();
+        Host.Step();
 
         Assert.Null(Service.CurrentOverlay);
         if (acts)
@@ -172,10 +157,10 @@ public sealed class AdsCallToActionTests : IDisposable
         LoadRunner(withVehicleScene: false);
         Reach("game over");
         TakeCallToAction(banner: false);
-        _host.Step();
+        Host.Step();
         Assert.Equal(RunnerScene.SceneName, Active);
         Assert.Equal(0f, Time.TimeScale);
-        Assert.Equal(1, _statics.Log.Containing("\"CharacterSelection\" is not there"));
+        Assert.Equal(1, LinesContaining("\"CharacterSelection\" is not there"));
     }
 
     [Fact]
@@ -183,12 +168,12 @@ public sealed class AdsCallToActionTests : IDisposable
     {
         LoadRunner();
         TakeCallToAction(banner: true);
-        _host.Step();
+        Host.Step();
         Assert.Equal(1, _vehicleLoads);
 
         // The banner stays on screen in the next scene, which has no wrapper of its own.
         Assert.True(Service.TakeBannerCallToAction());
-        _host.Step();
+        Host.Step();
         Assert.Equal(1, _vehicleLoads);
         Assert.Equal(AdsControllerScript.VehicleSceneName, Active);
     }
@@ -199,7 +184,7 @@ public sealed class AdsCallToActionTests : IDisposable
         LoadRunner();
         AdsControllerScript.instance!.Enabled = false;
         Assert.True(Service.TakeBannerCallToAction());
-        _host.Step();
+        Host.Step();
         Assert.Equal(RunnerScene.SceneName, Active);
     }
 
@@ -209,7 +194,7 @@ public sealed class AdsCallToActionTests : IDisposable
     public void At_home_the_call_to_action_leads_to_the_trail_with_time_running_and_the_home_music_stopped()
     {
         AudioSource? music = null;
-        _world.Scenes.Register(HomeScene.SceneName, HomeScene.BuildIndex, _ =>
+        World.Scenes.Register(HomeScene.SceneName, HomeScene.BuildIndex, _ =>
         {
             var audio = new SceneObject("Audio");
             music = audio.AddComponent<AudioSource>();
@@ -218,14 +203,14 @@ public sealed class AdsCallToActionTests : IDisposable
             audio.AddComponent<AudioManager>().mainMusic = music;
             new SceneObject("Ads").AddComponent<AdsControllerScript>();
         });
-        _world.Scenes.Register(RunnerScene.SceneName, RunnerScene.BuildIndex, _ => _runnerLoads++);
-        _world.Scenes.LoadNow(HomeScene.SceneName);
-        _host.RunFor(0.6f);
+        World.Scenes.Register(RunnerScene.SceneName, RunnerScene.BuildIndex, _ => _runnerLoads++);
+        World.Scenes.LoadNow(HomeScene.SceneName);
+        Host.RunFor(0.6f);
         music!.Play();
         Time.TimeScale = 0f;
 
         TakeCallToAction(banner: false);
-        _host.Step();
+        Host.Step();
 
         Assert.Equal(RunnerScene.SceneName, Active);
         Assert.Equal(1, _runnerLoads);
@@ -250,16 +235,16 @@ public sealed class AdsCallToActionTests : IDisposable
         switch (place)
         {
             case Place.RunnerScene:
-                _world.Scenes.Register(RunnerScene.SceneName, RunnerScene.BuildIndex, _ => Wrapper());
-                _world.Scenes.LoadNow(RunnerScene.SceneName);
+                World.Scenes.Register(RunnerScene.SceneName, RunnerScene.BuildIndex, _ => Wrapper());
+                World.Scenes.LoadNow(RunnerScene.SceneName);
                 break;
             case Place.HomeScene:
-                _world.Scenes.Register(HomeScene.SceneName, HomeScene.BuildIndex, _ => Wrapper());
-                _world.Scenes.LoadNow(HomeScene.SceneName);
+                World.Scenes.Register(HomeScene.SceneName, HomeScene.BuildIndex, _ => Wrapper());
+                World.Scenes.LoadNow(HomeScene.SceneName);
                 break;
             case Place.VehicleScene:
-                _world.Scenes.Register(CharacterSelectionScene.SceneName, CharacterSelectionScene.BuildIndex, _ => Wrapper());
-                _world.Scenes.LoadNow(CharacterSelectionScene.SceneName);
+                World.Scenes.Register(CharacterSelectionScene.SceneName, CharacterSelectionScene.BuildIndex, _ => Wrapper());
+                World.Scenes.LoadNow(CharacterSelectionScene.SceneName);
                 break;
             case Place.RunnerObjectsOnly:
                 new SceneObject("GameController").AddComponent<GameController>();
@@ -269,7 +254,7 @@ public sealed class AdsCallToActionTests : IDisposable
                 Wrapper();
                 break;
         }
-        _host.RunFor(0.6f);
+        Host.RunFor(0.6f);
 
         var wrapper = AdsControllerScript.instance!;
         Assert.Equal(kind, wrapper.Kind);

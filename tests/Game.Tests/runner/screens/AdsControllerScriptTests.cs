@@ -10,36 +10,20 @@ namespace Trailrun.Game.Tests.Screens;
 /// checked first).
 /// </summary>
 [Collection("Runner")]
-public sealed class AdsControllerScriptTests : IDisposable
+public sealed class AdsControllerScriptTests : RunnerWorld
 {
-    const float Frame = 0.05f;
-    readonly World _world = new();
-    readonly HeadlessHost _host;
-    readonly LogLines _log;
     AdsControllerScript _ads = null!;
 
-    public AdsControllerScriptTests()
-    {
-        InstanceSlots.ForgetAll();
-        _log = new LogLines();
-        _host = new HeadlessHost(_world, Frame);
-    }
+    public AdsControllerScriptTests() : base(frameTime: 0.05f) { }
 
-    public void Dispose()
-    {
-        _log.Dispose();
-        InstanceSlots.ForgetAll();
-    }
+    int Lines(string text) => LinesSaying(text);
 
-    int Lines(string text) => _log.Saying(text);
-    int LinesContaining(string text) => _log.Containing(text);
-
-    AdService Service => _world.Ads;
+    AdService Service => World.Ads;
 
     void Begin()
     {
         _ads = new SceneObject("Ads").AddComponent<AdsControllerScript>();
-        _host.Step();
+        Host.Step();
     }
 
     static readonly AdFormat[] FullScreen = { AdFormat.Interstitial, AdFormat.Video, AdFormat.RewardedVideo };
@@ -55,7 +39,7 @@ public sealed class AdsControllerScriptTests : IDisposable
         Assert.Equal(BannerPosition.Top, Service.BannerPosition);
         Assert.Equal(BannerSize.Standard, Service.BannerSize);
 
-        _host.RunFor(0.6f);
+        Host.RunFor(0.6f);
         Assert.True(Service.BannerVisible);
         foreach (var f in FullScreen) Assert.True(Service.IsReady(f, "default"), f.ToString());
         Assert.Equal(4, Lines("AdAvailable"));
@@ -71,7 +55,7 @@ public sealed class AdsControllerScriptTests : IDisposable
         Assert.Equal(BannerPosition.Bottom, Service.BannerPosition);
         Assert.Equal(0, Lines("loaded Config"));
 
-        _host.RunFor(1.1f);
+        Host.RunFor(1.1f);
         Assert.Equal(1, Lines("loaded Config"));
         Assert.Equal(BannerPosition.Top, Service.BannerPosition);
         Assert.Equal("default", Service.BannerTag);
@@ -81,12 +65,12 @@ public sealed class AdsControllerScriptTests : IDisposable
     public void A_used_format_is_loaded_again_by_the_configuration_event()
     {
         Begin();
-        _host.RunFor(0.6f);
+        Host.RunFor(0.6f);
         _ads.ShowStaticInterstitial();
         Assert.True(Service.CloseOverlay());
         Assert.False(Service.IsReady(AdFormat.Interstitial, "default"));
 
-        _host.RunFor(1.1f);   // the configuration arrives at 1 s and loads it again
+        Host.RunFor(1.1f);   // the configuration arrives at 1 s and loads it again
         Assert.True(Service.IsReady(AdFormat.Interstitial, "default"));
     }
 
@@ -96,7 +80,7 @@ public sealed class AdsControllerScriptTests : IDisposable
         Begin();
         _ads.Enabled = false;
         Assert.Equal(1, Lines("ONDisable"));
-        _host.RunFor(1.2f);
+        Host.RunFor(1.2f);
         Assert.Equal(0, Lines("AdAvailable"));
         Assert.Equal(0, Lines("loaded Config"));
 
@@ -106,7 +90,7 @@ public sealed class AdsControllerScriptTests : IDisposable
         _ads.ShowStaticInterstitial();
         Service.CloseOverlay();
         _ads.LoadStaticInterstitial();
-        _host.RunFor(0.6f);
+        Host.RunFor(0.6f);
         Assert.Equal(1, Lines("AdAvailable Type: Interstitial - Tag: default"));
     }
 
@@ -117,7 +101,7 @@ public sealed class AdsControllerScriptTests : IDisposable
         _ads.ShowStaticInterstitial();
         Assert.Null(Service.CurrentOverlay);
 
-        _host.RunFor(0.6f);
+        Host.RunFor(0.6f);
         _ads.ShowStaticInterstitial();
         var overlay = Assert.IsType<AdOverlay>(Service.CurrentOverlay);
         Assert.Equal(AdFormat.Interstitial, overlay.Format);
@@ -129,7 +113,7 @@ public sealed class AdsControllerScriptTests : IDisposable
         _ads.ShowStaticInterstitial();
         Assert.Null(Service.CurrentOverlay);
         _ads.LoadStaticInterstitial();
-        _host.RunFor(0.6f);
+        Host.RunFor(0.6f);
         _ads.ShowStaticInterstitial();
         Assert.NotNull(Service.CurrentOverlay);
     }
@@ -138,17 +122,17 @@ public sealed class AdsControllerScriptTests : IDisposable
     public void The_video_shows_under_default_and_runs_before_it_can_be_closed()
     {
         Begin();
-        _host.RunFor(0.6f);
+        Host.RunFor(0.6f);
         _ads.ShowVideoInterstitial();
         var overlay = Assert.IsType<AdOverlay>(Service.CurrentOverlay);
         Assert.Equal(AdFormat.Video, overlay.Format);
         Assert.Equal("default", overlay.Tag);
         Assert.False(Service.CloseOverlay());
-        _host.RunFor(Service.VideoLength + 0.1f);
+        Host.RunFor(Service.VideoLength + 0.1f);
         Assert.True(Service.CloseOverlay());
 
         _ads.LoadVideoInterstitial();
-        _host.RunFor(0.6f);
+        Host.RunFor(0.6f);
         Assert.True(Service.IsReady(AdFormat.Video, "default"));
     }
 
@@ -163,13 +147,13 @@ public sealed class AdsControllerScriptTests : IDisposable
         Assert.Null(Service.CurrentOverlay);
         Assert.Equal(0, LinesContaining("no RewardedVideo ready"));
 
-        _host.RunFor(0.6f);
+        Host.RunFor(0.6f);
         _ads.LoadRewardedVideoInterstitial();
         var overlay = Assert.IsType<AdOverlay>(Service.CurrentOverlay);
         Assert.Equal(AdFormat.RewardedVideo, overlay.Format);
-        _host.RunFor(Service.RewardedVideoLength - 1f);
+        Host.RunFor(Service.RewardedVideoLength - 1f);
         Assert.False(overlay.Completed);
-        _host.RunFor(1.1f);
+        Host.RunFor(1.1f);
         Assert.True(overlay.Completed);
         Assert.Empty(rewards);
         Assert.True(Service.CloseOverlay());
@@ -182,9 +166,9 @@ public sealed class AdsControllerScriptTests : IDisposable
         Begin();
         var rewards = new List<string>();
         _ads.RewardedVideoCompleted += rewards.Add;
-        _host.RunFor(0.6f);
+        Host.RunFor(0.6f);
         _ads.LoadRewardedVideoInterstitial();
-        _host.RunFor(1f);
+        Host.RunFor(1f);
         Assert.True(Service.CloseOverlay());
         Assert.Empty(rewards);
     }
@@ -193,10 +177,10 @@ public sealed class AdsControllerScriptTests : IDisposable
     public void The_banner_can_be_requested_again_and_moved_to_the_bottom()
     {
         Begin();
-        _host.RunFor(0.6f);
+        Host.RunFor(0.6f);
         Service.DestroyBanner();
         _ads.LoadBanner();
-        _host.RunFor(0.6f);
+        Host.RunFor(0.6f);
         Assert.True(Service.IsBannerReady("default"));
         _ads.ShowBanner();
         Assert.True(Service.BannerVisible);
@@ -208,9 +192,9 @@ public sealed class AdsControllerScriptTests : IDisposable
     {
         Begin();
         SceneObject.Destroy(_ads.SceneObject);
-        _host.Step();
+        Host.Step();
         Assert.Equal(1, Lines("ONDisable"));
-        _host.RunFor(1.2f);
+        Host.RunFor(1.2f);
         Assert.Equal(0, Lines("AdAvailable"));
     }
 }

@@ -7,38 +7,22 @@ namespace Trailrun.Game.Tests.Screens;
 /// The runner's screens as the scene builds them, over a run controller and nothing else: no
 /// track, no runner. A fresh in-memory preference store; one physics step per frame.
 /// </summary>
-public sealed class ScreenScene : IDisposable
+public sealed class ScreenScene : RunnerWorld
 {
-    public const float Frame = 0.02f;
-
-    public readonly World World;
-    public readonly HeadlessHost Host;
-    public readonly MemoryPreferenceStore Store = new();
     public readonly GameController Game;
     public readonly ScreenSet Screens;
     public readonly SceneObject Canvas;
-    readonly RunnerStatics _statics;
 
     /// <param name="records">progress records stored before the scene wakes (key, text)</param>
-    public ScreenScene(params (string Key, string Text)[] records)
+    public ScreenScene(params (string Key, string Text)[] records) : base(records: records)
     {
-        _statics = new RunnerStatics(Store, records);
-
-        World = new World();
-        Host = new HeadlessHost(World, Frame);
-        Time.TimeScale = 1f;
-        Game = new SceneObject("GameController").AddComponent<GameController>();
+        Game = NewRunController();
         Canvas = new SceneObject("Canvas");
         Screens = RunnerScreens.Build(Canvas, Game);
         Host.Step();
     }
 
     public UIManager Ui => Screens.UIManager;
-
-    public IReadOnlyList<string> Errors => _statics.Log.Errors;
-
-    public void Step(int frames = 1) => Host.RunFrames(frames);
-    public void RunFor(float seconds) => Host.RunFor(seconds);
 
     public bool Shown(int screen) => Screens.Screens[screen]!.ActiveSelf;
 
@@ -54,8 +38,4 @@ public sealed class ScreenScene : IDisposable
         var rect = button.GetComponent<RectTransform>()!.CanvasRect;
         return World.Ui.ClickAt(rect.Center);
     }
-
-    public static string Stored(string key) => PlayerPrefs.GetString(key, "<absent>");
-
-    public void Dispose() => _statics.Dispose();
 }

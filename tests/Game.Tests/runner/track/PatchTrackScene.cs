@@ -11,25 +11,18 @@ namespace Trailrun.Game.Tests.Track;
 /// <see cref="MapScripts"/>, a "CheckPoints" group with a straight baked path along +x, a finish
 /// marker at the end and, for turn patches, a disabled turn zone.
 /// </summary>
-public sealed class PatchTrackScene : IDisposable
+public sealed class PatchTrackScene : RunnerWorld
 {
-    public readonly World World;
-    public readonly HeadlessHost Host;
     public readonly ObjectPool Pool;
     public readonly PatchesRandomizer Seq;
     public readonly CheckPointsMain Path;
     public readonly SceneObject MapParent;
     public readonly SceneObject Player;
-    readonly RunnerStatics _statics;
 
     public PatchTrackScene(IEnumerable<Template> patches, Template[]? poolKinds = null, int[]? buffer = null,
-        Material[]? skies = null, Action<World>? extra = null)
+        Material[]? skies = null, Action<World>? extra = null) : base(frameTime: 1f / 60f)
     {
-        _statics = new RunnerStatics();
         ClearPathLengths();
-
-        World = new World();
-        Host = new HeadlessHost(World);
         World.BeginConstruction();
         try
         {
@@ -54,9 +47,6 @@ public sealed class PatchTrackScene : IDisposable
         finally { World.EndConstruction(); }
         Host.Step(); // starts: the pool fills, the sequencer makes its patches and lays the start
     }
-
-    /// <summary>The error lines logged since the scene was made.</summary>
-    public IReadOnlyList<string> Errors => _statics.Log.Errors;
 
     public static int IndexOf(SceneObject? patch) => patch?.GetComponent<MapScripts>()?.Index ?? -1;
 
@@ -133,9 +123,9 @@ public sealed class PatchTrackScene : IDisposable
         CheckPointsMain.fNextPathLength = 0f;
     }
 
-    public void Dispose()
+    public override void Dispose()
     {
-        _statics.Dispose();
+        base.Dispose();
         ClearPathLengths();
     }
 }

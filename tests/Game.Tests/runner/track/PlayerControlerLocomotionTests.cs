@@ -29,8 +29,8 @@ public class PlayerControlerLocomotionTests
         // The per-step advance has been eased onto walk speed × Δ.
         float x0 = rig.RunnerPosition.X;
         rig.Frames(1);
-        Assert.Equal(top * RunnerRig.Step, rig.RunnerPosition.X - x0, 1);
-        Assert.Equal(top * RunnerRig.Step, rig.Runner.fCurrentForwardSpeed, 2);
+        Assert.Equal(top * RunnerRig.Frame, rig.RunnerPosition.X - x0, 1);
+        Assert.Equal(top * RunnerRig.Frame, rig.Runner.fCurrentForwardSpeed, 2);
     }
 
     [Fact]

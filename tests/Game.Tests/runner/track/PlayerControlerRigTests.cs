@@ -11,15 +11,11 @@ namespace Trailrun.Game.Tests.Track;
 /// sensors on kinematic bodies, and a run controller whose run state the tests set by hand.
 /// One physics step of 0.02 s per frame, so a frame and a step line up.
 /// </summary>
-public sealed class RunnerRig : IDisposable
+public sealed class RunnerRig : RunnerWorld
 {
-    public const float Step = 0.02f;
     public const float PathStartX = -100f;
     public const int ScreenWidth = 1080;
 
-    public readonly World World;
-    public readonly HeadlessHost Host;
-    public readonly ScriptedInput Input = new(ScreenWidth, 1920);
     public readonly GameController Game;
     public readonly CheckPointsMain Path;
     public readonly PlayerControler Runner;
@@ -32,18 +28,12 @@ public sealed class RunnerRig : IDisposable
     public readonly Transform Sides;
     public readonly SceneObject DuckVisual, FlyVisual, ShieldVisual, UndieVisual, Cart;
     public readonly ClipAnimation Wings;
-    readonly RunnerStatics _statics;
 
     /// <param name="pathDirection">Heading of the straight path (unit, on the ground plane).</param>
     /// <param name="pathLength">Nominal length of the path.</param>
-    public RunnerRig(Vector3? pathDirection = null, float pathLength = 20000f)
+    public RunnerRig(Vector3? pathDirection = null, float pathLength = 20000f) : base(input: new ScriptedInput(ScreenWidth, 1920))
     {
-        _statics = new RunnerStatics();
         RunnerLayers.Define();
-
-        World = new World();
-        Host = new HeadlessHost(World, Step);
-        World.Input.Source = Input;
 
         // The run controller is kept asleep: its run state is set by hand and its own start-up
         // (saves, screens) stays out of these tests. It still takes fatal hits.
@@ -147,9 +137,7 @@ public sealed class RunnerRig : IDisposable
         Assert.False(Runner.bInAir);
     }
 
-    public void Frames(int n = 1) => Host.RunFrames(n);
-
-    public void RunFor(float seconds) => Host.RunFor(seconds);
+    public void Frames(int n = 1) => Step(n);
 
     public bool Bool(string name) => Character.GetBool(name);
 
@@ -163,11 +151,11 @@ public sealed class RunnerRig : IDisposable
         Frames(1);
     }
 
-    public int LogCount(string text) => _statics.Log.Saying(text);
+    public int LogCount(string text) => LinesSaying(text);
 
-    public void Dispose()
+    public override void Dispose()
     {
-        _statics.Dispose();
+        base.Dispose();
         CheckPointsMain.fPathLength = 0f;
     }
 }

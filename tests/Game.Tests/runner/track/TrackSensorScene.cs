@@ -12,12 +12,8 @@ namespace Trailrun.Game.Tests.Track;
 /// x 340, front trigger x 240–250, turn zone x 250–346, arms 300 long).
 /// One physics step per frame (frame time 0.02 s), so events and frame calls line up.
 /// </summary>
-public sealed class TrackSensorScene : IDisposable
+public sealed class TrackSensorScene : RunnerWorld
 {
-    public const float Frame = 0.02f;
-
-    public readonly World World;
-    public readonly HeadlessHost Host;
     public readonly GameController Game;
     public readonly PlayerControler Runner;
     public readonly Animator RunnerAnimator;
@@ -32,16 +28,10 @@ public sealed class TrackSensorScene : IDisposable
     public readonly AudioSource[] BackgroundSources = new AudioSource[5];
     public readonly SceneObject CameraObject;
     public readonly CameraShake Shake;
-    readonly RunnerStatics _statics;
 
     public TrackSensorScene()
     {
-        _statics = new RunnerStatics();
-
-        World = new World();
-        Host = new HeadlessHost(World, Frame);
-
-        Game = new SceneObject("GameController").AddComponent<GameController>();
+        Game = NewRunController();
 
         var player = RunnerParts.Root();
         RunnerAnimator = RunnerParts.Character(player, "Empty");
@@ -97,9 +87,7 @@ public sealed class TrackSensorScene : IDisposable
     }
 
     /// <summary>How many times the run controller reported a death ("Oi die").</summary>
-    public int Deaths => _statics.Log.Saying("Oi die");
-
-    public void Step(int frames = 1) => Host.RunFrames(frames);
+    public int Deaths => LinesSaying("Oi die");
 
     /// <summary>Puts the front sensor somewhere and lets one frame (one physics step) pass.</summary>
     public void SensorTo(float x, float y = 4, float z = 0)
@@ -125,8 +113,6 @@ public sealed class TrackSensorScene : IDisposable
         o.AddComponent<BoxCollider>().Size = new Vector3(4, 20, 48);
         return o;
     }
-
-    public void Dispose() => _statics.Dispose();
 }
 
 /// <summary>A turn patch laid at the origin, with the patch after it hidden.</summary>
