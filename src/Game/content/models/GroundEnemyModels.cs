@@ -64,6 +64,14 @@ public static class GroundEnemyModels
         return c;
     }
 
+    /// <summary>Hot sparks where the charging goblin is struck, cooling to orange as they die.</summary>
+    static readonly ParticleRecipe HitSparks = new()
+    {
+        Shape = ParticleShape.Sphere, ShapeRadius = 1.5f, StartBurst = 12, EmissionRate = 30f, MaxParticles = 40,
+        StartSpeed = 8f, Lifetime = 0.35f, StartSize = 0.8f, EndSizeScale = 0.3f,
+        StartColor = ModelColors.FlameCore, EndColor = new Color(1f, 0.4f, 0.1f, 0.4f),
+    };
+
     /// <summary>
     /// The charging goblin: root "Enemy" holding "Body" (the part that runs, its controller's
     /// `enemy`), which carries the animator and the poser, and "HitParticles" (hidden).
@@ -76,19 +84,9 @@ public static class GroundEnemyModels
         var animator = body.AddComponent<Animator>();
         animator.Controller = ChargerController;
         Figure(body, figure, animator);
-        var sparks = ModelParts.Child(body, HitParticlesName, new Vector3(0, 1f, 1f)).AddComponent<ParticleSystem>();
-        sparks.Shape = ParticleShape.Sphere;
-        sparks.ShapeRadius = 1.5f;
-        sparks.StartBurst = 12;
-        sparks.EmissionRate = 30f;
-        sparks.MaxParticles = 40;
-        sparks.StartSpeed = 8f;
-        sparks.Lifetime = 0.35f;
-        sparks.StartSize = 0.8f;
-        sparks.EndSizeScale = 0.3f;
-        sparks.StartColor = ModelColors.FlameCore;
-        sparks.EndColor = new Color(1f, 0.4f, 0.1f, 0.4f);
-        sparks.SceneObject.SetActive(false);
+        var sparks = ModelParts.Child(body, HitParticlesName, new Vector3(0, 1f, 1f));
+        HitSparks.AddTo(sparks);
+        sparks.SetActive(false);
         return root;
     }
 

@@ -195,6 +195,14 @@ public static class HazardModels
         return WithClip(root, BridgeLowerClip, deck);
     }
 
+    /// <summary>Torn leaves flung out of the struck plant, falling as they darken to the head's red.</summary>
+    static readonly ParticleRecipe LeafBurst = new()
+    {
+        Shape = ParticleShape.Sphere, ShapeRadius = 2.5f, StartBurst = 30, EmissionRate = 20f, MaxParticles = 60,
+        StartSpeed = 10f, Lifetime = 0.7f, Gravity = 1.2f, StartSize = 1.1f, EndSizeScale = 0.4f,
+        StartColor = ModelColors.PlantLeaf, EndColor = ModelColors.PlantHead,
+    };
+
     /// <summary>
     /// The carnivorous plant, facing −x: its root carries the animator (bools "Attack", "dead")
     /// and the poser; "Particles" (a leaf burst) starts hidden.
@@ -208,19 +216,7 @@ public static class HazardModels
         var upper = ModelParts.Part(head, "JawUpper", PlantMeshes.Jaw(true), null, new Vector3(-0.2f, 0.1f, 0));
         var lower = ModelParts.Part(head, "JawLower", PlantMeshes.Jaw(false), null, new Vector3(-0.2f, -0.1f, 0));
         var particles = ModelParts.Child(root, PlantParticlesName, new Vector3(-1f, 7f, 0));
-        var ps = particles.AddComponent<ParticleSystem>();
-        ps.Shape = ParticleShape.Sphere;
-        ps.ShapeRadius = 2.5f;
-        ps.StartBurst = 30;
-        ps.EmissionRate = 20f;
-        ps.MaxParticles = 60;
-        ps.StartSpeed = 10f;
-        ps.Lifetime = 0.7f;
-        ps.Gravity = 1.2f;
-        ps.StartSize = 1.1f;
-        ps.EndSizeScale = 0.4f;
-        ps.StartColor = ModelColors.PlantLeaf;
-        ps.EndColor = ModelColors.PlantHead;
+        LeafBurst.AddTo(particles);
         particles.SetActive(false);
         var animator = root.AddComponent<Animator>();
         animator.Controller = PlantController;
