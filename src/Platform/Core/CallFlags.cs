@@ -2,10 +2,13 @@ using System.Reflection;
 
 namespace Trailrun.Platform;
 
-/// <summary>Which of the per-step calls a behaviour type overrides (the loop skips the rest).</summary>
+/// <summary>
+/// Which of the per-step calls a behaviour type overrides (the loop skips the rest), and whether
+/// it listens for its renderers coming into view or leaving it.
+/// </summary>
 internal static class CallFlags
 {
-    public const byte Fixed = 1, Frame = 2, Late = 4;
+    public const byte Fixed = 1, Frame = 2, Late = 4, Visibility = 8;
     static readonly Dictionary<Type, byte> Cache = new();
 
     public static byte For(Type type)
@@ -17,6 +20,7 @@ internal static class CallFlags
             if (Overrides(type, "FixedUpdate")) f |= Fixed;
             if (Overrides(type, "Update")) f |= Frame;
             if (Overrides(type, "LateUpdate")) f |= Late;
+            if (Overrides(type, "OnBecameVisible") || Overrides(type, "OnBecameInvisible")) f |= Visibility;
             Cache[type] = f;
             return f;
         }

@@ -18,7 +18,7 @@ public sealed partial class World
     /// <summary>Keeps the per-step call lists to the enabled behaviours, in creation order.</summary>
     internal void EnableCalledChanged(Behaviour b, bool enabled)
     {
-        byte mask = b.CallMask;
+        byte mask = (byte)(b.CallMask & (CallFlags.Fixed | CallFlags.Frame | CallFlags.Late));
         if (mask == 0) return;
         if ((mask & CallFlags.Fixed) != 0) Place(_fixedCalls, b, enabled);
         if ((mask & CallFlags.Frame) != 0) Place(_frameCalls, b, enabled);

@@ -15,6 +15,7 @@ public sealed partial class World
         b.Order = _nextOrder++;
         b.CallMask = CallFlags.For(b.GetType());
         _behaviours.Add(b);
+        if ((b.CallMask & CallFlags.Visibility) != 0) Rendering.AddVisibilityWatcher(b);
         if (!b.SceneObject.ActiveInHierarchy) return;
         if (_constructionDepth > 0) { AddPendingWake(b); return; }
         Wake(b);
