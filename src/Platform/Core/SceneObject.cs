@@ -38,7 +38,11 @@ public sealed class SceneObject
         set
         {
             if ((uint)value >= 32) throw new ArgumentOutOfRangeException(nameof(value), $"layer {value} is not in 0..31");
+            if (_layer == value) return;
             _layer = value;
+            // Casts filter by the layer bit the physics world keeps for each collider.
+            for (int i = 0; i < _components.Count; i++)
+                if (_components[i] is Collider c) c.LayerChanged(value);
         }
     }
 

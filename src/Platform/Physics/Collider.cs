@@ -24,7 +24,7 @@ public abstract class Collider : Component
     internal Vector3 HalfExtents;
     internal float WorldRadius;
     internal Bounds WorldBounds;
-    internal int LayerBit;
+    internal int LayerBit;          // 1 << its object's layer, kept up to date by the object
 
     bool _shapeDirty = true;
     int _poseVersion;
@@ -94,7 +94,14 @@ public abstract class Collider : Component
         }
     }
 
-    /// <summary>Brings the cached world shape and layer up to date (all that casts need).</summary>
+    /// <summary>Its object moved to another layer.</summary>
+    internal void LayerChanged(int layer)
+    {
+        LayerBit = 1 << layer;
+        if (Slot >= 0) SceneObject.World.Physics.LayerChanged(this);
+    }
+
+    /// <summary>Brings the cached world shape up to date (all that casts need).</summary>
     internal Transform RefreshShape()
     {
         var t = _transform ??= SceneObject.Transform;
@@ -105,7 +112,6 @@ public abstract class Collider : Component
             _poseVersion = v;
             _shapeDirty = false;
         }
-        LayerBit = 1 << t.SceneObject.Layer;
         return t;
     }
 
@@ -125,6 +131,7 @@ public abstract class Collider : Component
         Id = 0;
         _body = null;
         _transform = SceneObject.Transform;
+        LayerBit = 1 << SceneObject.Layer;
         _shapeDirty = true;
         _bodyDirty = true;
         UpdateRegistration();

@@ -24,6 +24,9 @@ public sealed class PhysicsWorld : EngineSystem
     public const float ContactOffset = 0.01f;
 
     Collider[] _colliders = new Collider[256];
+    // Each active collider's layer bit, by slot: a cast scans these and visits only the
+    // colliders of the layers it asks for.
+    int[] _layerBits = new int[256];
     int _colliderCount;
     RigidBody[] _bodies = new RigidBody[16];
     int _bodyCount;
@@ -50,10 +53,15 @@ public sealed class PhysicsWorld : EngineSystem
     internal void Register(Collider c)
     {
         if (c.Slot >= 0) return;
-        if (_colliderCount == _colliders.Length) Array.Resize(ref _colliders, _colliders.Length * 2);
+        if (_colliderCount == _colliders.Length)
+        {
+            Array.Resize(ref _colliders, _colliders.Length * 2);
+            Array.Resize(ref _layerBits, _colliders.Length);
+        }
         c.Slot = _colliderCount;
         c.Id = _nextId++;
         if (_nextId == int.MaxValue) _nextId = 1;
+        _layerBits[_colliderCount] = c.LayerBit;
         _colliders[_colliderCount++] = c;
     }
 
@@ -63,10 +71,16 @@ public sealed class PhysicsWorld : EngineSystem
         if (slot < 0 || slot >= _colliderCount || _colliders[slot] != c) { c.Slot = -1; c.Id = 0; return; }
         var last = _colliders[--_colliderCount];
         _colliders[slot] = last;
+        _layerBits[slot] = _layerBits[_colliderCount];
         last.Slot = slot;
         _colliders[_colliderCount] = null!;
         c.Slot = -1;
         c.Id = 0;   // its pairs no longer match and are dropped without exit calls
+    }
+
+    internal void LayerChanged(Collider c)
+    {
+        if (c.Slot >= 0 && c.Slot < _colliderCount && _colliders[c.Slot] == c) _layerBits[c.Slot] = c.LayerBit;
     }
 
     internal void Register(RigidBody b)
@@ -215,9 +229,10 @@ public sealed class PhysicsWorld : EngineSystem
         var slabs = new ShapeTests.RaySlabs(origin, direction);
         for (int i = 0; i < _colliderCount; i++)
         {
+            if ((layerMask & _layerBits[i]) == 0) continue;
             var c = _colliders[i];
+            if (!includeTriggers && c.IsTrigger) continue;
             c.RefreshShape();
-            if ((layerMask & c.LayerBit) == 0 || (!includeTriggers && c.IsTrigger)) continue;
             if (!ShapeTests.RayHitsBounds(slabs, c.WorldBounds, radius, best)) continue;
             float t; Vector3 n, p;
             bool h = c.IsSphere
@@ -248,9 +263,10 @@ public sealed class PhysicsWorld : EngineSystem
         var grow = new Vector3(radius);
         for (int i = 0; i < _colliderCount; i++)
         {
+            if ((layerMask & _layerBits[i]) == 0) continue;
             var c = _colliders[i];
+            if (!includeTriggers && c.IsTrigger) continue;
             c.RefreshShape();
-            if ((layerMask & c.LayerBit) == 0 || (!includeTriggers && c.IsTrigger)) continue;
             if (!BoundsTouch(c.WorldBounds, new Bounds { Center = center, Extents = grow }, 0)) continue;
             if (ShapeTests.SphereOverlaps(center, radius, c)) results.Add(c);
         }
@@ -264,9 +280,10 @@ public sealed class PhysicsWorld : EngineSystem
         var grow = new Vector3(radius);
         for (int i = 0; i < _colliderCount; i++)
         {
+            if ((layerMask & _layerBits[i]) == 0) continue;
             var c = _colliders[i];
+            if (!includeTriggers && c.IsTrigger) continue;
             c.RefreshShape();
-            if ((layerMask & c.LayerBit) == 0 || (!includeTriggers && c.IsTrigger)) continue;
             if (!BoundsTouch(c.WorldBounds, new Bounds { Center = center, Extents = grow }, 0)) continue;
             if (ShapeTests.SphereOverlaps(center, radius, c)) return true;
         }
@@ -290,9 +307,10 @@ public sealed class PhysicsWorld : EngineSystem
         var slabs = new ShapeTests.RaySlabs(origin, direction);
         for (int i = 0; i < _colliderCount; i++)
         {
+            if ((layerMask & _layerBits[i]) == 0) continue;
             var c = _colliders[i];
+            if (!includeTriggers && c.IsTrigger) continue;
             c.RefreshShape();
-            if ((layerMask & c.LayerBit) == 0 || (!includeTriggers && c.IsTrigger)) continue;
             if (!ShapeTests.RayHitsBounds(slabs, c.WorldBounds, 0, best)) continue;
             float t;
             Vector3 n;

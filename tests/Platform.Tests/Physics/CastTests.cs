@@ -35,6 +35,31 @@ public class CastTests
     }
 
     [Fact]
+    public void CastsFollowAnObjectThatChangesLayer()
+    {
+        var (w, near, mid, _) = Row();
+        near.SceneObject.Layer = 4;
+        Assert.True(w.Physics.Raycast(Vector3.Zero, Vector3.UnitX, out var h, 100, 1 << 4));
+        Assert.Equal("near", h.SceneObject.Name);
+        Assert.False(w.Physics.SphereCast(Vector3.Zero, 0.2f, Vector3.UnitX, 100, 1 << 1));
+
+        // Removing another collider moves the last one into its slot; the layers move with them.
+        mid.Enabled = false;
+        near.SceneObject.Layer = 1;
+        Assert.True(w.Physics.SphereCast(Vector3.Zero, 0.2f, Vector3.UnitX, out h, 100, 1 << 3));
+        Assert.Equal("far", h.SceneObject.Name);
+        Assert.True(w.Physics.CheckSphere(new Vector3(5, 0, 0), 0.1f, 1 << 1));
+        Assert.False(w.Physics.CheckSphere(new Vector3(5, 0, 0), 0.1f, 1 << 4));
+
+        // A collider added to an object already on a layer, and one that comes back enabled.
+        near.SceneObject.SetActive(false);
+        near.SceneObject.Layer = 6;
+        near.SceneObject.SetActive(true);
+        Assert.True(w.Physics.Raycast(Vector3.Zero, Vector3.UnitX, out h, 100, 1 << 6));
+        Assert.Equal("near", h.SceneObject.Name);
+    }
+
+    [Fact]
     public void NearestHitWinsWhateverTheCreationOrder()
     {
         var w = NewHost().World;
