@@ -14,6 +14,8 @@ public sealed class SceneObject
     bool _activeInHierarchy;
     bool _deliveredActive;     // the activity the components were last told of
     int _layer;
+    /// <summary>Creation order in its world (the world's object list is sorted by it).</summary>
+    internal long Sequence;
 
     /// <summary>Creates an active root object in the current world.</summary>
     public SceneObject(string name = "New Object") : this(name, World.Current) { }

@@ -7,6 +7,10 @@ public sealed partial class World
     readonly List<Component> _componentDestroyQueue = new();
     readonly List<(SceneObject Obj, double Due)> _destroyLater = new();
     bool _compactNeeded;
+    // The earliest-made object and behaviour destroyed since the last compaction: the lists are in
+    // creation order, so everything before them is alive and compaction starts there.
+    long _firstDeadSequence = long.MaxValue;
+    int _firstDeadOrder = int.MaxValue;
 
     internal void Destroy(SceneObject obj)
     {
@@ -52,6 +56,7 @@ public sealed partial class World
         for (int i = comps.Count - 1; i >= 0; i--)
             if (i < comps.Count) RetireComponent(comps[i], notify);
         obj.MarkDead();
+        if (obj.Sequence < _firstDeadSequence) _firstDeadSequence = obj.Sequence;
         _compactNeeded = true;
         if (obj.Transform.Parent != null) obj.Transform.DetachFromParent();
         obj.ClearComponents();
@@ -66,6 +71,7 @@ public sealed partial class World
             if (notify && b.Awoken) Safe(b, static x => x.OnDestroy());
             Routines.StopAll(b);
             DelayedCalls.CancelAllOf(b);
+            if (b.Order < _firstDeadOrder) _firstDeadOrder = b.Order;
         }
         c.IsDestroyed = true;
         try { c.OnDetached(); }
@@ -105,9 +111,43 @@ public sealed partial class World
 
     void Compact()
     {
-        _objects.RemoveAll(static o => !o.IsAlive);
-        _behaviours.RemoveAll(static b => b.IsDestroyed);
+        RemoveDeadObjects();
+        RemoveDestroyedBehaviours();
         CompactCallLists();
         _compactNeeded = false;
+    }
+
+    void RemoveDeadObjects()
+    {
+        long first = _firstDeadSequence;
+        _firstDeadSequence = long.MaxValue;
+        if (first == long.MaxValue) return;
+        int lo = 0, hi = _objects.Count;
+        while (lo < hi)
+        {
+            int mid = (lo + hi) >>> 1;
+            if (_objects[mid].Sequence < first) lo = mid + 1; else hi = mid;
+        }
+        int write = lo;
+        for (int read = lo; read < _objects.Count; read++)
+        {
+            var o = _objects[read];
+            if (o.IsAlive) _objects[write++] = o;
+        }
+        _objects.RemoveRange(write, _objects.Count - write);
+    }
+
+    void RemoveDestroyedBehaviours()
+    {
+        int first = _firstDeadOrder;
+        _firstDeadOrder = int.MaxValue;
+        if (first == int.MaxValue) return;
+        int write = FirstFrom(_behaviours, first);
+        for (int read = write; read < _behaviours.Count; read++)
+        {
+            var b = _behaviours[read];
+            if (!b.IsDestroyed) _behaviours[write++] = b;
+        }
+        _behaviours.RemoveRange(write, _behaviours.Count - write);
     }
 }

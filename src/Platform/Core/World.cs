@@ -84,7 +84,13 @@ public sealed partial class World
     public int BehaviourCount => _behaviours.Count;
     internal int ObjectCount => _objects.Count;
 
-    internal void Register(SceneObject obj) => _objects.Add(obj);
+    long _nextSequence;
+
+    internal void Register(SceneObject obj)
+    {
+        obj.Sequence = _nextSequence++;
+        _objects.Add(obj);
+    }
 
     /// <summary>Runs one lifecycle call of a behaviour; a failure is logged and the caller goes on.</summary>
     static void Safe(Behaviour b, Action<Behaviour> call)
