@@ -68,7 +68,22 @@ public abstract class Collider : Component
     }
 
     /// <summary>Marks the world shape stale after a change of centre, size or radius.</summary>
-    protected void ShapeChanged() => _shapeDirty = true;
+    protected void ShapeChanged()
+    {
+        _shapeDirty = true;
+        PoseChanged();
+    }
+
+    /// <summary>Waiting in the physics world's list of boxes to bring up to date.</summary>
+    internal bool BoundsStale;
+
+    /// <summary>The pose or the shape changed: the world box the physics world keeps for casts is stale.</summary>
+    internal void PoseChanged()
+    {
+        if (BoundsStale || Slot < 0) return;
+        BoundsStale = true;
+        SceneObject.World.Physics.MarkStale(this);
+    }
 
     /// <summary>Fills the world shape fields from the transform.</summary>
     internal abstract void ComputeWorldShape(Transform t);
@@ -134,10 +149,16 @@ public abstract class Collider : Component
         LayerBit = 1 << SceneObject.Layer;
         _shapeDirty = true;
         _bodyDirty = true;
+        BoundsStale = false;
+        (_transform.Colliders ??= new List<Collider>(1)).Add(this);
         UpdateRegistration();
     }
 
     protected internal override void OnActivityChanged(bool activeInHierarchy) => UpdateRegistration();
 
-    protected internal override void OnDetached() => SceneObjectOrNull?.World.Physics.Unregister(this);
+    protected internal override void OnDetached()
+    {
+        _transform?.Colliders?.Remove(this);
+        SceneObjectOrNull?.World.Physics.Unregister(this);
+    }
 }
