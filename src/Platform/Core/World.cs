@@ -26,7 +26,11 @@ public sealed partial class World
     /// The world that game code on this thread talks to. There is none until one is made
     /// current: an object built before that would land in a world nobody steps or draws.
     /// </summary>
-    public static World Current => _current ?? throw new InvalidOperationException(
+    public static World Current => _current ?? NoneCurrent();
+
+    // Out of line, so the getter above stays small enough to be inlined where game code reads it.
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    static World NoneCurrent() => throw new InvalidOperationException(
         "no world is current on this thread: make one current first (new World().MakeCurrent(), or start a HeadlessHost)");
 
     /// <summary>The current world without creating one (to restore it after building into another).</summary>

@@ -1,6 +1,5 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
-using System.Runtime.InteropServices;
 
 namespace Trailrun.Platform;
 
@@ -11,10 +10,10 @@ namespace Trailrun.Platform;
 /// </summary>
 public sealed partial class MeshBuilder
 {
-    readonly List<Vector3> _positions = new();
-    readonly List<Vector3> _normals = new();
-    readonly List<Color> _colors = new();
-    readonly List<int> _indices = new();
+    readonly ChunkedBuffer<Vector3> _positions = new();
+    readonly ChunkedBuffer<Vector3> _normals = new();
+    readonly ChunkedBuffer<Color> _colors = new();
+    readonly ChunkedBuffer<int> _indices = new();
 
     public int VertexCount => _positions.Count;
     public int TriangleCount => _indices.Count / 3;
@@ -97,36 +96,20 @@ public sealed partial class MeshBuilder
         var colors = mesh.Colors;
         var idx = mesh.Indices;
         int count = positions.Length;
-        // Written in place through spans: the lists grow once, not vertex by vertex.
-        var outPositions = Extend(_positions, count);
-        var outNormals = Extend(_normals, count);
-        var outColors = Extend(_colors, count);
         for (int i = 0; i < count; i++)
         {
             var n = Vector3.TransformNormal(normals[i], normalMatrix);
             float len = n.Length();
-            outPositions[i] = Vector3.Transform(positions[i], transform);
-            outNormals[i] = len > 1e-12f ? n / len : normals[i];
-            outColors[i] = colors[i] * tint;
+            Push(Vector3.Transform(positions[i], transform), len > 1e-12f ? n / len : normals[i], colors[i] * tint);
         }
         bool mirrored = Determinant3(transform) < 0;
-        var outIndices = Extend(_indices, idx.Length - idx.Length % 3);
         for (int i = 0; i + 2 < idx.Length; i += 3)
         {
-            outIndices[i] = start + idx[i];
-            if (mirrored) { outIndices[i + 1] = start + idx[i + 2]; outIndices[i + 2] = start + idx[i + 1]; }
-            else { outIndices[i + 1] = start + idx[i + 1]; outIndices[i + 2] = start + idx[i + 2]; }
+            _indices.Add(start + idx[i]);
+            if (mirrored) { _indices.Add(start + idx[i + 2]); _indices.Add(start + idx[i + 1]); }
+            else { _indices.Add(start + idx[i + 1]); _indices.Add(start + idx[i + 2]); }
         }
         return this;
-    }
-
-    /// <summary>Lengthens the list by <paramref name="count"/> items and returns them to be written.</summary>
-    static Span<T> Extend<T>(List<T> list, int count)
-    {
-        int start = list.Count;
-        if (list.Capacity < start + count) list.Capacity = Math.Max(start + count, list.Capacity * 2);
-        CollectionsMarshal.SetCount(list, start + count);
-        return CollectionsMarshal.AsSpan(list).Slice(start, count);
     }
 
     public Mesh ToMesh(string name) =>
