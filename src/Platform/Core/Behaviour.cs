@@ -52,8 +52,9 @@ public abstract class Behaviour : Component
 
     // ---- lifecycle calls ----
     // A frame runs: input; physics steps (each: start calls, FixedUpdate, then trigger and
-    // contact events); start calls and Update; routines and delayed calls; start calls and
-    // LateUpdate; visibility calls; end-of-frame destruction. Within one kind of call,
+    // contact events); start calls and Update; routines, delayed calls and timed destroys, then
+    // animation, sound and particles; start calls and LateUpdate; visibility calls; end-of-frame
+    // destruction and scene loads. Within one kind of call,
     // behaviours are called in the order they were created.
 
     /// <summary>
@@ -66,7 +67,8 @@ public abstract class Behaviour : Component
     /// <summary>
     /// Each time it becomes enabled in an active object: right after Awake, and again after each
     /// OnDisable when it is re-enabled or its object re-activated. Runs at once, inside the call
-    /// that caused it; the behaviour is called by the loop from then on.
+    /// that caused it (inside a template, copy or scene build, once the whole tree exists); the
+    /// loop calls the behaviour from then on.
     /// </summary>
     protected internal virtual void OnEnable() { }
 
@@ -78,13 +80,17 @@ public abstract class Behaviour : Component
     protected internal virtual void OnDisable() { }
 
     /// <summary>
-    /// Once, after the first OnEnable and before its first FixedUpdate, Update or LateUpdate:
-    /// at the next start point of the frame (before each physics step, the frame calls and the
-    /// late calls), in the order the behaviours were enabled.
+    /// Once, after the first OnEnable and before its first FixedUpdate, Update or LateUpdate: at
+    /// the next start point of the frame (before each physics step, the frame calls and the late
+    /// calls), in the order the behaviours were enabled; one enabled during a call loop that then
+    /// reaches it starts right before its call there.
     /// </summary>
     protected internal virtual void Start() { }
 
-    /// <summary>Each physics step (0.02 s of scaled time, none at time scale 0), before bodies move and events are found; first in a frame, after input.</summary>
+    /// <summary>
+    /// Each physics step (a fixed step of scaled time, 0.02 s by default; none at time scale 0),
+    /// before bodies move and events are found; a frame runs its steps after input, before Update.
+    /// </summary>
     protected internal virtual void FixedUpdate() { }
 
     /// <summary>Once a frame, after the physics steps and before routines and delayed calls.</summary>
@@ -95,7 +101,8 @@ public abstract class Behaviour : Component
 
     /// <summary>
     /// Once, when a behaviour that woke is destroyed: at the end of the frame of a queued
-    /// destruction, after OnDisable; at once for an immediate one or a scene unload.
+    /// destruction, after OnDisable; at once for an immediate one or a scene unload (not for the
+    /// objects of a build that failed, which are dropped silently).
     /// </summary>
     protected internal virtual void OnDestroy() { }
 
@@ -106,19 +113,30 @@ public abstract class Behaviour : Component
     /// </summary>
     protected internal virtual void OnTriggerEnter(Collider other) { }
 
-    /// <summary>In a physics step, beside the enter events: an overlap with a trigger ended; exits come before the step's enters. A collider that left the world (disabled, inactive, destroyed) ends its overlaps without this call.</summary>
+    /// <summary>
+    /// In a physics step, beside the enter events: an overlap with a trigger ended; exits come
+    /// before the step's enters. A collider that left the world (disabled, inactive, destroyed)
+    /// ends its overlaps without this call.
+    /// </summary>
     protected internal virtual void OnTriggerExit(Collider other) { }
 
-    /// <summary>In a physics step, beside the trigger events: two solid colliders begin to touch and one of them has a rigid body.</summary>
+    /// <summary>
+    /// In a physics step, beside the trigger events: two solid colliders begin to touch and one of
+    /// them has a rigid body.
+    /// </summary>
     protected internal virtual void OnCollisionEnter(Collision collision) { }
 
     /// <summary>
     /// After the late calls, when a renderer of this object comes into the main camera's view;
-    /// all changes of a frame are found first, then told. Enabled behaviours only.
+    /// all changes of a frame are found first, then told. Enabled behaviours only. Overriding this
+    /// or OnBecameInvisible is what makes the world run its visibility pass at all.
     /// </summary>
     protected internal virtual void OnBecameVisible() { }
 
-    /// <summary>After the late calls, beside OnBecameVisible: a renderer of this object has left the main camera's view (or was disabled).</summary>
+    /// <summary>
+    /// After the late calls, beside OnBecameVisible: a renderer of this object has left the main
+    /// camera's view (or was disabled).
+    /// </summary>
     protected internal virtual void OnBecameInvisible() { }
 
     // ---- routines ----
