@@ -9,7 +9,9 @@ namespace Trailrun.Bench;
 /// physics step, 500 colliders (boxes and spheres, some triggers, some turning), a few bodies
 /// moving through them, and 10 casts per physics step. Measures frames per second at a frame
 /// time of 1/60 s and bytes allocated per frame in the steady state, next to an empty world and
-/// a world of behaviours only, so an allocation can be pinned on the loop or on physics.
+/// a world of behaviours only, so an allocation can be pinned on the loop or on physics; and
+/// 500 moving renderers with and without a behaviour that listens for visibility (the pass is
+/// left out while nothing listens).
 ///
 /// Options: --seconds S (measuring time per scene, default 3), --strict (exit code 1 when a
 /// goal is missed).
@@ -41,6 +43,12 @@ public static class EngineBench
 
             var empty = Measure("empty world", new HeadlessHost(new World(), 1f / 60f), seconds);
             var plain = Measure("behaviours only", BuildBehavioursOnly(), seconds);
+            // The visibility pass: left out while nothing listens, run every frame once something does.
+            var unwatched = Measure("renderers", BuildRenderers(listen: false), seconds);
+            var watched = Measure("renderers heard", BuildRenderers(listen: true), seconds);
+            Console.WriteLine($"  renderers: {RendererCount} moving renderers and a camera; with one behaviour listening for visibility the pass runs " +
+                              $"({1e6 / watched.FramesPerSecond - 1e6 / unwatched.FramesPerSecond:0.0} µs/frame more)");
+
             var stats = new SceneStats();
             var full = Measure("full scene", BuildFullScene(stats), seconds);
 
@@ -94,6 +102,34 @@ public static class EngineBench
     }
 
     // ---------------------------------------------------------------- scenes
+
+    const int RendererCount = 500;
+
+    static HeadlessHost BuildRenderers(bool listen)
+    {
+        var host = new HeadlessHost(new World(), 1f / 60f);
+        var w = host.World;
+        GameRandom.Seed(20240602);
+        var cam = new SceneObject("camera", w) { Tag = Camera.MainCameraTag };
+        cam.Transform.LocalEulerAngles = new Vector3(0, 90, 0);
+        cam.AddComponent<Camera>().FarClip = 300;
+        var mesh = MeshBuilder.Box(Vector3.One, Color.White);
+        for (int i = 0; i < RendererCount; i++)
+        {
+            var o = new SceneObject($"r{i}", w);
+            o.Transform.Position = new Vector3(GameRandom.Range(-50f, 250f), GameRandom.Range(-5f, 5f), GameRandom.Range(-80f, 80f));
+            o.AddComponent<MeshRenderer>().Mesh = mesh;
+            if (i % 5 == 0) o.AddComponent<Turner>();
+        }
+        if (listen) new SceneObject("listener", w).AddComponent<Listener>();
+        return host;
+    }
+
+    /// <summary>Listens for visibility, which makes the world run the pass every frame.</summary>
+    sealed class Listener : Behaviour
+    {
+        protected internal override void OnBecameVisible() { }
+    }
 
     static HeadlessHost BuildBehavioursOnly()
     {

@@ -14,6 +14,8 @@ public sealed class SceneObject
     bool _activeInHierarchy;
     bool _deliveredActive;     // the activity the components were last told of
     int _layer;
+    /// <summary>Creation order in its world (the world's object list is sorted by it).</summary>
+    internal long Sequence;
 
     /// <summary>Creates an active root object in the current world.</summary>
     public SceneObject(string name = "New Object") : this(name, World.Current) { }
@@ -38,7 +40,11 @@ public sealed class SceneObject
         set
         {
             if ((uint)value >= 32) throw new ArgumentOutOfRangeException(nameof(value), $"layer {value} is not in 0..31");
+            if (_layer == value) return;
             _layer = value;
+            // Casts filter by the layer bit the physics world keeps for each collider.
+            for (int i = 0; i < _components.Count; i++)
+                if (_components[i] is Collider c) c.LayerChanged(value);
         }
     }
 

@@ -20,6 +20,9 @@ public sealed class Transform
     // The world rotation is worked out only when asked for: most refreshes only need the matrix.
     bool _rotationDirty = true;
     int _version;
+    // The colliders on this object: told when the pose goes stale, so the physics world knows
+    // which world boxes to bring up to date before a cast without looking at every collider.
+    internal List<Collider>? Colliders;
 
     internal Transform(SceneObject owner) { SceneObject = owner; }
 
@@ -248,6 +251,9 @@ public sealed class Transform
         if (_dirty) { _version++; return; }
         _dirty = true;
         _version++;
+        var colliders = Colliders;
+        if (colliders != null)
+            for (int i = 0; i < colliders.Count; i++) colliders[i].PoseChanged();
         for (int i = 0; i < _children.Count; i++) _children[i].MarkDirty();
     }
 

@@ -24,7 +24,7 @@ public abstract class Collider : Component
     internal Vector3 HalfExtents;
     internal float WorldRadius;
     internal Bounds WorldBounds;
-    internal int LayerBit;
+    internal int LayerBit;          // 1 << its object's layer, kept up to date by the object
 
     bool _shapeDirty = true;
     int _poseVersion;
@@ -68,7 +68,22 @@ public abstract class Collider : Component
     }
 
     /// <summary>Marks the world shape stale after a change of centre, size or radius.</summary>
-    protected void ShapeChanged() => _shapeDirty = true;
+    protected void ShapeChanged()
+    {
+        _shapeDirty = true;
+        PoseChanged();
+    }
+
+    /// <summary>Waiting in the physics world's list of boxes to bring up to date.</summary>
+    internal bool BoundsStale;
+
+    /// <summary>The pose or the shape changed: the world box the physics world keeps for casts is stale.</summary>
+    internal void PoseChanged()
+    {
+        if (BoundsStale || Slot < 0) return;
+        BoundsStale = true;
+        SceneObject.World.Physics.MarkStale(this);
+    }
 
     /// <summary>Fills the world shape fields from the transform.</summary>
     internal abstract void ComputeWorldShape(Transform t);
@@ -94,7 +109,14 @@ public abstract class Collider : Component
         }
     }
 
-    /// <summary>Brings the cached world shape and layer up to date (all that casts need).</summary>
+    /// <summary>Its object moved to another layer.</summary>
+    internal void LayerChanged(int layer)
+    {
+        LayerBit = 1 << layer;
+        if (Slot >= 0) SceneObject.World.Physics.LayerChanged(this);
+    }
+
+    /// <summary>Brings the cached world shape up to date (all that casts need).</summary>
     internal Transform RefreshShape()
     {
         var t = _transform ??= SceneObject.Transform;
@@ -105,7 +127,6 @@ public abstract class Collider : Component
             _poseVersion = v;
             _shapeDirty = false;
         }
-        LayerBit = 1 << t.SceneObject.Layer;
         return t;
     }
 
@@ -125,12 +146,19 @@ public abstract class Collider : Component
         Id = 0;
         _body = null;
         _transform = SceneObject.Transform;
+        LayerBit = 1 << SceneObject.Layer;
         _shapeDirty = true;
         _bodyDirty = true;
+        BoundsStale = false;
+        (_transform.Colliders ??= new List<Collider>(1)).Add(this);
         UpdateRegistration();
     }
 
     protected internal override void OnActivityChanged(bool activeInHierarchy) => UpdateRegistration();
 
-    protected internal override void OnDetached() => SceneObjectOrNull?.World.Physics.Unregister(this);
+    protected internal override void OnDetached()
+    {
+        _transform?.Colliders?.Remove(this);
+        SceneObjectOrNull?.World.Physics.Unregister(this);
+    }
 }

@@ -15,8 +15,11 @@ namespace Trailrun.Platform;
 /// silently: neither side gets an exit call, and when it comes back an overlap is a new enter.
 ///
 /// Casts hit trigger colliders too unless asked not to (the game casts for its turn zones),
-/// and never hit a collider they start inside. Everything is brute force over the active
-/// colliders; nothing on the per-step paths allocates once the buffers have grown.
+/// and never hit a collider they start inside. Casts scan dense arrays of the active colliders'
+/// layer bits and world boxes and look closer only at those on their layers whose box they
+/// reach, always in slot order, so which of two equally near colliders is hit does not change.
+/// Pairs for events are brute force over the active colliders; nothing on the per-step paths
+/// allocates once the buffers have grown.
 /// </summary>
 public sealed class PhysicsWorld : EngineSystem
 {
@@ -24,6 +27,14 @@ public sealed class PhysicsWorld : EngineSystem
     public const float ContactOffset = 0.01f;
 
     Collider[] _colliders = new Collider[256];
+    // Each active collider's layer bit, by slot: a cast scans these and visits only the
+    // colliders of the layers it asks for.
+    int[] _layerBits = new int[256];
+    // ... and its world box, kept current through the stale list (colliders whose pose or shape
+    // changed since): a cast brings those up to date, then skips every collider whose box it
+    // misses without touching the collider itself.
+    Bounds[] _bounds = new Bounds[256];
+    readonly List<Collider> _stale = new(64);
     int _colliderCount;
     RigidBody[] _bodies = new RigidBody[16];
     int _bodyCount;
@@ -50,11 +61,19 @@ public sealed class PhysicsWorld : EngineSystem
     internal void Register(Collider c)
     {
         if (c.Slot >= 0) return;
-        if (_colliderCount == _colliders.Length) Array.Resize(ref _colliders, _colliders.Length * 2);
+        if (_colliderCount == _colliders.Length)
+        {
+            Array.Resize(ref _colliders, _colliders.Length * 2);
+            Array.Resize(ref _layerBits, _colliders.Length);
+            Array.Resize(ref _bounds, _colliders.Length);
+        }
         c.Slot = _colliderCount;
         c.Id = _nextId++;
         if (_nextId == int.MaxValue) _nextId = 1;
+        _layerBits[_colliderCount] = c.LayerBit;
         _colliders[_colliderCount++] = c;
+        c.BoundsStale = true;
+        _stale.Add(c);
     }
 
     internal void Unregister(Collider c)
@@ -63,10 +82,35 @@ public sealed class PhysicsWorld : EngineSystem
         if (slot < 0 || slot >= _colliderCount || _colliders[slot] != c) { c.Slot = -1; c.Id = 0; return; }
         var last = _colliders[--_colliderCount];
         _colliders[slot] = last;
+        _layerBits[slot] = _layerBits[_colliderCount];
+        _bounds[slot] = _bounds[_colliderCount];
         last.Slot = slot;
         _colliders[_colliderCount] = null!;
         c.Slot = -1;
         c.Id = 0;   // its pairs no longer match and are dropped without exit calls
+    }
+
+    internal void MarkStale(Collider c) => _stale.Add(c);
+
+    /// <summary>Brings the world boxes of the colliders that moved or changed up to date.</summary>
+    void RefreshStale()
+    {
+        var stale = _stale;
+        for (int i = 0; i < stale.Count; i++)
+        {
+            var c = stale[i];
+            if (!c.BoundsStale) continue;
+            c.BoundsStale = false;
+            if (c.Slot < 0) continue;
+            c.RefreshShape();
+            _bounds[c.Slot] = c.WorldBounds;
+        }
+        stale.Clear();
+    }
+
+    internal void LayerChanged(Collider c)
+    {
+        if (c.Slot >= 0 && c.Slot < _colliderCount && _colliders[c.Slot] == c) _layerBits[c.Slot] = c.LayerBit;
     }
 
     internal void Register(RigidBody b)
@@ -127,8 +171,11 @@ public sealed class PhysicsWorld : EngineSystem
         {
             var c = _colliders[i];
             c.Refresh();
+            c.BoundsStale = false;
+            _bounds[i] = c.WorldBounds;
             if (c.CachedBody != null) _bodySlots.Add(i);
         }
+        _stale.Clear();
     }
 
     /// <summary>
@@ -213,12 +260,14 @@ public sealed class PhysicsWorld : EngineSystem
         float best = maxDistance;
         bool found = false;
         var slabs = new ShapeTests.RaySlabs(origin, direction);
+        RefreshStale();
+        var bits = _layerBits;
+        var boxes = _bounds;
         for (int i = 0; i < _colliderCount; i++)
         {
+            if ((layerMask & bits[i]) == 0 || !ShapeTests.RayHitsBounds(slabs, boxes[i], radius, best)) continue;
             var c = _colliders[i];
-            c.RefreshShape();
-            if ((layerMask & c.LayerBit) == 0 || (!includeTriggers && c.IsTrigger)) continue;
-            if (!ShapeTests.RayHitsBounds(slabs, c.WorldBounds, radius, best)) continue;
+            if (!includeTriggers && c.IsTrigger) continue;
             float t; Vector3 n, p;
             bool h = c.IsSphere
                 ? ShapeTests.SphereCastSphere(c, origin, direction, radius, best, out t, out n, out p)
@@ -246,12 +295,12 @@ public sealed class PhysicsWorld : EngineSystem
         results.Clear();
         if (!(radius >= 0) || !IsFinite(center)) return 0;
         var grow = new Vector3(radius);
+        RefreshStale();
         for (int i = 0; i < _colliderCount; i++)
         {
+            if ((layerMask & _layerBits[i]) == 0 || !BoundsTouch(_bounds[i], new Bounds { Center = center, Extents = grow }, 0)) continue;
             var c = _colliders[i];
-            c.RefreshShape();
-            if ((layerMask & c.LayerBit) == 0 || (!includeTriggers && c.IsTrigger)) continue;
-            if (!BoundsTouch(c.WorldBounds, new Bounds { Center = center, Extents = grow }, 0)) continue;
+            if (!includeTriggers && c.IsTrigger) continue;
             if (ShapeTests.SphereOverlaps(center, radius, c)) results.Add(c);
         }
         return results.Count;
@@ -262,12 +311,12 @@ public sealed class PhysicsWorld : EngineSystem
     {
         if (!(radius >= 0) || !IsFinite(center)) return false;
         var grow = new Vector3(radius);
+        RefreshStale();
         for (int i = 0; i < _colliderCount; i++)
         {
+            if ((layerMask & _layerBits[i]) == 0 || !BoundsTouch(_bounds[i], new Bounds { Center = center, Extents = grow }, 0)) continue;
             var c = _colliders[i];
-            c.RefreshShape();
-            if ((layerMask & c.LayerBit) == 0 || (!includeTriggers && c.IsTrigger)) continue;
-            if (!BoundsTouch(c.WorldBounds, new Bounds { Center = center, Extents = grow }, 0)) continue;
+            if (!includeTriggers && c.IsTrigger) continue;
             if (ShapeTests.SphereOverlaps(center, radius, c)) return true;
         }
         return false;
@@ -288,12 +337,14 @@ public sealed class PhysicsWorld : EngineSystem
         float best = maxDistance;
         bool found = false;
         var slabs = new ShapeTests.RaySlabs(origin, direction);
+        RefreshStale();
+        var bits = _layerBits;
+        var boxes = _bounds;
         for (int i = 0; i < _colliderCount; i++)
         {
+            if ((layerMask & bits[i]) == 0 || !ShapeTests.RayHitsBounds(slabs, boxes[i], 0, best)) continue;
             var c = _colliders[i];
-            c.RefreshShape();
-            if ((layerMask & c.LayerBit) == 0 || (!includeTriggers && c.IsTrigger)) continue;
-            if (!ShapeTests.RayHitsBounds(slabs, c.WorldBounds, 0, best)) continue;
+            if (!includeTriggers && c.IsTrigger) continue;
             float t;
             Vector3 n;
             if (c.IsSphere)

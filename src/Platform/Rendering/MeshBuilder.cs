@@ -10,10 +10,10 @@ namespace Trailrun.Platform;
 /// </summary>
 public sealed partial class MeshBuilder
 {
-    readonly List<Vector3> _positions = new();
-    readonly List<Vector3> _normals = new();
-    readonly List<Color> _colors = new();
-    readonly List<int> _indices = new();
+    readonly ChunkedBuffer<Vector3> _positions = new();
+    readonly ChunkedBuffer<Vector3> _normals = new();
+    readonly ChunkedBuffer<Color> _colors = new();
+    readonly ChunkedBuffer<int> _indices = new();
 
     public int VertexCount => _positions.Count;
     public int TriangleCount => _indices.Count / 3;
@@ -92,21 +92,18 @@ public sealed partial class MeshBuilder
         int start = _positions.Count;
         var normalMatrix = NormalMatrix(transform);
         var positions = mesh.Positions;
-        _positions.EnsureCapacity(start + positions.Length);
-        _normals.EnsureCapacity(start + positions.Length);
-        _colors.EnsureCapacity(start + positions.Length);
-        _indices.EnsureCapacity(_indices.Count + mesh.Indices.Length);
         var normals = mesh.Normals;
         var colors = mesh.Colors;
-        for (int i = 0; i < positions.Length; i++)
+        var idx = mesh.Indices;
+        int count = positions.Length;
+        for (int i = 0; i < count; i++)
         {
             var n = Vector3.TransformNormal(normals[i], normalMatrix);
             float len = n.Length();
             Push(Vector3.Transform(positions[i], transform), len > 1e-12f ? n / len : normals[i], colors[i] * tint);
         }
         bool mirrored = Determinant3(transform) < 0;
-        var idx = mesh.Indices;
-        for (int i = 0; i < idx.Length; i += 3)
+        for (int i = 0; i + 2 < idx.Length; i += 3)
         {
             _indices.Add(start + idx[i]);
             if (mirrored) { _indices.Add(start + idx[i + 2]); _indices.Add(start + idx[i + 1]); }

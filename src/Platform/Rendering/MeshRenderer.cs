@@ -47,8 +47,14 @@ public sealed class MeshRenderer : Component
         return Vector3.DistanceSquared(nearest, eye) <= limit * limit;
     }
 
-    /// <summary>Whether the main camera saw it at the last visibility pass.</summary>
-    public bool IsVisible { get; internal set; }
+    /// <summary>
+    /// Whether the main camera saw it at the last visibility pass (when that pass is left out
+    /// because nothing listens, whether the camera sees it now).
+    /// </summary>
+    public bool IsVisible => SceneObjectOrNull?.World.Rendering.IsSeen(this) ?? false;
+
+    /// <summary>What the last visibility pass found.</summary>
+    internal bool Seen;
 
     /// <summary>The world-space box around the mesh at the object's current pose.</summary>
     public Bounds WorldBounds
@@ -73,7 +79,7 @@ public sealed class MeshRenderer : Component
     {
         // A copy arrives with the original's registration state; it registers on its own.
         Slot = -1;
-        IsVisible = false;
+        Seen = false;
         _boundsVersion = int.MinValue;
         DrawVersion = int.MinValue;
         if (SceneObject.ActiveInHierarchy) World.Rendering.Add(this);

@@ -39,34 +39,61 @@ public static class MeshSplit
         }
         if (counts.Count <= 1) return new[] { mesh };
 
-        var pieces = new Mesh[counts.Count];
+        // The triangles of each piece in their order, by a counting sort over the cells.
+        int pieceCount = counts.Count;
+        var first = new int[pieceCount + 1];
+        for (int k = 0; k < pieceCount; k++) first[k + 1] = first[k] + counts[k];
+        var order = new int[triangles];
+        var fill = (int[])first.Clone();
+        for (int t = 0; t < triangles; t++) order[fill[cellOf[t]]++] = t;
+
+        var normals = mesh.Normals;
+        var colors = mesh.Colors;
+        var pieces = new Mesh[pieceCount];
+        // A vertex's place in the piece being cut; stamped with the piece so nothing is reset per piece.
         var remap = new int[pos.Length];
-        for (int k = 0; k < counts.Count; k++)
+        var stamp = new int[pos.Length];
+        var used = new int[Math.Min(pos.Length, 3 * MaxCount(counts))];
+        for (int k = 0; k < pieceCount; k++)
         {
-            Array.Fill(remap, -1);
-            var p = new List<Vector3>();
-            var n = new List<Vector3>();
-            var col = new List<Color>();
+            int mark = k + 1;
+            int vertices = 0;
             var ind = new int[counts[k] * 3];
             int w = 0;
-            for (int t = 0; t < triangles; t++)
+            for (int o = first[k]; o < first[k + 1]; o++)
             {
-                if (cellOf[t] != k) continue;
+                int t = order[o];
                 for (int j = 0; j < 3; j++)
                 {
                     int v = idx[t * 3 + j];
-                    if (remap[v] < 0)
+                    if (stamp[v] != mark)
                     {
-                        remap[v] = p.Count;
-                        p.Add(pos[v]);
-                        n.Add(mesh.Normals[v]);
-                        col.Add(mesh.Colors[v]);
+                        stamp[v] = mark;
+                        remap[v] = vertices;
+                        used[vertices++] = v;
                     }
                     ind[w++] = remap[v];
                 }
             }
-            pieces[k] = new Mesh($"{mesh.Name}#{k}", p.ToArray(), n.ToArray(), col.ToArray(), ind);
+            var p = new Vector3[vertices];
+            var n = new Vector3[vertices];
+            var col = new Color[vertices];
+            for (int i = 0; i < vertices; i++)
+            {
+                int v = used[i];
+                p[i] = pos[v];
+                n[i] = normals[v];
+                col[i] = colors[v];
+            }
+            pieces[k] = new Mesh($"{mesh.Name}#{k}", p, n, col, ind);
         }
         return pieces;
+    }
+
+    static int MaxCount(List<int> counts)
+    {
+        int max = 0;
+        foreach (int c in counts) if (c > max) max = c;
+        return max;
     }
 }

@@ -8,6 +8,12 @@ namespace Trailrun.Platform;
 /// particle effects (after the frame calls) and works out which renderers the main camera sees
 /// (after the late calls), telling the behaviours of an object when its renderer comes into view
 /// or leaves it. The settings return to their defaults when a scene is unloaded.
+/// <para>
+/// While no behaviour of the world listens for visibility (none overrides OnBecameVisible or
+/// OnBecameInvisible), the per-frame pass is left out: nothing would hear it, and the window
+/// culls on its own. A renderer's <see cref="MeshRenderer.IsVisible"/> is then worked out when
+/// read, against the main camera as it is at that moment.
+/// </para>
 /// </summary>
 public sealed class RenderSystem : EngineSystem
 {
@@ -17,6 +23,10 @@ public sealed class RenderSystem : EngineSystem
     internal readonly List<ParticleSystem> ParticleList = new(32);
     internal readonly List<BlobShadow> ShadowList = new(8);
     readonly List<MeshRenderer> _changed = new(64);
+    // Behaviours that override a visibility call, destroyed ones pruned at each frame's end.
+    readonly List<Behaviour> _watchers = new(4);
+    // The stored states are from an earlier pass (or none): the passes since were left out.
+    bool _statesStale;
 
     public RenderSystem() => ResetSettings();
 
@@ -154,7 +164,7 @@ public sealed class RenderSystem : EngineSystem
         moved.Slot = slot;
         RendererList.RemoveAt(last);
         r.Slot = -1;
-        r.IsVisible = false;
+        r.Seen = false;
     }
 
     internal void Add(Camera c) { if (!c.Registered) { c.Registered = true; CameraList.Add(c); } }
@@ -177,7 +187,31 @@ public sealed class RenderSystem : EngineSystem
         }
     }
 
-    protected internal override void AfterLateUpdate() => UpdateVisibility();
+    internal void AddVisibilityWatcher(Behaviour b) => _watchers.Add(b);
+
+    protected internal override void AfterLateUpdate()
+    {
+        for (int i = _watchers.Count - 1; i >= 0; i--)
+            if (_watchers[i].IsDestroyed) _watchers.RemoveAt(i);
+        if (_watchers.Count > 0) UpdateVisibility();
+        else _statesStale = true;
+    }
+
+    /// <summary>Whether the main camera sees the renderer now; or, when the pass ran this frame, whether it saw it then.</summary>
+    internal bool IsSeen(MeshRenderer r)
+    {
+        if (!_statesStale || r.Slot < 0) return r.Seen;
+        var camera = MainCamera;
+        if (camera == null) return false;
+        return Sees(r, camera.GetFrustum(), camera.Transform.Position);
+    }
+
+    static bool Sees(MeshRenderer r, in Frustum frustum, Vector3 eye)
+    {
+        if (!r.Enabled || r.Mesh == null) return false;
+        var bounds = r.WorldBounds;
+        return frustum.Intersects(bounds) && r.WithinCullDistance(bounds, eye);
+    }
 
     protected internal override void SceneUnloaded() => ResetSettings();
 
@@ -188,6 +222,7 @@ public sealed class RenderSystem : EngineSystem
     /// </summary>
     public void UpdateVisibility()
     {
+        _statesStale = false;
         var camera = MainCamera;
         bool haveCamera = camera != null;
         Frustum frustum = haveCamera ? camera!.GetFrustum() : default;
@@ -195,14 +230,9 @@ public sealed class RenderSystem : EngineSystem
         for (int i = 0; i < RendererList.Count; i++)
         {
             var r = RendererList[i];
-            bool now = false;
-            if (haveCamera && r.Enabled && r.Mesh != null)
-            {
-                var bounds = r.WorldBounds;
-                now = frustum.Intersects(bounds) && r.WithinCullDistance(bounds, eye);
-            }
-            if (now == r.IsVisible) continue;
-            r.IsVisible = now;
+            bool now = haveCamera && Sees(r, frustum, eye);
+            if (now == r.Seen) continue;
+            r.Seen = now;
             _changed.Add(r);
         }
         if (_changed.Count == 0) return;
@@ -210,7 +240,7 @@ public sealed class RenderSystem : EngineSystem
         {
             var r = _changed[i];
             if (!r.IsAlive || !r.SceneObject.ActiveInHierarchy) continue;
-            Notify(r.SceneObject, r.IsVisible);
+            Notify(r.SceneObject, r.Seen);
         }
         _changed.Clear();
     }

@@ -35,6 +35,85 @@ public class CastTests
     }
 
     [Fact]
+    public void CastsFollowAnObjectThatChangesLayer()
+    {
+        var (w, near, mid, _) = Row();
+        near.SceneObject.Layer = 4;
+        Assert.True(w.Physics.Raycast(Vector3.Zero, Vector3.UnitX, out var h, 100, 1 << 4));
+        Assert.Equal("near", h.SceneObject.Name);
+        Assert.False(w.Physics.SphereCast(Vector3.Zero, 0.2f, Vector3.UnitX, 100, 1 << 1));
+
+        // Removing another collider moves the last one into its slot; the layers move with them.
+        mid.Enabled = false;
+        near.SceneObject.Layer = 1;
+        Assert.True(w.Physics.SphereCast(Vector3.Zero, 0.2f, Vector3.UnitX, out h, 100, 1 << 3));
+        Assert.Equal("far", h.SceneObject.Name);
+        Assert.True(w.Physics.CheckSphere(new Vector3(5, 0, 0), 0.1f, 1 << 1));
+        Assert.False(w.Physics.CheckSphere(new Vector3(5, 0, 0), 0.1f, 1 << 4));
+
+        // A collider added to an object already on a layer, and one that comes back enabled.
+        near.SceneObject.SetActive(false);
+        near.SceneObject.Layer = 6;
+        near.SceneObject.SetActive(true);
+        Assert.True(w.Physics.Raycast(Vector3.Zero, Vector3.UnitX, out h, 100, 1 << 6));
+        Assert.Equal("near", h.SceneObject.Name);
+    }
+
+    public enum Move { Position, ParentPosition, ParentScale, Size, Reparent, GrandparentTurn, CopyMoved }
+
+    /// <summary>
+    /// A box starts out of the ray's way (a cast sees where it is) and is then brought onto the ray
+    /// in one of the ways a pose or a shape can change; the next cast must find it there.
+    /// </summary>
+    [Theory]
+    [InlineData(Move.Position)]
+    [InlineData(Move.ParentPosition)]
+    [InlineData(Move.ParentScale)]
+    [InlineData(Move.Size)]
+    [InlineData(Move.Reparent)]
+    [InlineData(Move.GrandparentTurn)]
+    [InlineData(Move.CopyMoved)]
+    public void CastsSeeEveryWayAColliderCanMove(Move move)
+    {
+        var w = NewHost().World;
+        var grand = new SceneObject("grand", w);
+        var parent = new SceneObject("parent", w);
+        parent.Transform.SetParent(grand.Transform, false);
+        parent.Transform.LocalPosition = new Vector3(0, 0, 6);
+        var box = Box(w, "box", Vector3.Zero, Unit, parent: parent.Transform);
+        box.Transform.LocalPosition = new Vector3(10, 0, 0);
+        var other = new SceneObject("other", w);
+        Assert.False(w.Physics.Raycast(Vector3.Zero, Vector3.UnitX, 100));   // caches the boxes where they are
+
+        var target = box;
+        switch (move)
+        {
+            case Move.Position: box.Transform.Position = new Vector3(10, 0, 0); break;
+            case Move.ParentPosition: parent.Transform.LocalPosition = Vector3.Zero; break;
+            case Move.ParentScale: parent.Transform.LocalScale = new Vector3(1, 1, 13); break;
+            case Move.Size: box.Size = new Vector3(1, 1, 13); break;
+            case Move.Reparent: box.Transform.SetParent(other.Transform, false); break;
+            case Move.GrandparentTurn:
+                parent.Transform.LocalPosition = new Vector3(0, 0, 10);
+                box.Transform.LocalPosition = Vector3.Zero;
+                Assert.False(w.Physics.Raycast(Vector3.Zero, Vector3.UnitX, 100));
+                grand.Transform.LocalEulerAngles = new Vector3(0, 90, 0);   // turns +z onto +x
+                break;
+            case Move.CopyMoved:
+                var copy = SceneObject.Instantiate(box.SceneObject);
+                Assert.False(w.Physics.Raycast(Vector3.Zero, Vector3.UnitX, 100));
+                copy.Transform.Position = new Vector3(10, 0, 0);
+                target = copy.GetComponent<BoxCollider>()!;
+                break;
+        }
+        Assert.True(w.Physics.Raycast(Vector3.Zero, Vector3.UnitX, out var h, 100));
+        Assert.Same(target, h.Collider);
+        Assert.True(w.Physics.SphereCast(new Vector3(0, 1.2f, 0), 1f, Vector3.UnitX, out h, 100));
+        Assert.Same(target, h.Collider);
+        Assert.True(w.Physics.CheckSphere(h.Point, 0.1f));
+    }
+
+    [Fact]
     public void NearestHitWinsWhateverTheCreationOrder()
     {
         var w = NewHost().World;

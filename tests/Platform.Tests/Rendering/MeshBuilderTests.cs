@@ -117,6 +117,41 @@ public class MeshBuilderTests
         }
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(22)]      // the first chunk (64 vertices) and one more
+    [InlineData(3000)]    // past the largest chunk size, several times
+    public void ALargeBuilderKeepsEveryVertexInOrderAndCanBeRefilledAfterClear(int triangles)
+    {
+        var b = new MeshBuilder();
+        void Fill(int count, float z)
+        {
+            for (int i = 0; i < count; i++)
+                b.AddTriangle(new Vector3(i, 0, z), new Vector3(i, 1, z), new Vector3(i, 0, z + 1), new Color(i % 7 / 7f, 0, 0));
+        }
+        void Check(Mesh m, int count, float z)
+        {
+            Assert.Equal(3 * count, m.Positions.Length);
+            Assert.Equal(Enumerable.Range(0, 3 * count), m.Indices);
+            for (int i = 0; i < count; i++)
+            {
+                Assert.Equal(new Vector3(i, 0, z), m.Positions[3 * i]);
+                Assert.Equal(new Vector3(i, 0, z + 1), m.Positions[3 * i + 2]);
+                Assert.Equal(i % 7 / 7f, m.Colors[3 * i + 1].r);
+            }
+        }
+
+        Fill(triangles, 0);
+        Check(b.ToMesh("first"), triangles, 0);
+        b.Clear();
+        Fill(triangles / 2 + 1, 5);
+        Check(b.ToMesh("second"), triangles / 2 + 1, 5);
+        Fill(0, 0);
+        b.Clear();
+        Fill(triangles * 2, 9);
+        Check(b.ToMesh("third"), triangles * 2, 9);
+    }
+
     [Fact]
     public void MeshRejectsBadDataWithItsName()
     {

@@ -50,6 +50,28 @@ public class MeshSplitTests
     }
 
     [Fact]
+    public void AVertexSharedAcrossCellsIsCopiedIntoEachPieceInTheOrderItIsFirstUsed()
+    {
+        // Triangles 0 and 2 fall in the cell x 0..10, triangle 1 in x 10..20; triangle 1 shares
+        // vertices 0, 2 and 3 with the others.
+        var positions = new[] { new Vector3(9, 0, 1), new Vector3(1, 0, 1), new Vector3(1, 0, 5), new Vector3(30, 0, 5), new Vector3(-10, 0, 1), new Vector3(-5, 0, 9) };
+        var normals = Enumerable.Range(0, 6).Select(i => Vector3.Normalize(new Vector3(i, 1, 0))).ToArray();
+        var colors = Enumerable.Range(0, 6).Select(i => new Color(i / 10f, 0, 0)).ToArray();
+        var mesh = new Mesh("m", positions, normals, colors, new[] { 0, 1, 2, 0, 2, 3, 3, 4, 5 });
+
+        var parts = MeshSplit.Grid(mesh, 10f);
+
+        Assert.Equal(2, parts.Length);
+        Assert.Equal(new[] { "m#0", "m#1" }, parts.Select(p => p.Name));
+        Assert.Equal(positions, parts[0].Positions);
+        Assert.Equal(new[] { 0, 1, 2, 3, 4, 5 }, parts[0].Indices);
+        Assert.Equal(new[] { positions[0], positions[2], positions[3] }, parts[1].Positions);
+        Assert.Equal(new[] { normals[0], normals[2], normals[3] }, parts[1].Normals);
+        Assert.Equal(new[] { colors[0], colors[2], colors[3] }, parts[1].Colors);
+        Assert.Equal(new[] { 0, 1, 2 }, parts[1].Indices);
+    }
+
+    [Fact]
     public void ASheetCutInPiecesLeavesMostOfItOutOfANarrowView()
     {
         // The point of cutting: a camera looking along +x over one corner sees a few pieces, not the sheet.

@@ -82,6 +82,60 @@ public class RenderSystemTests
         Assert.Equal(seen ? new[] { "visible" } : Array.Empty<string>(), w.Heard);
     }
 
+    static MeshRenderer Unwatched(World world, Vector3 at)
+    {
+        var obj = new SceneObject("Plain", world);
+        obj.Transform.Position = at;
+        var r = obj.AddComponent<MeshRenderer>();
+        r.Mesh = Cube;
+        return r;
+    }
+
+    [Theory]
+    [InlineData(50f, 0f, 0f, true)]
+    [InlineData(-20f, 0f, 0f, false)]   // behind the camera
+    [InlineData(50f, 0f, 60f, false)]   // off to the side
+    [InlineData(50f, 0f, 10f, true)]
+    public void WithNobodyListeningARendererStillKnowsWhetherItIsInView(float x, float y, float z, bool seen)
+    {
+        var (host, _) = Scene();
+        var r = Unwatched(host.World, new Vector3(50, 0, 0));
+        host.Step();
+        Assert.True(r.IsVisible);
+        r.Transform.Position = new Vector3(x, y, z);
+        host.Step();
+        Assert.Equal(seen, r.IsVisible);
+        r.Enabled = false;
+        Assert.False(r.IsVisible);
+    }
+
+    [Fact]
+    public void AListenerThatArrivesLaterHearsAndOneThatLeavesIsNotCalled()
+    {
+        var (host, _) = Scene();
+        var r = Unwatched(host.World, new Vector3(50, 0, 0));
+        host.RunFrames(3);
+        var w = r.SceneObject.AddComponent<Watcher>();
+        host.Step();
+        Assert.Equal(new[] { "visible" }, w.Heard);
+        r.Transform.Position = new Vector3(-20, 0, 0);
+        host.Step();
+        Assert.Equal(new[] { "visible", "invisible" }, w.Heard);
+
+        SceneObject.Destroy(w);
+        host.Step();
+        r.Transform.Position = new Vector3(50, 0, 0);
+        host.Step();
+        Assert.Equal(2, w.Heard.Count);
+        Assert.True(r.IsVisible);
+
+        // A listener elsewhere hears its own renderer only.
+        var (_, _, other) = Thing(host.World, new Vector3(55, 0, 0));
+        host.Step();
+        Assert.Equal(new[] { "visible" }, other.Heard);
+        Assert.Equal(2, w.Heard.Count);
+    }
+
     [Fact]
     public void APartlyVisibleObjectCountsAsVisibleAndNoCameraSeesNothing()
     {
