@@ -15,7 +15,8 @@ namespace Trailrun.Platform;
 /// <para>
 /// The class is split by concern: the frame (World.Frame.cs), the per-step call lists
 /// (World.CallLists.cs), wake-up and enable bookkeeping (World.Lifecycle.cs), lookups
-/// (World.Lookups.cs), destruction (World.Destruction.cs) and scene unloading (World.Scenes.cs).
+/// (World.Lookups.cs), destruction (World.Destruction.cs), scene unloading (World.Scenes.cs) and
+/// the program's context the world carries (World.Context.cs).
 /// </para>
 /// </summary>
 public sealed partial class World
