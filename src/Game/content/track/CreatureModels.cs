@@ -34,7 +34,7 @@ public static class CreatureModels
                 s.AddCylinder(new Vector3(0, 9f, side * 6f), 1.2f, 0.9f, 18f, 6, new Color(0.44f, 0.30f, 0.18f));
                 s.AddBox(new Vector3(0, 15.2f, side * 2f), new Vector3(1f, 0.8f, 9f), new Color(0.44f, 0.30f, 0.18f));
                 s.AddIcosphere(new Vector3(0, 21f, side * 6f), new Vector3(7f, 5f, 7f), 1, new Color(0.30f, 0.56f, 0.24f));
-                sink.Solid.AddMesh(s.ToMesh("MonkeyTree"), Matrix4x4.CreateTranslation(at), Color.White);
+                if (sink.KeepsGeometry) sink.Solid.AddMesh(s.ToMesh("MonkeyTree"), Matrix4x4.CreateTranslation(at), Color.White);
                 var m = new MeshBuilder();
                 m.AddIcosphere(new Vector3(0, 1.6f, 0), new Vector3(1.3f, 1.6f, 1.2f), 1, Fur);
                 m.AddIcosphere(new Vector3(0, 3.6f, 0), new Vector3(1.1f, 1.1f, 1.1f), 1, Fur);
@@ -77,7 +77,7 @@ public static class CreatureModels
                 s.AddCylinder(new Vector3(2.8f, 6.4f, 0), 0.4f, 0.1f, 2.4f, 4, new Color(0.30f, 0.62f, 0.50f));
                 break;
         }
-        sink.Solid.AddMesh(s.ToMesh(kind.ToString()), Matrix4x4.CreateTranslation(at), Color.White);
+        if (sink.KeepsGeometry) sink.Solid.AddMesh(s.ToMesh(kind.ToString()), Matrix4x4.CreateTranslation(at), Color.White);
     }
 
     static void Part(SceneObject parent, string name, Mesh mesh, Vector3 at)

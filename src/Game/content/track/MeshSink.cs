@@ -21,8 +21,17 @@ public sealed class MeshSink
     readonly Dictionary<(string Group, Material Material), MeshBuilder> _open = new();
     readonly List<(string Group, Mesh Mesh, Material Material)> _done = new();
     readonly string _name;
+    MeshBuilder? _scratch;
 
-    public MeshSink(string name) { _name = name; }
+    /// <param name="keepsGeometry">False where nothing draws: the geometry handed in is dropped and no group is made.</param>
+    public MeshSink(string name, bool keepsGeometry = true)
+    {
+        _name = name;
+        KeepsGeometry = keepsGeometry;
+    }
+
+    /// <summary>Whether the geometry handed in ends up in meshes; callers may skip building what would be dropped.</summary>
+    public bool KeepsGeometry { get; }
 
     public MeshBuilder Solid => For(TrackMaterials.Solid);
     public MeshBuilder Glow => For(TrackMaterials.Glow);
@@ -34,6 +43,12 @@ public sealed class MeshSink
     /// <summary>The open builder of a material; a full one is closed first.</summary>
     public MeshBuilder For(Material material)
     {
+        if (!KeepsGeometry)
+        {
+            _scratch ??= new MeshBuilder();
+            _scratch.Clear();
+            return _scratch;
+        }
         var key = (Group, material);
         if (_open.TryGetValue(key, out var b))
         {

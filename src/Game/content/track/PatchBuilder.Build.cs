@@ -21,14 +21,19 @@ public sealed partial class PatchBuilder
 
         BuildGroundColliders(root);
 
-        var sink = new MeshSink(TemplateName);
-        if (IsTurn) LayTurnGround(sink); else LayGround(sink);
-        LaySides(sink);
-        LayScenery(sink);
-        LayVergeDetails(sink);
+        // Where nothing draws, the land and scenery would be built only to be thrown away.
+        bool looks = DrawnGeometry.Wanted;
+        var sink = new MeshSink(TemplateName, keepsGeometry: looks);
+        if (looks)
+        {
+            if (IsTurn) LayTurnGround(sink); else LayGround(sink);
+            LaySides(sink);
+            LayScenery(sink);
+            LayVergeDetails(sink);
+        }
         sink.Group = "Details";
         LayStreams(root, sink);
-        LayRiding(sink);
+        if (looks) LayRiding(sink);
         LayZoneMarkers(root);
         LaySounds(root, sink);
         LayDarkZones(root);

@@ -33,34 +33,40 @@ public sealed partial class PatchBuilder
         {
             float z = Path.ZAt(x);
             float reachLeft = Theme.Sides == TrackSides.River ? 66f : 220f;
-            float x0 = x - width * 0.5f, x1 = x + width * 0.5f;
-            var water = sink.Water;
-            water.AddQuadFacing(new Vector3(x0, 0.14f, z - 220f), new Vector3(x1, 0.14f, z - 220f),
-                new Vector3(x1, 0.14f, z + reachLeft), new Vector3(x0, 0.14f, z + reachLeft), Vector3.UnitY, Color.White);
-            var bed = sink.Solid;
-            var bedColor = new Color(0.34f, 0.42f, 0.40f);
-            bed.AddQuadFacing(new Vector3(x0 + 2f, 0.06f, z - 220f), new Vector3(x1 - 2f, 0.06f, z - 220f),
-                new Vector3(x1 - 2f, 0.06f, z + reachLeft), new Vector3(x0 + 2f, 0.06f, z + reachLeft), Vector3.UnitY, bedColor);
-            // Stepping stones and pebbles along the banks.
-            for (int i = 0; i < 14; i++)
-            {
-                float sz = z - 30f + i * 4.6f;
-                float sx = x + TrackHash.Range(i, n, Index, -width * 0.3f, width * 0.3f);
-                bed.AddIcosphere(new Vector3(sx, 0.2f, sz), new Vector3(1.6f, 0.35f, 1.3f), 0, Jitter(new Color(0.70f, 0.68f, 0.62f), 0.1f, i, n));
-            }
-            for (int i = 0; i < 10; i++)
-            {
-                float sz = z - 90f + i * 18f;
-                if (MathF.Abs(sz - z) < 30f) continue;
-                TrackProps.Place(sink, i % 2 == 0 ? PropKind.Reeds : PropKind.Rock, i, new Vector3(x0 - 3f, 0, sz), 0.8f, i * 40f, Color.White);
-                TrackProps.Place(sink, i % 2 == 1 ? PropKind.Reeds : PropKind.Rock, i + 1, new Vector3(x1 + 3f, 0, sz + 7f), 0.8f, i * 70f, Color.White);
-            }
+            if (sink.KeepsGeometry) StreamLook(sink, n, x, z, width, reachLeft);
 
             var sound = Child(root, $"Stream_{++n:00}", new Vector3(x, 0, z));
             sound.Layer = RunnerLayers.StreamLayer;
             var box = sound.AddComponent<BoxCollider>();
             box.IsTrigger = true;
             box.Size = new Vector3(width, 2f, 2f * GroundHalfWidth + 10f);
+        }
+    }
+
+    /// <summary>The water, its bed, stepping stones and the reeds and rocks on the banks.</summary>
+    void StreamLook(MeshSink sink, int n, float x, float z, float width, float reachLeft)
+    {
+        float x0 = x - width * 0.5f, x1 = x + width * 0.5f;
+        var water = sink.Water;
+        water.AddQuadFacing(new Vector3(x0, 0.14f, z - 220f), new Vector3(x1, 0.14f, z - 220f),
+            new Vector3(x1, 0.14f, z + reachLeft), new Vector3(x0, 0.14f, z + reachLeft), Vector3.UnitY, Color.White);
+        var bed = sink.Solid;
+        var bedColor = new Color(0.34f, 0.42f, 0.40f);
+        bed.AddQuadFacing(new Vector3(x0 + 2f, 0.06f, z - 220f), new Vector3(x1 - 2f, 0.06f, z - 220f),
+            new Vector3(x1 - 2f, 0.06f, z + reachLeft), new Vector3(x0 + 2f, 0.06f, z + reachLeft), Vector3.UnitY, bedColor);
+        // Stepping stones and pebbles along the banks.
+        for (int i = 0; i < 14; i++)
+        {
+            float sz = z - 30f + i * 4.6f;
+            float sx = x + TrackHash.Range(i, n, Index, -width * 0.3f, width * 0.3f);
+            bed.AddIcosphere(new Vector3(sx, 0.2f, sz), new Vector3(1.6f, 0.35f, 1.3f), 0, Jitter(new Color(0.70f, 0.68f, 0.62f), 0.1f, i, n));
+        }
+        for (int i = 0; i < 10; i++)
+        {
+            float sz = z - 90f + i * 18f;
+            if (MathF.Abs(sz - z) < 30f) continue;
+            TrackProps.Place(sink, i % 2 == 0 ? PropKind.Reeds : PropKind.Rock, i, new Vector3(x0 - 3f, 0, sz), 0.8f, i * 40f, Color.White);
+            TrackProps.Place(sink, i % 2 == 1 ? PropKind.Reeds : PropKind.Rock, i + 1, new Vector3(x1 + 3f, 0, sz + 7f), 0.8f, i * 70f, Color.White);
         }
     }
 
@@ -209,7 +215,7 @@ public sealed partial class PatchBuilder
         wallBox.Center = new Vector3(0, 10f, 0);
         wallBox.Size = new Vector3(4f, 24f, 2f * BandHalfWidth + 12f);
 
-        DeadEndLook(root, sink, p + 28f);
+        if (sink.KeepsGeometry) DeadEndLook(root, sink, p + 28f);
     }
 
     /// <summary>The theme's dead-end wall across the junction, with a sign above it showing the open ways.</summary>
