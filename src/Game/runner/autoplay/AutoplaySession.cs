@@ -18,6 +18,7 @@ public sealed class AutoplaySession : IDisposable
 
     readonly List<string> _errors = new();
     readonly bool _seedLocked;
+    readonly bool _drawnGeometry;
     bool _disposed;
 
     /// <param name="prepare">runs once the progress store is fresh and before the scene wakes (to put progress in it)</param>
@@ -39,6 +40,9 @@ public sealed class AutoplaySession : IDisposable
         GameRandom.Seed(seed);
         GameRandom.SeedLocked = true;
 
+        // Nothing draws a session: its patches come without their looks.
+        _drawnGeometry = DrawnGeometry.Wanted;
+        DrawnGeometry.Wanted = false;
         World = new World();
         Host = new HeadlessHost(World, frameTime);
         GameScenes.RegisterAll(World);
@@ -85,6 +89,7 @@ public sealed class AutoplaySession : IDisposable
             InstanceSlots.ForgetAll();
         }
         GameRandom.SeedLocked = _seedLocked;
+        DrawnGeometry.Wanted = _drawnGeometry;
         PlayerPrefs.Use(new MemoryPreferenceStore());
         Data.RestoreInitialValues();
     }

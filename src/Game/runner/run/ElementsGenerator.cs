@@ -46,6 +46,9 @@ public class ElementsGenerator : Behaviour
     /// <summary>What each pool template is, read once from a scratch copy of it.</summary>
     [NotCopied] KindInfo[] _kinds = Array.Empty<KindInfo>();
 
+    /// <summary>The coin groups laid so far, reused once the runner has passed them.</summary>
+    [NotCopied] readonly CoinModelPool _coinModels = new();
+
     struct KindInfo
     {
         public Template? Template;
@@ -85,7 +88,8 @@ public class ElementsGenerator : Behaviour
         _PosInitCoin = FirstElementAt;
         _PosPlayerCurrentPatch = FirstElementAt;
         var models = SceneObject.FindAllWithTag("ModelCoin");
-        for (int i = 0; i < models.Length; i++) SceneObject.Destroy(models[i]);
+        for (int i = 0; i < models.Length; i++)
+            if (!_coinModels.Return(models[i])) SceneObject.Destroy(models[i]);
         isStart = true;
         if (_spawning == null || !_spawning.IsRunning) _spawning = StartRoutine(Spawning());
     }
@@ -270,7 +274,7 @@ public class ElementsGenerator : Behaviour
             {
                 // One prebuilt group of coins in front of the obstacle, sized to what is left of the row.
                 var model = left >= 8 ? _ListCoinModel[0] : left >= 4 ? _ListCoinModel[1] : _ListCoinModel[2];
-                if (model != null) SceneObject.Instantiate(model, at, Quaternion.Identity);
+                if (model != null) _coinModels.Take(model, at);
                 modelAllowed = false;
             }
 
