@@ -112,6 +112,8 @@ public static class Program
                 if (audio != null) world.Audio.Backend = audio;
             }
 
+            // Nothing draws a headless run: its patches are built without their looks.
+            Trailrun.Game.DrawnGeometry.Wanted = !options.Headless;
             SceneCatalog.RegisterAll(world, progress);
             // Sounds are rendered on first use; a window with a sound device will play them, so
             // render them now, beside the scene's loading. A headless or silent run never does.
