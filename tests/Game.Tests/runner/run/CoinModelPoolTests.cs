@@ -1,0 +1,91 @@
+using System.Numerics;
+using Trailrun.Platform;
+
+namespace Trailrun.Game.Tests.Run;
+
+/// <summary>The coin groups laid in front of obstacles, reused once the runner has passed them.</summary>
+[Collection("Runner")]
+public class CoinModelPoolTests
+{
+    static RunScene Scene()
+    {
+        var s = new RunScene();
+        s.Live(0f);
+        s.PutRunner(0f, 4f, 0f);
+        return s;
+    }
+
+    static Template Long => RunnerPickups.CoinModels[0];
+    static Template Short => RunnerPickups.CoinModels[2];
+
+    static List<PowerupScript> CoinsOf(SceneObject group)
+    {
+        var coins = new List<PowerupScript>();
+        for (int i = 0; i < group.Transform.ChildCount; i++)
+            if (group.Transform.GetChild(i).SceneObject.GetComponent<PowerupScript>() is { } p) coins.Add(p);
+        return coins;
+    }
+
+    [Fact]
+    public void A_passed_group_is_hidden_and_comes_back_whole_at_the_next_obstacle()
+    {
+        using var s = Scene();
+        var pool = new CoinModelPool();
+        var group = pool.Take(Long, new Vector3(30f, 4f, 15f));
+        var places = CoinsOf(group).Select(c => c.Transform.LocalPosition).ToArray();
+        Assert.True(places.Length >= 8);
+        s.Step();
+
+        // The runner catches the first coin, which flies off and is put away in the group.
+        s.PutRunner(30f + places[0].X, 4f, 15f + places[0].Z);
+        s.Step();
+        Assert.Equal(1, Data._CoinCurrent);
+        s.RunFor(1f);
+        Assert.True(group.IsAlive);
+        Assert.False(CoinsOf(group)[0].SceneObject.ActiveSelf);
+
+        // Left 100 behind, the group is hidden, not destroyed.
+        s.PutRunner(400f);
+        s.Step(2);
+        Assert.True(group.IsAlive);
+        Assert.False(group.ActiveSelf);
+
+        var again = pool.Take(Long, new Vector3(1000f, 4f, -15f));
+        Assert.Same(group, again);
+        Assert.True(again.ActiveSelf);
+        Assert.Equal(new Vector3(1000f, 4f, -15f), again.Transform.Position);
+        var coins = CoinsOf(again);
+        for (int i = 0; i < coins.Count; i++)
+        {
+            Assert.True(coins[i].SceneObject.ActiveSelf);
+            Assert.Equal(0, coins[i].PUState);
+            Assert.Equal(places[i], coins[i].Transform.LocalPosition);
+        }
+
+        // Its coins are caught again, each counted once more.
+        int before = Data._CoinCurrent;
+        s.PutRunner(1000f + places[0].X, 4f, -15f + places[0].Z);
+        s.Step();
+        Assert.Equal(before + 1, Data._CoinCurrent);
+    }
+
+    [Fact]
+    public void A_group_in_use_or_of_another_size_is_never_handed_out_twice()
+    {
+        using var s = Scene();
+        var pool = new CoinModelPool();
+        var first = pool.Take(Long, new Vector3(300f, 4f, 0f));
+        var second = pool.Take(Long, new Vector3(600f, 4f, 0f));
+        Assert.NotSame(first, second);
+        pool.Return(first);
+        var shorter = pool.Take(Short, new Vector3(900f, 4f, 0f));
+        Assert.NotSame(first, shorter);
+        Assert.Same(first, pool.Take(Long, new Vector3(1200f, 4f, 0f)));
+        Assert.Equal(3, pool.Count);
+
+        // A group the pool did not make is not taken in: the caller destroys it as before.
+        var stranger = new SceneObject("ModelCoin") { Tag = "ModelCoin" };
+        Assert.False(pool.Return(stranger));
+        Assert.True(stranger.ActiveSelf);
+    }
+}
