@@ -14,6 +14,8 @@ public sealed class CoinModelPool
         public required SceneObject Root;
         /// <summary>Each coin's place in the group as built; a caught coin flies off and is put back here.</summary>
         public required Vector3[] Places;
+        /// <summary>Each coin's catch radius as built; the magnet widens it while it lasts.</summary>
+        public required float[] Radii;
     }
 
     readonly List<Entry> _entries = new();
@@ -45,8 +47,14 @@ public sealed class CoinModelPool
         var root = SceneObject.Instantiate(template, position, Quaternion.Identity);
         var t = root.Transform;
         var places = new Vector3[t.ChildCount];
-        for (int i = 0; i < places.Length; i++) places[i] = t.GetChild(i).LocalPosition;
-        _entries.Add(new Entry { Template = template, Root = root, Places = places });
+        var radii = new float[places.Length];
+        for (int i = 0; i < places.Length; i++)
+        {
+            var coin = t.GetChild(i);
+            places[i] = coin.LocalPosition;
+            radii[i] = coin.SceneObject.GetComponent<PowerupScript>()?.fCatchRadius ?? 0f;
+        }
+        _entries.Add(new Entry { Template = template, Root = root, Places = places, Radii = radii });
         var keeper = root.GetComponent<DestroyModelCoin>();
         if (keeper != null) keeper._Pool = this;
         return root;
@@ -78,7 +86,12 @@ public sealed class CoinModelPool
         {
             var coin = t.GetChild(i);
             coin.LocalPosition = e.Places[i];
-            coin.SceneObject.GetComponent<PowerupScript>()?.initPowerupScript();
+            var pickup = coin.SceneObject.GetComponent<PowerupScript>();
+            if (pickup != null)
+            {
+                pickup.initPowerupScript();
+                pickup.fCatchRadius = e.Radii[i];
+            }
             coin.SceneObject.SetActive(true);
         }
     }

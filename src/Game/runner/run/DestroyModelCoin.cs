@@ -17,12 +17,27 @@ public class DestroyModelCoin : Behaviour
         _PlayerController = PlayerControler.instance;
     }
 
+    // Set when the runner has passed a pooled group: it is put away once this frame's calls are done.
+    bool _passed;
+
     protected override void Update()
     {
         var runner = PlayerControler.instance;
         if (runner == null) return;
+        if (!(runner.Transform.Position.X - Transform.Position.X > _Distance)) return;
         // Once passed, a group is gone for good unless its pool keeps it for the next obstacle.
-        if (runner.Transform.Position.X - Transform.Position.X > _Distance && (_Pool == null || !_Pool.Return(SceneObject)))
-            SceneObject.Destroy(SceneObject);
+        if (IsPooled) _passed = true;
+        else SceneObject.Destroy(SceneObject);
+    }
+
+    /// <summary>
+    /// A passed group kept for reuse is hidden only now, where a destroyed one would leave at
+    /// the end of the frame: either way its coins have had their turn in this frame's calls.
+    /// </summary>
+    protected override void LateUpdate()
+    {
+        if (!_passed) return;
+        _passed = false;
+        if (_Pool == null || !_Pool.Return(SceneObject)) SceneObject.Destroy(SceneObject);
     }
 }

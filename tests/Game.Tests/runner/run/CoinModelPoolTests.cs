@@ -33,6 +33,7 @@ public class CoinModelPoolTests
         var pool = new CoinModelPool();
         var group = pool.Take(Long, new Vector3(30f, 4f, 15f));
         var places = CoinsOf(group).Select(c => c.Transform.LocalPosition).ToArray();
+        float radius = CoinsOf(group)[0].fCatchRadius;
         Assert.True(places.Length >= 8);
         s.Step();
 
@@ -44,7 +45,8 @@ public class CoinModelPoolTests
         Assert.True(group.IsAlive);
         Assert.False(CoinsOf(group)[0].SceneObject.ActiveSelf);
 
-        // Left 100 behind, the group is hidden, not destroyed.
+        // Left 100 behind, the group is hidden, not destroyed; a magnet had widened its reach.
+        foreach (var c in CoinsOf(group)) c.fCatchRadius = 2310f;
         s.PutRunner(400f);
         s.Step(2);
         Assert.True(group.IsAlive);
@@ -59,6 +61,7 @@ public class CoinModelPoolTests
         {
             Assert.True(coins[i].SceneObject.ActiveSelf);
             Assert.Equal(0, coins[i].PUState);
+            Assert.Equal(radius, coins[i].fCatchRadius);
             Assert.Equal(places[i], coins[i].Transform.LocalPosition);
         }
 
@@ -67,6 +70,24 @@ public class CoinModelPoolTests
         s.PutRunner(1000f + places[0].X, 4f, -15f + places[0].Z);
         s.Step();
         Assert.Equal(before + 1, Data._CoinCurrent);
+    }
+
+    [Fact]
+    public void A_group_laid_already_passed_still_gives_its_coins_their_turn_in_that_frame()
+    {
+        // The last coin of the long group stands 160 past its start: with the runner on it, the
+        // group counts as passed at once, yet that coin is caught before the group is put away,
+        // as it was when passed groups were destroyed at the end of the frame.
+        using var s = Scene();
+        var pool = new CoinModelPool();
+        var group = pool.Take(Long, new Vector3(500f, 4f, 0f));
+        var last = CoinsOf(group)[^1];
+        Assert.True(last.Transform.LocalPosition.X > 100f);
+        s.PutRunner(last.Transform.Position.X, 4f, 0f);
+        s.Step();
+        Assert.Equal(1, Data._CoinCurrent);
+        Assert.True(group.IsAlive);
+        Assert.False(group.ActiveSelf);
     }
 
     [Fact]
