@@ -23,6 +23,12 @@ public sealed class MeshSink
     readonly string _name;
     MeshBuilder? _scratch;
 
+    // Builders whose geometry has gone into a mesh, emptied for the next group or patch: a
+    // builder keeps the room it grew to, so a track of patches fills its buffers once instead of
+    // regrowing them from nothing for every group. Per thread, as the builders are not shared.
+    [ThreadStatic] static Stack<MeshBuilder>? _spare;
+    const int SpareLimit = 64;
+
     /// <param name="keepsGeometry">False where nothing draws: the geometry handed in is dropped and no group is made.</param>
     public MeshSink(string name, bool keepsGeometry = true)
     {
@@ -55,7 +61,7 @@ public sealed class MeshSink
             if (b.VertexCount < FlushAt) return b;
             Close(key, b);
         }
-        b = new MeshBuilder();
+        b = _spare != null && _spare.Count > 0 ? _spare.Pop() : new MeshBuilder();
         _open[key] = b;
         return b;
     }
@@ -64,6 +70,9 @@ public sealed class MeshSink
     {
         if (b.VertexCount > 0) _done.Add((key.Group, b.ToMesh($"{_name}/{key.Group}/{key.Material.Name}{_done.Count}"), key.Material));
         _open.Remove(key);
+        b.Clear();
+        _spare ??= new Stack<MeshBuilder>();
+        if (_spare.Count < SpareLimit) _spare.Push(b);
     }
 
     void CloseAll()
