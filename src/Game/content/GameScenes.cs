@@ -22,6 +22,7 @@ public static class GameScenes
         _ = RunnerSoundBank.Shared;
         progress(0.6f, "track");
         _ = RunnerPatches.All;
+        RunnerPatches.LayLooksAhead();
         world.Scenes.Register(Runner, RunnerIndex, static w => RunnerScene.Build(w));
         world.Scenes.Register(HomeScene.SceneName, HomeScene.BuildIndex, static w => HomeScene.Build(w));
         for (int level = 1; level <= FlightLevelTable.Count; level++)

@@ -20,6 +20,8 @@ public sealed class MeshSink
     // Builders stay open per group and material, so scenery may switch groups piece by piece.
     readonly Dictionary<(string Group, Material Material), MeshBuilder> _open = new();
     readonly List<(string Group, Mesh Mesh, Material Material)> _done = new();
+    // Folded meshes as they will be drawn: the land already cut into squares.
+    readonly List<(string Group, Mesh[] Pieces, Material Material)> _sealed = new();
     readonly string _name;
     MeshBuilder? _scratch;
 
@@ -82,17 +84,36 @@ public sealed class MeshSink
     }
 
     /// <summary>
+    /// Folds what has been laid so far into meshes and cuts the land into squares, ready for
+    /// <see cref="Emit"/>; touches no world, so it may run on the thread that laid the geometry.
+    /// Geometry laid afterwards goes into meshes of its own.
+    /// </summary>
+    public void Seal()
+    {
+        CloseAll();
+        for (int i = 0; i < _done.Count; i++)
+        {
+            var (group, mesh, material) = _done[i];
+            // The land reaches far to the sides and along the whole patch: in pieces, the parts
+            // behind the camera or off to the side are left out of the picture.
+            var pieces = group == LandGroup ? MeshSplit.Grid(mesh, LandPieceSize) : new[] { mesh };
+            _sealed.Add((group, pieces, material));
+        }
+        _done.Clear();
+    }
+
+    /// <summary>
     /// Makes one object per group under <paramref name="parent"/>, holding one static renderer
     /// per mesh, and returns the groups.
     /// </summary>
     public List<SceneObject> Emit(Transform parent)
     {
-        CloseAll();
+        Seal();
         var groups = new List<SceneObject>();
         var byName = new Dictionary<string, SceneObject>();
-        for (int i = 0; i < _done.Count; i++)
+        for (int i = 0; i < _sealed.Count; i++)
         {
-            var (group, mesh, material) = _done[i];
+            var (group, pieces, material) = _sealed[i];
             if (!byName.TryGetValue(group, out var g))
             {
                 g = new SceneObject(group);
@@ -100,9 +121,6 @@ public sealed class MeshSink
                 byName[group] = g;
                 groups.Add(g);
             }
-            // The land reaches far to the sides and along the whole patch: in pieces, the parts
-            // behind the camera or off to the side are left out of the picture.
-            var pieces = group == LandGroup ? MeshSplit.Grid(mesh, LandPieceSize) : new[] { mesh };
             for (int k = 0; k < pieces.Length; k++)
             {
                 var obj = new SceneObject(pieces.Length == 1 ? $"Piece_{i:00}" : $"Piece_{i:00}_{k}");
@@ -113,7 +131,7 @@ public sealed class MeshSink
                 r.IsStatic = true;
             }
         }
-        _done.Clear();
+        _sealed.Clear();
         return groups;
     }
 }

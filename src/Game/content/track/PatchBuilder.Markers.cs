@@ -26,15 +26,12 @@ public sealed partial class PatchBuilder
     /// Water across the band, shallow enough to run through, and a box on the stream layer
     /// that the runner's stream probes (along the ground, 300 ahead and behind) find.
     /// </summary>
-    void LayStreams(SceneObject root, MeshSink sink)
+    void LayStreams(SceneObject root)
     {
         int n = 0;
         foreach (var (x, width) in _streams)
         {
             float z = Path.ZAt(x);
-            float reachLeft = Theme.Sides == TrackSides.River ? 66f : 220f;
-            if (sink.KeepsGeometry) StreamLook(sink, n, x, z, width, reachLeft);
-
             var sound = Child(root, $"Stream_{++n:00}", new Vector3(x, 0, z));
             sound.Layer = RunnerLayers.StreamLayer;
             var box = sound.AddComponent<BoxCollider>();
@@ -44,8 +41,9 @@ public sealed partial class PatchBuilder
     }
 
     /// <summary>The water, its bed, stepping stones and the reeds and rocks on the banks.</summary>
-    void StreamLook(MeshSink sink, int n, float x, float z, float width, float reachLeft)
+    void StreamLook(MeshSink sink, int n, float x, float z, float width)
     {
+        float reachLeft = Theme.Sides == TrackSides.River ? 66f : 220f;
         float x0 = x - width * 0.5f, x1 = x + width * 0.5f;
         var water = sink.Water;
         water.AddQuadFacing(new Vector3(x0, 0.14f, z - 220f), new Vector3(x1, 0.14f, z - 220f),
@@ -121,14 +119,14 @@ public sealed partial class PatchBuilder
     }
 
     /// <summary>Creatures beside the band with their proximity sound; the monkey drops from its branch.</summary>
-    void LaySounds(SceneObject root, MeshSink sink)
+    void LaySounds(SceneObject root)
     {
         int n = 0;
         foreach (var (x, side, kind) in _sounds)
         {
             var spot = new Vector3(x, 0, Path.ZAt(x) + side * SoundOffset);
             var obj = Child(root, $"Sound_{++n:00}_{kind}", spot);
-            CreatureModels.Add(obj, kind, side, sink, spot);
+            CreatureModels.Add(obj, kind);
             const float reach = 200f;
             switch (kind)
             {
@@ -184,7 +182,7 @@ public sealed partial class PatchBuilder
     /// there to 6 past the pivot (the front sensor, 7 ahead of the runner, leaves it as the
     /// runner reaches the pivot), and the dead-end wall ahead on the dead-end layer.
     /// </summary>
-    void LayJunction(SceneObject root, MapScripts map, MeshSink sink)
+    void LayJunction(SceneObject root, MapScripts map)
     {
         float p = PivotX;
         var center = Child(root, "Center", new Vector3(p, 0, 0));
@@ -215,19 +213,35 @@ public sealed partial class PatchBuilder
         wallBox.Center = new Vector3(0, 10f, 0);
         wallBox.Size = new Vector3(4f, 24f, 2f * BandHalfWidth + 12f);
 
-        if (sink.KeepsGeometry) DeadEndLook(root, sink, p + 28f);
+    }
+
+    /// <summary>x of the dead-end wall of a junction.</summary>
+    float DeadEndX => PivotX + 28f;
+
+    /// <summary>
+    /// The meshes of the theme's dead-end wall model where it stands across the junction, read
+    /// from a copy built in a world of its own (the patch's world never sees it).
+    /// </summary>
+    List<(Mesh Mesh, Matrix4x4 Pose, Material Material)> DeadEndWallParts()
+    {
+        var parts = new List<(Mesh, Matrix4x4, Material)>();
+        var scratch = new World();
+        using var scope = scratch.MakeCurrentFor();
+        var wall = ObstacleModels.Get(Theme.Models, ObstacleKind.DeadEndWall).Build();
+        wall.Transform.Position = new Vector3(DeadEndX, 0, 0);
+        foreach (var r in wall.GetComponentsInChildren<MeshRenderer>(includeInactive: true))
+            if (r.Mesh != null) parts.Add((r.Mesh, r.Transform.LocalToWorldMatrix, r.Material ?? TrackMaterials.Solid));
+        scratch.DestroyImmediate(wall);
+        return parts;
     }
 
     /// <summary>The theme's dead-end wall across the junction, with a sign above it showing the open ways.</summary>
-    void DeadEndLook(SceneObject root, MeshSink sink, float x)
+    void DeadEndLook(MeshSink sink, List<(Mesh Mesh, Matrix4x4 Pose, Material Material)> wallParts)
     {
-        // The wall model's meshes join the patch's own geometry; the model object itself goes.
+        float x = DeadEndX;
+        // The wall model's meshes join the patch's own geometry.
         sink.Group = "Junction";
-        var wall = ObstacleModels.Get(Theme.Models, ObstacleKind.DeadEndWall).Build();
-        wall.Transform.Position = new Vector3(x, 0, 0);
-        foreach (var r in wall.GetComponentsInChildren<MeshRenderer>(includeInactive: true))
-            if (r.Mesh != null) sink.For(r.Material ?? TrackMaterials.Solid).AddMesh(r.Mesh, r.Transform.LocalToWorldMatrix, Color.White);
-        wall.World.DestroyImmediate(wall);
+        foreach (var (mesh, pose, material) in wallParts) sink.For(material).AddMesh(mesh, pose, Color.White);
 
         var b = sink.Solid;
         var board = new Color(0.24f, 0.18f, 0.14f);

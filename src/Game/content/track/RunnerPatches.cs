@@ -19,6 +19,16 @@ public static class RunnerPatches
     /// <summary>The patch templates for `PatchesRandomizer.patchesPrefabs`, in Index order, with the shipped baked paths.</summary>
     public static Template[] All => _all ??= Templates(BakedPaths.Embedded);
 
+    /// <summary>
+    /// Starts laying the land and scenery of every patch on worker threads, while the rest of
+    /// the start-up goes on; each patch's build then takes its own. Only where something draws.
+    /// </summary>
+    public static void LayLooksAhead()
+    {
+        if (!DrawnGeometry.Wanted) return;
+        foreach (var d in Definitions) d.LayLooksAhead();
+    }
+
     /// <summary>The templates with their paths taken from <paramref name="baked"/> (null: not filled in, for baking).</summary>
     public static Template[] Templates(BakedPaths? baked)
     {

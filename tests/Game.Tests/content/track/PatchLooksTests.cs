@@ -80,6 +80,50 @@ public class PatchLooksTests
         }
     }
 
+    /// <summary>Every renderer of the tree: where it hangs, its material and its mesh to the last bit.</summary>
+    static string Looks(SceneObject root)
+    {
+        var text = new StringBuilder();
+        foreach (var r in root.GetComponentsInChildren<MeshRenderer>(includeInactive: true))
+        {
+            for (var t = r.Transform; t != null; t = t.Parent) text.Append(t.SceneObject.Name).Append('<');
+            text.Append(r.Material?.Name).Append(' ').Append(R(r.CullDistance)).Append(r.IsStatic).Append(':');
+            var m = r.Mesh!;
+            foreach (var p in m.Positions) text.Append(R(p));
+            foreach (var n in m.Normals) text.Append(R(n));
+            foreach (var c in m.Colors) text.Append(R(c.r)).Append(R(c.g)).Append(R(c.b)).Append(R(c.a));
+            foreach (var i in m.Indices) text.Append(i).Append(',');
+            text.Append('\n');
+        }
+        return text.ToString();
+    }
+
+    [Theory]
+    [InlineData(4)]    // a junction with its dead-end wall
+    [InlineData(5)]    // a monkey in its tree
+    [InlineData(8)]    // a stream across the trail
+    [InlineData(15)]   // the way into the cave
+    [InlineData(17)]   // rails through the dark
+    public void Looks_laid_ahead_on_another_thread_are_the_looks_laid_at_the_build(int index)
+    {
+        using var scope = new World().MakeCurrentFor();
+        RunnerLayers.Define();
+        var definition = RunnerPatches.Definitions[index];
+        var template = definition.ToTemplate(BakedPaths.Embedded);
+        var here = Build(template, looks: true);
+
+        bool was = DrawnGeometry.Wanted;
+        DrawnGeometry.Wanted = true;
+        try { definition.LayLooksAhead(); }
+        finally { DrawnGeometry.Wanted = was; }
+        var ahead = Build(template, looks: true);
+
+        string expected = Looks(here);
+        Assert.NotEmpty(expected);
+        Assert.Equal(expected, Looks(ahead));
+        Assert.Equal(Fingerprint(here), Fingerprint(ahead));
+    }
+
     [Fact]
     public void The_setting_is_kept_per_thread_and_is_on_by_default()
     {
