@@ -103,6 +103,10 @@ public static class Program
         IAudioBackend? audio = null;
         try
         {
+            // Nothing draws a headless run: its patches are built without their looks. With a
+            // window, the looks are laid on worker threads while the window opens.
+            Trailrun.Game.DrawnGeometry.Wanted = !options.Headless;
+            Trailrun.Game.RunnerPatches.LayLooksAhead();
             Action<float, string>? progress = null;
             if (!options.Headless)
             {
@@ -112,8 +116,6 @@ public static class Program
                 if (audio != null) world.Audio.Backend = audio;
             }
 
-            // Nothing draws a headless run: its patches are built without their looks.
-            Trailrun.Game.DrawnGeometry.Wanted = !options.Headless;
             SceneCatalog.RegisterAll(world, progress);
             // Sounds are rendered on first use; a window with a sound device will play them, so
             // render them now, beside the scene's loading. A headless or silent run never does.
