@@ -10,9 +10,9 @@ namespace Trailrun.Bench;
 /// The runner played headless by the built-in player, as the game ships:
 /// <list type="number">
 /// <item>36,000 frames at 1/60 s (ten minutes of game time) on one seed: the wall time
-/// (goal under 12 s), the bytes allocated in each frame (goal: median 0, mean under 1 KB) and
-/// the full (gen-2) collections meanwhile (goal: none); the scene's first frame, where the
-/// patches are made, is counted apart.</item>
+/// (goal under 12 s), the bytes allocated in each frame (goal: median 0, mean under 16 bytes)
+/// and the full (gen-2) collections meanwhile (goal: none); the scene's first frame, where the
+/// patches and the pools are made, is counted apart (its time and bytes are shown).</item>
 /// <item>The same again: the same seed must give the same run (distance, score, coins).</item>
 /// <item>Seeds 1 to 10 through the executable itself (<c>--headless --autoplay --seed S
 /// --frames 36000 --report</c>, each in a fresh data folder): the median distance of the runs
@@ -24,7 +24,7 @@ namespace Trailrun.Bench;
 public static class GameBench
 {
     const double GoalSeconds = 12;
-    const double GoalMeanBytes = 1024;
+    const double GoalMeanBytes = 16;
     const double GoalMedianDistance = 3000;
 
     public static int Run(string[] args)
@@ -78,7 +78,7 @@ public static class GameBench
         }
     }
 
-    readonly record struct Measured(double Seconds, double FirstFrameSeconds, double MedianBytes, double MeanBytes, long MaxBytes,
+    readonly record struct Measured(double Seconds, double FirstFrameSeconds, long FirstFrameBytes, double MedianBytes, double MeanBytes, long MaxBytes,
         int Gen2, int Gen0, (int Distance, int Score, int Coins, int Deaths) Figures, int Errors);
 
     static Measured Play(int seed, int frames)
@@ -116,11 +116,11 @@ public static class GameBench
         var best = session.Player.BestRun;
         var stats = session.Stats;
         var figures = (best?.Distance ?? stats.Distance, best?.Score ?? stats.Score, best?.Coins ?? stats.Coins, stats.TotalDeaths);
-        return new Measured(seconds, firstFrame, median, mean, max, gen2, gen0, figures, session.Errors.Count);
+        return new Measured(seconds, firstFrame, bytes[0], median, mean, max, gen2, gen0, figures, session.Errors.Count);
     }
 
     static void Print(string label, Measured m) =>
-        Console.WriteLine($"  {label}: {m.Seconds:0.00} s ({m.FirstFrameSeconds:0.00} s of it the first frame), bytes/frame median {m.MedianBytes:0} mean {m.MeanBytes:0.0} max {m.MaxBytes}, " +
+        Console.WriteLine($"  {label}: {m.Seconds:0.00} s ({m.FirstFrameSeconds:0.00} s and {m.FirstFrameBytes / 1e6:0.0} MB of it the first frame), bytes/frame median {m.MedianBytes:0} mean {m.MeanBytes:0.0} max {m.MaxBytes}, " +
                           $"gen-2 collections {m.Gen2} (gen-0 {m.Gen0}), distance {m.Figures.Distance} m, score {m.Figures.Score}, coins {m.Figures.Coins}, deaths {m.Figures.Deaths}, errors logged {m.Errors}");
 
     /// <summary>Each seed through the executable, as a script would run it; the reported distances.</summary>

@@ -90,6 +90,8 @@ public static class Program
     {
         OpenData(options, shell);
         SeedGenerator(options);
+        // Nothing draws a headless run: its patches are built without their looks.
+        shell.Game.DrawsLooks = !options.Headless;
         var world = shell.Game.AttachTo(new World().MakeCurrent());
         var stats = new FrameStats(options.Frames ?? (options.Headless ? options.HeadlessFrames : 4096));
         WindowHost? window = null;

@@ -22,6 +22,8 @@ public static class GameScenes
         _ = RunnerSoundBank.Shared;
         progress(0.6f, "track");
         _ = RunnerPatches.All;
+        // Where something draws, the patches' land and scenery are laid on worker threads meanwhile.
+        if (LaunchContext.Of(world).DrawsLooks) RunnerPatches.LayLooksAhead();
         world.Scenes.Register(Runner, RunnerIndex, static w => RunnerScene.Build(w));
         world.Scenes.Register(HomeScene.SceneName, HomeScene.BuildIndex, static w => HomeScene.Build(w));
         for (int level = 1; level <= FlightLevelTable.Count; level++)

@@ -17,6 +17,14 @@ public sealed class LaunchContext
     public GalleryOptions Gallery { get; } = new();
 
     /// <summary>
+    /// Whether content builds the geometry that only a renderer ever reads: the land and scenery
+    /// merged into a patch. A launch with no window turns it off, and patches then come without
+    /// their looks; their colliders, markers, creatures and paths are built all the same, so the
+    /// run plays exactly as it does on screen.
+    /// </summary>
+    public bool DrawsLooks { get; set; } = true;
+
+    /// <summary>
     /// Registers the game's scenes on a world; the second argument reports start-up work as a
     /// fraction from 0 to 1 and a short word. Null registers none (a shell tried on its own).
     /// </summary>

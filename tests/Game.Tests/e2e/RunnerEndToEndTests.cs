@@ -99,6 +99,27 @@ public sealed class RunnerEndToEndTests : IDisposable
     }
 
     [Fact]
+    public void ALongRunMakesNextToNoGarbageFrameByFrame()
+    {
+        using var session = new AutoplaySession(seed: 1);
+        session.RunFrames(3600);   // a minute in: the pools hold what a run asks of them
+        const int frames = 9000;
+        var bytes = new long[frames];
+        for (int f = 0; f < frames; f++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            session.Step();
+            bytes[f] = GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+        double mean = bytes.Average();
+        Array.Sort(bytes);
+        Assert.Equal(0, bytes[frames / 2]);
+        // Coin groups, landing puffs and the paths at each seam are reused, not made afresh: well
+        // under the 16 bytes a frame allowed (a coin group made afresh each time takes it near 15).
+        Assert.True(mean < 10, $"{mean:0.0} bytes a frame on average, the most {bytes[^1]} in one frame");
+    }
+
+    [Fact]
     public void TheSameSeedPlaysTheSameRun()
     {
         (int Distance, int Score, int Coins, int Gems, int Deaths) Figures()

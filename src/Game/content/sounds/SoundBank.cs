@@ -1,4 +1,3 @@
-using System.Collections.Concurrent;
 using System.Diagnostics;
 
 namespace Trailrun.Game;
@@ -33,10 +32,9 @@ internal sealed class SoundBank
 
         var watch = Stopwatch.StartNew();
         var built = new AudioClip[recipes.Count];
-        // One clip per hand-out, longest recipes first in the list: a split into ranges would
-        // let one core build two long loops one after the other while the rest sit idle.
-        var order = Partitioner.Create(Enumerable.Range(0, recipes.Count), EnumerablePartitionerOptions.NoBuffering);
-        Parallel.ForEach(order, i =>
+        // A clip's samples are rendered when first needed, so making the clips is quick: one
+        // after the other costs less than waking the thread pool for them.
+        for (int i = 0; i < built.Length; i++)
         {
             try { built[i] = SoundSynth.Build(recipes[i]); }
             catch (Exception ex)
@@ -45,7 +43,7 @@ internal sealed class SoundBank
                 Log.Warning($"{bank}: sound '{recipes[i].Name}' could not be made and stays silent ({ex.Message})");
                 built[i] = new AudioClip(recipes[i].Name, SoundSynth.DefaultSampleRate, new float[_silence.Samples.Length]);
             }
-        });
+        }
         watch.Stop();
         BuildSeconds = (float)watch.Elapsed.TotalSeconds;
 

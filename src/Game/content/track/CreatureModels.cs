@@ -21,28 +21,20 @@ public static class CreatureModels
     });
 
     /// <summary>
-    /// The creature at <paramref name="spot"/> (patch-local, also its object's position): still
-    /// parts go into the patch's geometry, the monkey's body is a part of its own that moves.
+    /// The still parts of the creature standing at <paramref name="at"/> (patch-local), laid into
+    /// the patch's geometry: the monkey's tree, the other creatures whole. Touches no world.
     /// </summary>
-    public static void Add(SceneObject spot, ProximitySound kind, float side, MeshSink sink, Vector3 at)
+    public static void LayStill(MeshSink sink, ProximitySound kind, float side, Vector3 at)
     {
         var s = new MeshBuilder();
         switch (kind)
         {
             case ProximitySound.Monkey:
-            {
                 s.AddCylinder(new Vector3(0, 9f, side * 6f), 1.2f, 0.9f, 18f, 6, new Color(0.44f, 0.30f, 0.18f));
                 s.AddBox(new Vector3(0, 15.2f, side * 2f), new Vector3(1f, 0.8f, 9f), new Color(0.44f, 0.30f, 0.18f));
                 s.AddIcosphere(new Vector3(0, 21f, side * 6f), new Vector3(7f, 5f, 7f), 1, new Color(0.30f, 0.56f, 0.24f));
                 sink.Solid.AddMesh(s.ToMesh("MonkeyTree"), Matrix4x4.CreateTranslation(at), Color.White);
-                var m = new MeshBuilder();
-                m.AddIcosphere(new Vector3(0, 1.6f, 0), new Vector3(1.3f, 1.6f, 1.2f), 1, Fur);
-                m.AddIcosphere(new Vector3(0, 3.6f, 0), new Vector3(1.1f, 1.1f, 1.1f), 1, Fur);
-                m.AddIcosphere(new Vector3(-0.8f, 3.5f, 0), new Vector3(0.5f, 0.6f, 0.7f), 0, Face);
-                m.AddCylinder(new Vector3(0.9f, 1f, 0), 0.2f, 0.1f, 3f, 4, Fur);
-                Part(spot, "Body", m.ToMesh("Monkey"), new Vector3(0, 16f, 0));
                 return;
-            }
             case ProximitySound.Snake:
                 s.AddIcosphere(new Vector3(0, 1.2f, 0), new Vector3(4f, 2.4f, 3.4f), 0, new Color(0.60f, 0.58f, 0.54f));
                 for (int i = 0; i < 3; i++)
@@ -79,6 +71,21 @@ public static class CreatureModels
         }
         sink.Solid.AddMesh(s.ToMesh(kind.ToString()), Matrix4x4.CreateTranslation(at), Color.White);
     }
+
+    /// <summary>The parts of the creature that move, as objects under <paramref name="spot"/>: the monkey's body.</summary>
+    public static void Add(SceneObject spot, ProximitySound kind)
+    {
+        if (kind == ProximitySound.Monkey) Part(spot, "Body", MonkeyBody, new Vector3(0, 16f, 0));
+    }
+
+    /// <summary>The monkey's body, one mesh shared by every patch that has a monkey.</summary>
+    static Mesh MonkeyBody => ModelMeshes.Get("Creature/Monkey", static m =>
+    {
+        m.AddIcosphere(new Vector3(0, 1.6f, 0), new Vector3(1.3f, 1.6f, 1.2f), 1, Fur);
+        m.AddIcosphere(new Vector3(0, 3.6f, 0), new Vector3(1.1f, 1.1f, 1.1f), 1, Fur);
+        m.AddIcosphere(new Vector3(-0.8f, 3.5f, 0), new Vector3(0.5f, 0.6f, 0.7f), 0, Face);
+        m.AddCylinder(new Vector3(0.9f, 1f, 0), 0.2f, 0.1f, 3f, 4, Fur);
+    });
 
     static void Part(SceneObject parent, string name, Mesh mesh, Vector3 at)
     {

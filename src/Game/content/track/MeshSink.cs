@@ -20,9 +20,26 @@ public sealed class MeshSink
     // Builders stay open per group and material, so scenery may switch groups piece by piece.
     readonly Dictionary<(string Group, Material Material), MeshBuilder> _open = new();
     readonly List<(string Group, Mesh Mesh, Material Material)> _done = new();
+    // Folded meshes as they will be drawn: the land already cut into squares.
+    readonly List<(string Group, Mesh[] Pieces, Material Material)> _sealed = new();
     readonly string _name;
+    MeshBuilder? _scratch;
 
-    public MeshSink(string name) { _name = name; }
+    // Builders whose geometry has gone into a mesh, emptied for the next group or patch: a
+    // builder keeps the room it grew to, so a track of patches fills its buffers once instead of
+    // regrowing them from nothing for every group. Per thread, as the builders are not shared.
+    [ThreadStatic] static Stack<MeshBuilder>? _spare;
+    const int SpareLimit = 64;
+
+    /// <param name="keepsGeometry">False where nothing draws: the geometry handed in is dropped and no group is made.</param>
+    public MeshSink(string name, bool keepsGeometry = true)
+    {
+        _name = name;
+        KeepsGeometry = keepsGeometry;
+    }
+
+    /// <summary>Whether the geometry handed in ends up in meshes; callers may skip building what would be dropped.</summary>
+    public bool KeepsGeometry { get; }
 
     public MeshBuilder Solid => For(TrackMaterials.Solid);
     public MeshBuilder Glow => For(TrackMaterials.Glow);
@@ -34,13 +51,19 @@ public sealed class MeshSink
     /// <summary>The open builder of a material; a full one is closed first.</summary>
     public MeshBuilder For(Material material)
     {
+        if (!KeepsGeometry)
+        {
+            _scratch ??= new MeshBuilder();
+            _scratch.Clear();
+            return _scratch;
+        }
         var key = (Group, material);
         if (_open.TryGetValue(key, out var b))
         {
             if (b.VertexCount < FlushAt) return b;
             Close(key, b);
         }
-        b = new MeshBuilder();
+        b = _spare != null && _spare.Count > 0 ? _spare.Pop() : new MeshBuilder();
         _open[key] = b;
         return b;
     }
@@ -49,6 +72,9 @@ public sealed class MeshSink
     {
         if (b.VertexCount > 0) _done.Add((key.Group, b.ToMesh($"{_name}/{key.Group}/{key.Material.Name}{_done.Count}"), key.Material));
         _open.Remove(key);
+        b.Clear();
+        _spare ??= new Stack<MeshBuilder>();
+        if (_spare.Count < SpareLimit) _spare.Push(b);
     }
 
     void CloseAll()
@@ -58,17 +84,36 @@ public sealed class MeshSink
     }
 
     /// <summary>
+    /// Folds what has been laid so far into meshes and cuts the land into squares, ready for
+    /// <see cref="Emit"/>; touches no world, so it may run on the thread that laid the geometry.
+    /// Geometry laid afterwards goes into meshes of its own.
+    /// </summary>
+    public void Seal()
+    {
+        CloseAll();
+        for (int i = 0; i < _done.Count; i++)
+        {
+            var (group, mesh, material) = _done[i];
+            // The land reaches far to the sides and along the whole patch: in pieces, the parts
+            // behind the camera or off to the side are left out of the picture.
+            var pieces = group == LandGroup ? MeshSplit.Grid(mesh, LandPieceSize) : new[] { mesh };
+            _sealed.Add((group, pieces, material));
+        }
+        _done.Clear();
+    }
+
+    /// <summary>
     /// Makes one object per group under <paramref name="parent"/>, holding one static renderer
     /// per mesh, and returns the groups.
     /// </summary>
     public List<SceneObject> Emit(Transform parent)
     {
-        CloseAll();
+        Seal();
         var groups = new List<SceneObject>();
         var byName = new Dictionary<string, SceneObject>();
-        for (int i = 0; i < _done.Count; i++)
+        for (int i = 0; i < _sealed.Count; i++)
         {
-            var (group, mesh, material) = _done[i];
+            var (group, pieces, material) = _sealed[i];
             if (!byName.TryGetValue(group, out var g))
             {
                 g = new SceneObject(group);
@@ -76,9 +121,6 @@ public sealed class MeshSink
                 byName[group] = g;
                 groups.Add(g);
             }
-            // The land reaches far to the sides and along the whole patch: in pieces, the parts
-            // behind the camera or off to the side are left out of the picture.
-            var pieces = group == LandGroup ? MeshSplit.Grid(mesh, LandPieceSize) : new[] { mesh };
             for (int k = 0; k < pieces.Length; k++)
             {
                 var obj = new SceneObject(pieces.Length == 1 ? $"Piece_{i:00}" : $"Piece_{i:00}_{k}");
@@ -89,7 +131,7 @@ public sealed class MeshSink
                 r.IsStatic = true;
             }
         }
-        _done.Clear();
+        _sealed.Clear();
         return groups;
     }
 }

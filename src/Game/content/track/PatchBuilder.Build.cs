@@ -21,22 +21,17 @@ public sealed partial class PatchBuilder
 
         BuildGroundColliders(root);
 
-        var sink = new MeshSink(TemplateName);
-        if (IsTurn) LayTurnGround(sink); else LayGround(sink);
-        LaySides(sink);
-        LayScenery(sink);
-        LayVergeDetails(sink);
-        sink.Group = "Details";
-        LayStreams(root, sink);
-        LayRiding(sink);
+        // Where nothing draws, the land and scenery would be built only to be thrown away.
+        var sink = LaunchContext.Of(root.World).DrawsLooks ? TakeLooks() : new MeshSink(TemplateName, keepsGeometry: false);
+        LayStreams(root);
         LayZoneMarkers(root);
-        LaySounds(root, sink);
+        LaySounds(root);
         LayDarkZones(root);
         LayStructureMarkers(root);
-        if (IsTurn) LayJunction(root, map, sink);
+        if (IsTurn) LayJunction(root, map);
 
-        // The sink has already folded each group's geometry into a mesh per material: the land,
-        // and each stretch of scenery, draw in a handful of calls.
+        // The looks come folded into a mesh per group and material: the land, and each stretch
+        // of scenery, draw in a handful of calls.
         var scenery = Child(root, "Scenery", Vector3.Zero);
         foreach (var group in sink.Emit(scenery.Transform))
             if (group.Name.StartsWith(SmallGroupPrefix, StringComparison.Ordinal))
@@ -53,6 +48,63 @@ public sealed partial class PatchBuilder
 
         baked?.ApplyTo(TemplateName, root.GetComponentInChildren<PathLineDrawer>()!);
         return root;
+    }
+
+    // The land and scenery laid ahead on a worker thread, for the next build to take.
+    Task<MeshSink>? _looksAhead;
+    readonly object _looksLock = new();
+
+    /// <summary>
+    /// Starts laying the patch's land and scenery on a worker thread, so the build that follows
+    /// (when the scene makes its patches) only has to make the objects; nothing when already
+    /// under way. The geometry is the same wherever it is laid.
+    /// </summary>
+    public void LayLooksAhead()
+    {
+        _ = Path;   // made here, then only read from both threads
+        lock (_looksLock)
+        {
+            if (_looksAhead != null) return;
+            var wall = IsTurn ? DeadEndWallParts() : null;
+            _looksAhead = Task.Run(() => LayLooks(wall));
+        }
+    }
+
+    /// <summary>The looks laid ahead (waiting for them if need be), else laid now.</summary>
+    MeshSink TakeLooks()
+    {
+        Task<MeshSink>? ahead;
+        lock (_looksLock)
+        {
+            ahead = _looksAhead;
+            _looksAhead = null;
+        }
+        // A fault while laying them ahead fails this build, as it would have failed laid here.
+        return ahead != null ? ahead.GetAwaiter().GetResult() : LayLooks(IsTurn ? DeadEndWallParts() : null);
+    }
+
+    /// <summary>
+    /// The geometry that only a renderer reads, folded into meshes: the land, the sides, the
+    /// scenery, the verges, then (as details) the streams' water and banks, the rails and the
+    /// creatures that keep still, and a junction's dead-end wall and sign. It touches no world,
+    /// so it can be laid on any thread.
+    /// </summary>
+    MeshSink LayLooks(List<(Mesh Mesh, Matrix4x4 Pose, Material Material)>? wallParts)
+    {
+        var sink = new MeshSink(TemplateName);
+        if (IsTurn) LayTurnGround(sink); else LayGround(sink);
+        LaySides(sink);
+        LayScenery(sink);
+        LayVergeDetails(sink);
+        sink.Group = "Details";
+        int n = 0;
+        foreach (var (x, width) in _streams) StreamLook(sink, n++, x, Path.ZAt(x), width);
+        LayRiding(sink);
+        foreach (var (x, side, kind) in _sounds)
+            CreatureModels.LayStill(sink, kind, side, new Vector3(x, 0, Path.ZAt(x) + side * SoundOffset));
+        if (wallParts != null) DeadEndLook(sink, wallParts);
+        sink.Seal();
+        return sink;
     }
 
     /// <summary>Steepest heading a path may take, in degrees.</summary>

@@ -68,41 +68,45 @@ public sealed partial class PatchBuilder
     /// Water across the band, shallow enough to run through, and a box on the stream layer
     /// that the runner's stream probes (along the ground, 300 ahead and behind) find.
     /// </summary>
-    void LayStreams(SceneObject root, MeshSink sink)
+    void LayStreams(SceneObject root)
     {
         int n = 0;
         foreach (var (x, width) in _streams)
         {
             float z = Path.ZAt(x);
-            float reachLeft = Theme.Sides == TrackSides.River ? StreamReachToRiver : StreamReach;
-            float x0 = x - width * 0.5f, x1 = x + width * 0.5f;
-            var water = sink.Water;
-            water.AddQuadFacing(new Vector3(x0, StreamSurface, z - StreamReach), new Vector3(x1, StreamSurface, z - StreamReach),
-                new Vector3(x1, StreamSurface, z + reachLeft), new Vector3(x0, StreamSurface, z + reachLeft), Vector3.UnitY, Color.White);
-            var bed = sink.Solid;
-            var bedColor = new Color(0.34f, 0.42f, 0.40f);
-            bed.AddQuadFacing(new Vector3(x0 + StreamBankInset, StreamBed, z - StreamReach), new Vector3(x1 - StreamBankInset, StreamBed, z - StreamReach),
-                new Vector3(x1 - StreamBankInset, StreamBed, z + reachLeft), new Vector3(x0 + StreamBankInset, StreamBed, z + reachLeft), Vector3.UnitY, bedColor);
-            // Stepping stones and pebbles along the banks.
-            for (int i = 0; i < 14; i++)
-            {
-                float sz = z - 30f + i * 4.6f;
-                float sx = x + TrackHash.Range(i, n, Index, -width * 0.3f, width * 0.3f);
-                bed.AddIcosphere(new Vector3(sx, 0.2f, sz), new Vector3(1.6f, 0.35f, 1.3f), 0, Jitter(new Color(0.70f, 0.68f, 0.62f), 0.1f, i, n));
-            }
-            for (int i = 0; i < 10; i++)
-            {
-                float sz = z - 90f + i * 18f;
-                if (MathF.Abs(sz - z) < 30f) continue;
-                TrackProps.Place(sink, i % 2 == 0 ? PropKind.Reeds : PropKind.Rock, i, new Vector3(x0 - 3f, 0, sz), 0.8f, i * 40f, Color.White);
-                TrackProps.Place(sink, i % 2 == 1 ? PropKind.Reeds : PropKind.Rock, i + 1, new Vector3(x1 + 3f, 0, sz + 7f), 0.8f, i * 70f, Color.White);
-            }
-
             var sound = Child(root, $"Stream_{++n:00}", new Vector3(x, 0, z));
             sound.Layer = RunnerLayers.StreamLayer;
             var box = sound.AddComponent<BoxCollider>();
             box.IsTrigger = true;
             box.Size = new Vector3(width, 2f, 2f * GroundHalfWidth + 10f);
+        }
+    }
+
+    /// <summary>The water, its bed, stepping stones and the reeds and rocks on the banks.</summary>
+    void StreamLook(MeshSink sink, int n, float x, float z, float width)
+    {
+        float reachLeft = Theme.Sides == TrackSides.River ? StreamReachToRiver : StreamReach;
+        float x0 = x - width * 0.5f, x1 = x + width * 0.5f;
+        var water = sink.Water;
+        water.AddQuadFacing(new Vector3(x0, StreamSurface, z - StreamReach), new Vector3(x1, StreamSurface, z - StreamReach),
+            new Vector3(x1, StreamSurface, z + reachLeft), new Vector3(x0, StreamSurface, z + reachLeft), Vector3.UnitY, Color.White);
+        var bed = sink.Solid;
+        var bedColor = new Color(0.34f, 0.42f, 0.40f);
+        bed.AddQuadFacing(new Vector3(x0 + StreamBankInset, StreamBed, z - StreamReach), new Vector3(x1 - StreamBankInset, StreamBed, z - StreamReach),
+            new Vector3(x1 - StreamBankInset, StreamBed, z + reachLeft), new Vector3(x0 + StreamBankInset, StreamBed, z + reachLeft), Vector3.UnitY, bedColor);
+        // Stepping stones and pebbles along the banks.
+        for (int i = 0; i < 14; i++)
+        {
+            float sz = z - 30f + i * 4.6f;
+            float sx = x + TrackHash.Range(i, n, Index, -width * 0.3f, width * 0.3f);
+            bed.AddIcosphere(new Vector3(sx, 0.2f, sz), new Vector3(1.6f, 0.35f, 1.3f), 0, Jitter(new Color(0.70f, 0.68f, 0.62f), 0.1f, i, n));
+        }
+        for (int i = 0; i < 10; i++)
+        {
+            float sz = z - 90f + i * 18f;
+            if (MathF.Abs(sz - z) < 30f) continue;
+            TrackProps.Place(sink, i % 2 == 0 ? PropKind.Reeds : PropKind.Rock, i, new Vector3(x0 - 3f, 0, sz), 0.8f, i * 40f, Color.White);
+            TrackProps.Place(sink, i % 2 == 1 ? PropKind.Reeds : PropKind.Rock, i + 1, new Vector3(x1 + 3f, 0, sz + 7f), 0.8f, i * 70f, Color.White);
         }
     }
 
@@ -157,14 +161,14 @@ public sealed partial class PatchBuilder
     }
 
     /// <summary>Creatures beside the band with their proximity sound; the monkey drops from its branch.</summary>
-    void LaySounds(SceneObject root, MeshSink sink)
+    void LaySounds(SceneObject root)
     {
         int n = 0;
         foreach (var (x, side, kind) in _sounds)
         {
             var spot = new Vector3(x, 0, Path.ZAt(x) + side * SoundOffset);
             var obj = Child(root, $"Sound_{++n:00}_{kind}", spot);
-            CreatureModels.Add(obj, kind, side, sink, spot);
+            CreatureModels.Add(obj, kind);
             const float reach = CreatureReach;
             switch (kind)
             {
@@ -220,7 +224,7 @@ public sealed partial class PatchBuilder
     /// there to 6 past the pivot (the front sensor, 7 ahead of the runner, leaves it as the
     /// runner reaches the pivot), and the dead-end wall ahead on the dead-end layer.
     /// </summary>
-    void LayJunction(SceneObject root, MapScripts map, MeshSink sink)
+    void LayJunction(SceneObject root, MapScripts map)
     {
         float p = PivotX;
         var center = Child(root, "Center", new Vector3(p, 0, 0));
@@ -250,20 +254,35 @@ public sealed partial class PatchBuilder
         wallBox.IsTrigger = true;
         wallBox.Center = new Vector3(0, DeadEndMiddle, 0);
         wallBox.Size = new Vector3(DeadEndDepth, DeadEndHeight, 2f * BandHalfWidth + JunctionTriggerOverhang);
+    }
 
-        DeadEndLook(root, sink, p + DeadEndPast);
+    /// <summary>x of the dead-end wall of a junction.</summary>
+    float DeadEndX => PivotX + DeadEndPast;
+
+    /// <summary>
+    /// The meshes of the theme's dead-end wall model where it stands across the junction, read
+    /// from a copy built in a world of its own (the patch's world never sees it).
+    /// </summary>
+    List<(Mesh Mesh, Matrix4x4 Pose, Material Material)> DeadEndWallParts()
+    {
+        var parts = new List<(Mesh, Matrix4x4, Material)>();
+        var scratch = new World();
+        using var scope = scratch.MakeCurrentFor();
+        var wall = ObstacleModels.Get(Theme.Models, ObstacleKind.DeadEndWall).Build();
+        wall.Transform.Position = new Vector3(DeadEndX, 0, 0);
+        foreach (var r in wall.GetComponentsInChildren<MeshRenderer>(includeInactive: true))
+            if (r.Mesh != null) parts.Add((r.Mesh, r.Transform.LocalToWorldMatrix, r.Material ?? TrackMaterials.Solid));
+        scratch.DestroyImmediate(wall);
+        return parts;
     }
 
     /// <summary>The theme's dead-end wall across the junction, with a sign above it showing the open ways.</summary>
-    void DeadEndLook(SceneObject root, MeshSink sink, float x)
+    void DeadEndLook(MeshSink sink, List<(Mesh Mesh, Matrix4x4 Pose, Material Material)> wallParts)
     {
-        // The wall model's meshes join the patch's own geometry; the model object itself goes.
+        float x = DeadEndX;
+        // The wall model's meshes join the patch's own geometry.
         sink.Group = "Junction";
-        var wall = ObstacleModels.Get(Theme.Models, ObstacleKind.DeadEndWall).Build();
-        wall.Transform.Position = new Vector3(x, 0, 0);
-        foreach (var r in wall.GetComponentsInChildren<MeshRenderer>(includeInactive: true))
-            if (r.Mesh != null) sink.For(r.Material ?? TrackMaterials.Solid).AddMesh(r.Mesh, r.Transform.LocalToWorldMatrix, Color.White);
-        wall.World.DestroyImmediate(wall);
+        foreach (var (mesh, pose, material) in wallParts) sink.For(material).AddMesh(mesh, pose, Color.White);
 
         var b = sink.Solid;
         var board = new Color(0.24f, 0.18f, 0.14f);

@@ -22,6 +22,15 @@ public static class RunnerPatches
     /// </summary>
     public static Template[] All => _all ??= Templates(BakedPaths.Embedded.Refreshed(Definitions));
 
+    /// <summary>
+    /// Starts laying the land and scenery of every patch on worker threads, while the rest of
+    /// the start-up goes on; each patch's build then takes its own.
+    /// </summary>
+    public static void LayLooksAhead()
+    {
+        foreach (var d in Definitions) d.LayLooksAhead();
+    }
+
     /// <summary>The templates with their paths taken from <paramref name="baked"/> (null: not filled in, for baking).</summary>
     public static Template[] Templates(BakedPaths? baked)
     {

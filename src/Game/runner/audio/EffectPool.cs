@@ -7,6 +7,7 @@ public class EffectPool : Behaviour
     public bool poolAfterComplete = true;
     /// <summary>Starts the completion wait whenever the object is shown (laid from the pool or made from its template).</summary>
     public bool startOnEnable = true;
+    [NotCopied] WaitForSeconds? _wait;
 
     protected override void OnEnable()
     {
@@ -15,7 +16,9 @@ public class EffectPool : Behaviour
 
     public IEnumerator WaitForCompletion()
     {
-        yield return new WaitForSeconds(effectLength);
+        // The wait holds only its length: the same one serves every time the effect is laid.
+        if (_wait == null || _wait.Seconds != effectLength) _wait = new WaitForSeconds(effectLength);
+        yield return _wait;
         ResetEffect();
     }
 

@@ -9,6 +9,9 @@ public class SoundEffectPool : Behaviour
     public bool poolAfterComplete = true;
     /// <summary>Starts the effect whenever the object is shown (laid from the pool or made from its template).</summary>
     public bool startOnEnable = true;
+    /// <summary>Set by whoever made the copy and lays it again: at the end it is only hidden.</summary>
+    [NotCopied] internal bool KeptForReuse;
+    [NotCopied] WaitForSeconds? _wait;
 
     protected override void OnEnable()
     {
@@ -32,12 +35,19 @@ public class SoundEffectPool : Behaviour
 
     public IEnumerator WaitForCompletion()
     {
-        yield return new WaitForSeconds(effectLength);
+        // The wait holds only its length: the same one serves every time the effect is laid.
+        if (_wait == null || _wait.Seconds != effectLength) _wait = new WaitForSeconds(effectLength);
+        yield return _wait;
         ResetEffect();
     }
 
     public virtual void ResetEffect()
     {
+        if (KeptForReuse)
+        {
+            SceneObject.SetActive(false);
+            return;
+        }
         EffectRelease.Release(SceneObject, poolAfterComplete);
     }
 }

@@ -38,8 +38,9 @@ public sealed class AutoplaySession : IDisposable
         GameRandom.Seed(seed);
         GameRandom.SeedLocked = true;
 
-        // A launch of its own: figures and settings start fresh with the session's world.
-        World = new LaunchContext().AttachTo(new World());
+        // A launch of its own: figures and settings start fresh with the session's world, and
+        // nothing draws a session, so its patches come without their looks.
+        World = new LaunchContext { DrawsLooks = false }.AttachTo(new World());
         Host = new HeadlessHost(World, frameTime);
         GameScenes.RegisterAll(World);
         World.Scenes.LoadNow(GameScenes.Runner);

@@ -94,6 +94,9 @@ public class ElementsGenerator : Behaviour
     /// <summary>What each pool template is, read once from a scratch copy of it.</summary>
     [NotCopied] KindInfo[] _kinds = Array.Empty<KindInfo>();
 
+    /// <summary>The coin groups laid so far, reused once the runner has passed them.</summary>
+    [NotCopied] readonly CoinModelPool _coinModels = new();
+
     struct KindInfo
     {
         public Template? Template;
@@ -133,7 +136,8 @@ public class ElementsGenerator : Behaviour
         _PosInitCoin = FirstElementAt;
         _PosPlayerCurrentPatch = FirstElementAt;
         var models = SceneObject.FindAllWithTag("ModelCoin");
-        for (int i = 0; i < models.Length; i++) SceneObject.Destroy(models[i]);
+        for (int i = 0; i < models.Length; i++)
+            if (!_coinModels.Return(models[i])) SceneObject.Destroy(models[i]);
         isStart = true;
         if (_spawning == null || !_spawning.IsRunning) _spawning = StartRoutine(Spawning());
     }
@@ -361,7 +365,7 @@ public class ElementsGenerator : Behaviour
     void LayCoinModel(int left, Vector3 at)
     {
         var model = left >= LargeModelFrom ? _ListCoinModel[0] : left >= MiddleModelFrom ? _ListCoinModel[1] : _ListCoinModel[2];
-        if (model != null) SceneObject.Instantiate(model, at, Quaternion.Identity);
+        if (model != null) _coinModels.Take(model, at);
     }
 
     /// <summary>The next coin's path fraction; a row that runs off the current patch carries on along the next.</summary>

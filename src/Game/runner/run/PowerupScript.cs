@@ -131,7 +131,10 @@ public class PowerupScript : Behaviour
     {
         if (currencyType != null && currencyType._CurrencyType == CurrencyTypeScript.CurrencyType.ModelCoin)
         {
-            SceneObject.Destroy(SceneObject);
+            // A coin of a group kept for reuse waits hidden in the group; any other is gone for good.
+            var group = Transform.Parent?.SceneObject.GetComponent<DestroyModelCoin>();
+            if (group != null && group.IsPooled) SceneObject.SetActive(false);
+            else SceneObject.Destroy(SceneObject);
             return;
         }
         Transform.LocalScale = new Vector3(PooledScale, PooledScale, PooledScale);

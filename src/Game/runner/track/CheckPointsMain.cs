@@ -32,6 +32,11 @@ public class CheckPointsMain : Behaviour
     public Transform? tNextCPsGroup;
     public PatchesRandomizer? hPatchesRandomizer;
 
+    // The point arrays this holder made: a patch change refills one of the right length that
+    // neither path uses any more, so a long run makes no garbage at its seams. Arrays handed
+    // in from outside are never written.
+    readonly List<Vector3[]> _made = new();
+
     protected override void Awake()
     {
         instance = this;
@@ -107,7 +112,7 @@ public class CheckPointsMain : Behaviour
             sequencer.fPatchDistanceStartCurrent = sequencer.fPatchDistanceRandomNext - fPathLength;
             start = sequencer.fPatchDistanceStartCurrent;
         }
-        CPPositions = Shifted(drawer.Parameterized_CPPositions, start);
+        CPPositions = Shifted(drawer.Parameterized_CPPositions, start, NextCPPositions);
     }
 
     /// <summary>Prepares the next patch's path and moves the placement distance on past it.</summary>
@@ -129,15 +134,28 @@ public class CheckPointsMain : Behaviour
         fNextPathLength = drawer.fPathLength;
         var sequencer = hPatchesRandomizer;
         float start = (sequencer != null ? sequencer.fPatchDistanceStartCurrent : 0f) + fPathLength;
-        NextCPPositions = Shifted(drawer.Parameterized_CPPositions, start);
+        NextCPPositions = Shifted(drawer.Parameterized_CPPositions, start, CPPositions);
         if (sequencer != null) sequencer.fPatchDistanceRandomNext += fNextPathLength;
     }
 
-    /// <summary>A fresh copy of baked points moved along x; the template's own array is never touched.</summary>
-    static Vector3[] Shifted(Vector3[] baked, float dx)
+    /// <summary>
+    /// A copy of baked points moved along x, in an array of this holder's own that
+    /// <paramref name="inUse"/> is not; the template's own array is never touched.
+    /// </summary>
+    Vector3[] Shifted(Vector3[] baked, float dx, Vector3[] inUse)
     {
         if (baked == null) return Array.Empty<Vector3>();
-        var result = new Vector3[baked.Length];
+        Vector3[]? result = null;
+        for (int i = 0; i < _made.Count; i++)
+        {
+            var spare = _made[i];
+            if (spare.Length == baked.Length && !ReferenceEquals(spare, inUse)) { result = spare; break; }
+        }
+        if (result == null)
+        {
+            result = new Vector3[baked.Length];
+            _made.Add(result);
+        }
         for (int i = 0; i < baked.Length; i++)
         {
             var p = baked[i];

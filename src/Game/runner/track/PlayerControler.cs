@@ -92,6 +92,8 @@ public partial class PlayerControler : Behaviour
     public SceneObject? _Fly;
     public SceneObject? _Duck;
     public Template? _EffectDuck;
+    /// <summary>Landing puffs made so far: one that has played out is laid again instead of a fresh copy.</summary>
+    [NotCopied] readonly List<(Template Effect, SceneObject Puff)> _landingPuffs = new();
     internal SwipeControls? swipeLogic;
     internal GameController? _GameController;
     internal EnemyController? _EnemyController;
@@ -468,11 +470,35 @@ public partial class PlayerControler : Behaviour
                 if (_EffectDuck != null)
                 {
                     var p = Transform.Position;
-                    SceneObject.Instantiate(_EffectDuck, new Vector3(p.X + LandingPuffAhead, fContactPointY - LandingPuffBelow, p.Z),
+                    LayLandingPuff(_EffectDuck, new Vector3(p.X + LandingPuffAhead, fContactPointY - LandingPuffBelow, p.Z),
                         Quaternion.CreateFromAxisAngle(Vector3.UnitX, LandingPuffTiltRadians));
                 }
             }
         }
+    }
+
+    /// <summary>
+    /// The landing puff at <paramref name="at"/>: a played-out one shown again, else a new copy,
+    /// kept for the next landing when it puts itself away (a copy that cannot is left to end as
+    /// its template says).
+    /// </summary>
+    void LayLandingPuff(Template effect, Vector3 at, Quaternion rotation)
+    {
+        for (int i = _landingPuffs.Count - 1; i >= 0; i--)
+        {
+            var (made, idle) = _landingPuffs[i];
+            if (!idle.IsAlive) { _landingPuffs.RemoveAt(i); continue; }
+            if (idle.ActiveSelf || !ReferenceEquals(made, effect)) continue;
+            idle.Transform.Position = at;
+            idle.Transform.Rotation = rotation;
+            idle.SetActive(true);
+            return;
+        }
+        var puff = SceneObject.Instantiate(effect, at, rotation);
+        var ending = puff.GetComponent<SoundEffectPool>();
+        if (ending == null) return;
+        ending.KeptForReuse = true;
+        _landingPuffs.Add((effect, puff));
     }
 
     public void setCurrentDiveHeight()

@@ -260,4 +260,61 @@ public sealed class CheckPointsMainTests
         Assert.Equal("MoreCheckPoints", s.Path.goCPsGroup!.Name);
         Assert.Equal(250f, s.Seq.goNextPatch!.Transform.Position.X);
     }
+
+    /// <summary>Two point counts along the track: a refilled array must only ever take a path of its own length.</summary>
+    static Template[] MixedPatches()
+    {
+        var patches = new Template[36];
+        for (int i = 0; i < patches.Length; i++)
+        {
+            float length = 300f + 40f * (i % 4);
+            int n = i % 3 == 0 ? 41 : 53;
+            var baked = new Vector3[n];
+            for (int k = 0; k < n; k++) baked[k] = new Vector3((k - 1) * length / (n - 3), 0f, (k % 5) * 0.5f);
+            patches[i] = PatchTrackScene.Patch(i, length, baked: baked);
+        }
+        return patches;
+    }
+
+    static void AssertPathOf(SceneObject patch, Vector3[] world)
+    {
+        var baked = patch.GetComponentInChildren<PathLineDrawer>(true)!.Parameterized_CPPositions;
+        Assert.Equal(baked.Length, world.Length);
+        float x = patch.Transform.Position.X;
+        for (int k = 0; k < baked.Length; k++)
+        {
+            Assert.Equal(baked[k].X + x, world[k].X, 3);
+            Assert.Equal(baked[k].Z, world[k].Z);
+        }
+    }
+
+    [Fact]
+    public void Across_many_seams_both_paths_follow_their_patches_and_no_new_arrays_are_made()
+    {
+        using var s = new PatchTrackScene(MixedPatches());
+        for (int i = 0; i < 60; i++)
+        {
+            s.PassCurrentPatch();
+            AssertPathOf(s.Seq.goCurrentPatch!, s.Path.CPPositions);
+            AssertPathOf(s.Seq.goNextPatch!, s.Path.NextCPPositions);
+            Assert.NotSame(s.Path.CPPositions, s.Path.NextCPPositions);
+        }
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 30; i++) s.PassCurrentPatch();
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.True(bytes == 0, $"{bytes} bytes over 30 seams");
+    }
+
+    [Fact]
+    public void A_path_handed_in_from_outside_is_never_written_over()
+    {
+        using var s = new PatchTrackScene(MixedPatches());
+        var mine = Line(53);
+        var copy = mine.ToArray();
+        s.Path.CPPositions = mine;
+        for (int i = 0; i < 6; i++) s.PassCurrentPatch();
+        Assert.Equal(copy, mine);
+        AssertPathOf(s.Seq.goCurrentPatch!, s.Path.CPPositions);
+    }
 }

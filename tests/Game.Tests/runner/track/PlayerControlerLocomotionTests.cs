@@ -93,6 +93,35 @@ public class PlayerControlerLocomotionTests
     }
 
     [Fact]
+    public void A_played_out_landing_puff_is_laid_again_at_the_next_landing()
+    {
+        using var rig = new RunnerRig();
+        rig.Runner._EffectDuck = EffectTemplates.LandingDust;
+        rig.StartRunAndSettle();
+        string name = EffectTemplates.LandingDustName + "(Clone)";
+
+        SceneObject JumpAndLand()
+        {
+            rig.Runner.bJumpFlag = true;
+            rig.Frames(1);
+            for (int i = 0; i < 200 && rig.Runner.bInJump; i++) rig.Frames(1);
+            rig.Frames(1);
+            return rig.World.Objects.Last(o => o.IsAlive && o.ActiveSelf && o.Name == name);
+        }
+
+        var first = JumpAndLand();
+        rig.Frames(50);                     // a second: the puff has played out and is put away
+        Assert.True(first.IsAlive);
+        Assert.False(first.ActiveSelf);
+
+        var second = JumpAndLand();
+        Assert.Same(first, second);
+        // Laid where this landing was (10 ahead of it), not where the first one stood.
+        Assert.InRange(second.Transform.Position.X, rig.RunnerPosition.X, rig.RunnerPosition.X + 10f);
+        Assert.True(second.GetComponent<ParticleSystem>()!.ParticleCount > 0);
+    }
+
+    [Fact]
     public void A_jump_carries_the_runner_further_than_walking_the_same_steps()
     {
         using var walk = new RunnerRig();
