@@ -35,34 +35,39 @@ public static class RunReport
 {
     public static void Write(string path, FrameStats stats, RunContext context, World world, ShellContext shell)
     {
-        RunFigures? run = null;
-        var provider = shell.RunProvider;
-        if (provider != null)
-        {
-            try { run = provider(world); }
-            catch (Exception ex) { Log.Warning($"the run's figures could not be read for the report: {ex.Message}"); }
-        }
-        FlightReportFigures? flight = null;
-        var flightProvider = shell.FlightProvider;
-        if (flightProvider != null)
-        {
-            try { flight = flightProvider(world); }
-            catch (Exception ex) { Log.Warning($"the flight figures could not be read for the report: {ex.Message}"); }
-        }
-
-        TourReportFigures? tour = null;
-        var tourProvider = shell.TourProvider;
-        if (tourProvider != null)
-        {
-            try { tour = tourProvider(world); }
-            catch (Exception ex) { Log.Warning($"the tour's figures could not be read for the report: {ex.Message}"); }
-        }
+        var run = Read(shell.RunProvider, world, "the run's figures");
+        var flight = Read(shell.FlightProvider, world, "the flight figures");
+        var tour = Read(shell.TourProvider, world, "the tour's figures");
 
         string? folder = Path.GetDirectoryName(Path.GetFullPath(path));
         if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
         using var stream = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read);
         using var json = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true });
         json.WriteStartObject();
+        WriteLaunch(json, stats, context);
+        WriteFrames(json, stats);
+        WriteGraphics(json, context);
+        if (run != null) WriteRun(json, run);
+        if (flight != null) WriteFlight(json, flight);
+        if (tour != null) WriteTour(json, tour);
+        json.WriteEndObject();
+    }
+
+    /// <summary>A provider's figures; none when there is no provider, and a warning (not a failed report) when it fails.</summary>
+    static T? Read<T>(Func<World, T?>? provider, World world, string what) where T : class
+    {
+        if (provider == null) return null;
+        try { return provider(world); }
+        catch (Exception ex)
+        {
+            Log.Warning($"{what} could not be read for the report: {ex.Message}");
+            return null;
+        }
+    }
+
+    /// <summary>What was run: the mode, scene, seed, the frames and the clocks.</summary>
+    static void WriteLaunch(Utf8JsonWriter json, FrameStats stats, RunContext context)
+    {
         json.WriteString("mode", context.Headless ? "headless" : "window");
         json.WriteString("scene", context.Scene);
         if (context.Seed.HasValue) json.WriteNumber("seed", context.Seed.Value); else json.WriteNull("seed");
@@ -71,7 +76,11 @@ public static class RunReport
         json.WriteNumber("wallSeconds", Round(stats.WallSeconds, 4));
         if (stats.StartupSeconds.HasValue) json.WriteNumber("startupSeconds", Round(stats.StartupSeconds.Value, 3));
         else json.WriteNull("startupSeconds");
+    }
 
+    /// <summary>The frames' times, draw calls, allocations and collections, and (window) the parts of a frame.</summary>
+    static void WriteFrames(Utf8JsonWriter json, FrameStats stats)
+    {
         json.WriteStartObject("frameTimeMs");
         json.WriteNumber("p50", Round(stats.FrameTimePercentile(0.50), 4));
         json.WriteNumber("p95", Round(stats.FrameTimePercentile(0.95), 4));
@@ -100,27 +109,26 @@ public static class RunReport
                 json.WriteNumber(FrameStats.PartNames[i], Round(stats.PartMeanMs(i), 4));
             json.WriteEndObject();
         }
+    }
 
-        if (!context.Headless && context.Multisample.HasValue)
-        {
-            json.WriteStartObject("graphics");
-            if (context.Renderer != null) json.WriteString("renderer", context.Renderer); else json.WriteNull("renderer");
-            json.WriteBoolean("multisample", context.Multisample.Value);
-            json.WriteEndObject();
-        }
+    /// <summary>The renderer and multisampling a window ran with.</summary>
+    static void WriteGraphics(Utf8JsonWriter json, RunContext context)
+    {
+        if (context.Headless || !context.Multisample.HasValue) return;
+        json.WriteStartObject("graphics");
+        if (context.Renderer != null) json.WriteString("renderer", context.Renderer); else json.WriteNull("renderer");
+        json.WriteBoolean("multisample", context.Multisample.Value);
+        json.WriteEndObject();
+    }
 
-        if (run != null)
-        {
-            json.WriteStartObject("run");
-            json.WriteNumber("distance", Round(run.Distance, 2));
-            json.WriteNumber("score", run.Score);
-            json.WriteNumber("coins", run.Coins);
-            json.WriteNumber("gems", run.Gems);
-            json.WriteNumber("deaths", run.Deaths);
-            json.WriteEndObject();
-        }
-        if (flight != null) WriteFlight(json, flight);
-        if (tour != null) WriteTour(json, tour);
+    static void WriteRun(Utf8JsonWriter json, RunFigures run)
+    {
+        json.WriteStartObject("run");
+        json.WriteNumber("distance", Round(run.Distance, 2));
+        json.WriteNumber("score", run.Score);
+        json.WriteNumber("coins", run.Coins);
+        json.WriteNumber("gems", run.Gems);
+        json.WriteNumber("deaths", run.Deaths);
         json.WriteEndObject();
     }
 
