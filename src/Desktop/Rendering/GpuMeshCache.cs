@@ -21,8 +21,12 @@ internal sealed unsafe class GpuMeshCache : IDisposable
         public int LastUsed;
     }
 
-    readonly Dictionary<int, Entry> _entries = new();
-    readonly List<int> _stale = new();
+    // Room for every mesh a long run keeps on the GPU at once (a few hundred): a table that grew
+    // while the game runs would make garbage in the frames that bring new meshes into view.
+    const int ExpectedMeshes = 1024;
+
+    readonly Dictionary<int, Entry> _entries = new(ExpectedMeshes);
+    readonly List<int> _stale = new(ExpectedMeshes);
     int _frame;
 
     public int Count => _entries.Count;
