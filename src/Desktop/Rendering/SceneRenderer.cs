@@ -82,6 +82,9 @@ public sealed unsafe class SceneRenderer : IDisposable
         return shader;
     }
 
+    /// <summary>Where the camera stands and looks this frame, and the depth range it draws.</summary>
+    readonly record struct View(Vector3 Eye, Vector3 Forward, Vector3 Up, Vector3 Right, float Aspect, float Near, float Far);
+
     public void Draw(World world, int width, int height)
     {
         if (_disposed) throw new ObjectDisposedException(nameof(SceneRenderer));
@@ -99,45 +102,63 @@ public sealed unsafe class SceneRenderer : IDisposable
             return;
         }
 
-        var t = camera.Transform;
-        var eye = t.Position;
-        var rot = t.Rotation;
-        var forward = Vector3.Transform(Vector3.UnitZ, rot);
-        var up = Vector3.Transform(Vector3.UnitY, rot);
-        var right = Vector3.Transform(Vector3.UnitX, rot);
-        float aspect = width / (float)height;
-        float near = MathF.Max(0.01f, camera.NearClip);
-        float far = MathF.Max(near + 0.01f, camera.FarClip);
+        var view = ViewOf(camera, width / (float)height);
         bool useSky = camera.ClearMode == CameraClearMode.Skybox && rs.Skybox != null && !camera.Orthographic;
         Raylib.ClearBackground(WindowSpace.ToRaylib(useSky ? SkyHorizon(rs) : camera.BackgroundColor));
+        BeginCamera(camera, view);
+        SetFrameUniforms(rs, WindowSpace.Point(view.Eye));
+        var frustum = VisibleVolume(rs, camera, view);
+        DrawSolids(rs, frustum, view.Eye);
+        if (useSky) DrawSky(rs, view.Eye, view.Near, view.Far);
+        DrawSeeThrough(rs, frustum, view);
+        Raylib.EndMode3D();
+    }
 
-        var eyeW = WindowSpace.Point(eye);
-        var view = new Camera3D(eyeW, eyeW + WindowSpace.Point(forward), WindowSpace.Point(up), camera.FieldOfView, CameraProjection.Perspective);
-        Raylib.BeginMode3D(view);
+    static View ViewOf(Platform.Camera camera, float aspect)
+    {
+        var t = camera.Transform;
+        var rot = t.Rotation;
+        float near = MathF.Max(0.01f, camera.NearClip);
+        float far = MathF.Max(near + 0.01f, camera.FarClip);
+        return new View(t.Position, Vector3.Transform(Vector3.UnitZ, rot), Vector3.Transform(Vector3.UnitY, rot),
+            Vector3.Transform(Vector3.UnitX, rot), aspect, near, far);
+    }
+
+    /// <summary>Hands the camera to the window library, with the camera's own projection.</summary>
+    static void BeginCamera(Platform.Camera camera, in View v)
+    {
+        var eyeW = WindowSpace.Point(v.Eye);
+        Raylib.BeginMode3D(new Camera3D(eyeW, eyeW + WindowSpace.Point(v.Forward), WindowSpace.Point(v.Up), camera.FieldOfView, CameraProjection.Perspective));
         // The library's own projection has fixed clip distances and the framebuffer's shape; use the camera's.
         Rlgl.MatrixMode(MatrixMode.Projection);
         Rlgl.LoadIdentity();
         if (camera.Orthographic)
         {
             double top = Math.Max(0.001f, camera.OrthographicSize);
-            Rlgl.Ortho(-top * aspect, top * aspect, -top, top, near, far);
+            Rlgl.Ortho(-top * v.Aspect, top * v.Aspect, -top, top, v.Near, v.Far);
         }
         else
         {
-            double top = near * Math.Tan(Math.Clamp(camera.FieldOfView, 1f, 179f) * 0.5 * Math.PI / 180.0);
-            Rlgl.Frustum(-top * aspect, top * aspect, -top, top, near, far);
+            double top = v.Near * Math.Tan(Math.Clamp(camera.FieldOfView, 1f, 179f) * 0.5 * Math.PI / 180.0);
+            Rlgl.Frustum(-top * v.Aspect, top * v.Aspect, -top, top, v.Near, v.Far);
         }
         Rlgl.MatrixMode(MatrixMode.ModelView);
+    }
 
-        SetFrameUniforms(rs, eyeW);
-
+    /// <summary>The camera's view volume, cut off where the fog has swallowed everything.</summary>
+    static Frustum VisibleVolume(RenderSystem rs, Platform.Camera camera, in View v)
+    {
         // Past the fog's end distance a surface is drawn in the fog's colour only: leave it out.
-        float seen = far;
-        if (rs.Fog && rs.FogEndDistance > rs.FogStartDistance && rs.FogEndDistance > near)
-            seen = MathF.Min(far, rs.FogEndDistance);
-        var frustum = Frustum.Create(eye, forward, right, up, camera.Orthographic, camera.FieldOfView,
-            camera.OrthographicSize, aspect, near, seen);
+        float seen = v.Far;
+        if (rs.Fog && rs.FogEndDistance > rs.FogStartDistance && rs.FogEndDistance > v.Near)
+            seen = MathF.Min(v.Far, rs.FogEndDistance);
+        return Frustum.Create(v.Eye, v.Forward, v.Right, v.Up, camera.Orthographic, camera.FieldOfView,
+            camera.OrthographicSize, v.Aspect, v.Near, seen);
+    }
 
+    /// <summary>Every enabled solid renderer in view; the see-through ones are set aside for later.</summary>
+    void DrawSolids(RenderSystem rs, in Frustum frustum, Vector3 eye)
+    {
         Rlgl.EnableBackfaceCulling();
         bool flipped = false;
         _transparent.Clear();
@@ -152,26 +173,27 @@ public sealed unsafe class SceneRenderer : IDisposable
             if (material.IsTransparent) { _transparent.Add(r); continue; }
             DrawRenderer(r, material, ref flipped);
         }
+        if (flipped) Rlgl.SetCullFace(1);
+    }
 
-        if (flipped) { Rlgl.SetCullFace(1); flipped = false; }
-        if (useSky) DrawSky(rs, eye, near, far);
-
-        // See-through things after the solid ones, without writing depth.
+    /// <summary>Shadows, see-through surfaces and particles, after the solid scene and without writing depth.</summary>
+    void DrawSeeThrough(RenderSystem rs, in Frustum frustum, in View v)
+    {
         Rlgl.DisableBackfaceCulling();
         Rlgl.DisableDepthMask();
-        if (DrawEffects) DrawCalls += _effects.DrawShadows(rs, frustum, eye);
+        if (DrawEffects) DrawCalls += _effects.DrawShadows(rs, frustum, v.Eye);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
+        bool flipped = false;
         for (int i = 0; i < _transparent.Count; i++)
             DrawRenderer(_transparent[i], _transparent[i].Material!, ref flipped);
         _transparent.Clear();
         if (flipped) Rlgl.SetCullFace(1);
         Rlgl.DisableBackfaceCulling();
-        if (DrawEffects) DrawCalls += _effects.DrawParticles(rs, eye, right, up);
+        if (DrawEffects) DrawCalls += _effects.DrawParticles(rs, v.Eye, v.Right, v.Up);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthMask();
         Rlgl.EnableBackfaceCulling();
-        Raylib.EndMode3D();
     }
 
     void DrawRenderer(MeshRenderer r, PMaterial material, ref bool flipped)
