@@ -83,6 +83,8 @@ public sealed class WindowHost : IDisposable
         using var batches = new BatchRing();
         using var renderer = new SceneRenderer();
         var fonts = FontSet.Load(_options.FontPath);
+        // The atlases are rasterised beside the first frame's building of the scene.
+        fonts.PrepareInBackground();
         var painter = new UiPainter(fonts);
         _ads = new AdPainter(fonts);
         using var saveNotice = new SaveNoticePainter(fonts);

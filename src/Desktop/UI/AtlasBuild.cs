@@ -1,0 +1,109 @@
+using Raylib_cs;
+
+namespace Trailrun.Desktop;
+
+/// <summary>
+/// One font atlas made in two halves: the glyphs are rasterised and packed into an image on a
+/// worker thread (the slow half, about a tenth of a second for the four atlases, which then runs
+/// beside the game's first frame), and the image becomes a texture on the window's thread, which
+/// alone may touch the graphics context.
+/// </summary>
+internal sealed unsafe class AtlasBuild : IDisposable
+{
+    // What raylib's own TrueType loader leaves around each glyph.
+    public const int Padding = 4;
+
+    readonly Task<bool> _work;
+    readonly int _size;
+    readonly int _count;
+    GlyphInfo* _glyphs;
+    Rectangle* _recs;
+    Image _image;
+    bool _taken;
+
+    AtlasBuild(byte[] data, int size, int[] codepoints)
+    {
+        _size = size;
+        _count = codepoints.Length;
+        _work = Task.Run(() => Rasterise(data, codepoints));
+    }
+
+    /// <summary>Starts rasterising <paramref name="codepoints"/> of a TrueType or OpenType face at a pixel size.</summary>
+    public static AtlasBuild Start(byte[] data, int size, int[] codepoints) => new(data, size, codepoints);
+
+    bool Rasterise(byte[] data, int[] codepoints)
+    {
+        if (codepoints.Length == 0 || data.Length == 0) return false;
+        // Letters with stacked Vietnamese marks (Ặ, Ẫ…) stand taller than the nominal size; the
+        // atlas still packs them whole, so raylib's warning about it is only noise on the console.
+        // (The level is the library's one setting: for these moments the window's thread is
+        // quietened too.)
+        using var quiet = RaylibConsole.Quiet();
+        fixed (byte* file = data)
+        fixed (int* cps = codepoints)
+        {
+            var glyphs = Raylib.LoadFontData(file, data.Length, _size, cps, codepoints.Length, FontType.Default);
+            if (glyphs == null) return false;
+            Rectangle* recs = null;
+            var image = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, _size, Padding, 0);
+            if (image.Data == null || recs == null)
+            {
+                Raylib.UnloadFontData(glyphs, codepoints.Length);
+                if (image.Data != null) Raylib.UnloadImage(image);
+                if (recs != null) Raylib.MemFree(recs);
+                return false;
+            }
+            _glyphs = glyphs;
+            _recs = recs;
+            _image = image;
+            return true;
+        }
+    }
+
+    /// <summary>
+    /// Waits for the worker's half and uploads the atlas (window thread only): the font, or one
+    /// with no glyphs when the face could not be rasterised. A build is finished once.
+    /// </summary>
+    public Font Finish()
+    {
+        if (_taken) throw new InvalidOperationException("the atlas was already taken");
+        bool ok;
+        try { ok = _work.GetAwaiter().GetResult(); }
+        catch (Exception ex)
+        {
+            Trailrun.Platform.Log.Warning($"a font atlas could not be made: {ex.Message}");
+            ok = false;
+        }
+        _taken = true;
+        if (!ok) return default;
+        var font = new Font
+        {
+            BaseSize = _size,
+            GlyphCount = _count,
+            GlyphPadding = Padding,
+            Glyphs = _glyphs,
+            Recs = _recs,
+            Texture = Raylib.LoadTextureFromImage(_image),
+        };
+        Raylib.UnloadImage(_image);
+        // The font owns the glyphs and their rectangles now; unloading it frees them.
+        _glyphs = null;
+        _recs = null;
+        _image = default;
+        return font;
+    }
+
+    /// <summary>Frees what a build that was never finished made.</summary>
+    public void Dispose()
+    {
+        if (_taken) return;
+        _taken = true;
+        try { _work.Wait(); } catch (AggregateException) { }
+        if (_glyphs != null) Raylib.UnloadFontData(_glyphs, _count);
+        if (_recs != null) Raylib.MemFree(_recs);
+        if (_image.Data != null) Raylib.UnloadImage(_image);
+        _glyphs = null;
+        _recs = null;
+        _image = default;
+    }
+}
