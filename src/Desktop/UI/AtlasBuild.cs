@@ -3,10 +3,10 @@ using Raylib_cs;
 namespace Trailrun.Desktop;
 
 /// <summary>
-/// One font atlas made in two halves: the glyphs are rasterised and packed into an image on a
-/// worker thread (the slow half, about a tenth of a second for the four atlases, which then runs
-/// beside the game's first frame), and the image becomes a texture on the window's thread, which
-/// alone may touch the graphics context.
+/// One font atlas made in two halves: the glyphs are rasterised and packed into an image, and its
+/// smaller copies (mipmaps) made, on a worker thread beside the game's first frame; the image
+/// then becomes a texture on the window's thread, which alone may touch the graphics context.
+/// (A software renderer takes over 50 ms to make a large atlas's mipmaps itself.)
 /// </summary>
 internal sealed unsafe class AtlasBuild : IDisposable
 {
@@ -16,20 +16,22 @@ internal sealed unsafe class AtlasBuild : IDisposable
     readonly Task<bool> _work;
     readonly int _size;
     readonly int _count;
+    readonly bool _mipmaps;
     GlyphInfo* _glyphs;
     Rectangle* _recs;
     Image _image;
     bool _taken;
 
-    AtlasBuild(byte[] data, int size, int[] codepoints)
+    AtlasBuild(byte[] data, int size, int[] codepoints, bool mipmaps)
     {
         _size = size;
         _count = codepoints.Length;
+        _mipmaps = mipmaps;
         _work = Task.Run(() => Rasterise(data, codepoints));
     }
 
     /// <summary>Starts rasterising <paramref name="codepoints"/> of a TrueType or OpenType face at a pixel size.</summary>
-    public static AtlasBuild Start(byte[] data, int size, int[] codepoints) => new(data, size, codepoints);
+    public static AtlasBuild Start(byte[] data, int size, int[] codepoints, bool mipmaps) => new(data, size, codepoints, mipmaps);
 
     bool Rasterise(byte[] data, int[] codepoints)
     {
@@ -53,6 +55,7 @@ internal sealed unsafe class AtlasBuild : IDisposable
                 if (recs != null) Raylib.MemFree(recs);
                 return false;
             }
+            if (_mipmaps) Raylib.ImageMipmaps(&image);
             _glyphs = glyphs;
             _recs = recs;
             _image = image;

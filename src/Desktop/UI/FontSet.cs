@@ -255,7 +255,7 @@ public sealed class FontSet : IDisposable
             // Without a true bold face, bold text is drawn from the regular atlases.
             if (slot >= 2 && !HasTrueBold) continue;
             var (data, cps, size) = Source(slot);
-            _building[slot] = AtlasBuild.Start(data, size, cps);
+            _building[slot] = AtlasBuild.Start(data, size, cps, mipmaps: size == SmallSize);
         }
     }
 
@@ -294,8 +294,9 @@ public sealed class FontSet : IDisposable
         }
         else
         {
-            // The small atlas is shrunk a long way for small labels: those need the mipmaps.
-            Raylib.GenTextureMipmaps(ref font.Texture);
+            // The small atlas is shrunk a long way for small labels: those need the mipmaps (made
+            // with the atlas on a worker thread, unless it was loaded here).
+            if (font.Texture.Mipmaps <= 1) Raylib.GenTextureMipmaps(ref font.Texture);
             Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
         }
         return _loaded[slot] = new LoadedFont(font, owned: true);
