@@ -18,6 +18,7 @@ internal sealed unsafe class AtlasBuild : IDisposable
     readonly int _count;
     readonly bool _mipmaps;
     GlyphInfo* _glyphs;
+    GlyphLookup? _lookup;
     Rectangle* _recs;
     Image _image;
     bool _taken;
@@ -56,6 +57,7 @@ internal sealed unsafe class AtlasBuild : IDisposable
                 return false;
             }
             if (_mipmaps) Raylib.ImageMipmaps(&image);
+            _lookup = new GlyphLookup(glyphs, codepoints.Length);
             _glyphs = glyphs;
             _recs = recs;
             _image = image;
@@ -64,11 +66,13 @@ internal sealed unsafe class AtlasBuild : IDisposable
     }
 
     /// <summary>
-    /// Waits for the worker's half and uploads the atlas (window thread only): the font, or one
-    /// with no glyphs when the face could not be rasterised. A build is finished once.
+    /// Waits for the worker's half and uploads the atlas (window thread only): the font with its
+    /// glyph table, or a font with no glyphs (and no table) when the face could not be
+    /// rasterised. A build is finished once.
     /// </summary>
-    public Font Finish()
+    public Font Finish(out GlyphLookup? lookup)
     {
+        lookup = null;
         if (_taken) throw new InvalidOperationException("the atlas was already taken");
         bool ok;
         try { ok = _work.GetAwaiter().GetResult(); }
@@ -89,6 +93,7 @@ internal sealed unsafe class AtlasBuild : IDisposable
             Texture = Raylib.LoadTextureFromImage(_image),
         };
         Raylib.UnloadImage(_image);
+        lookup = _lookup;
         // The font owns the glyphs and their rectangles now; unloading it frees them.
         _glyphs = null;
         _recs = null;

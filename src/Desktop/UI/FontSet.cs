@@ -273,10 +273,11 @@ public sealed class FontSet : IDisposable
         string path = slot >= 2 ? BoldPath! : RegularPath;
         var (data, cps, size) = Source(slot);
         Font font;
+        GlyphLookup? lookup = null;
         if (_building[slot] is { } build)
         {
             _building[slot] = null;
-            font = build.Finish();
+            font = build.Finish(out lookup);
             if (font.GlyphCount <= 0) font = LoadNow(data, size, cps);
         }
         else font = LoadNow(data, size, cps);
@@ -299,7 +300,7 @@ public sealed class FontSet : IDisposable
             if (font.Texture.Mipmaps <= 1) Raylib.GenTextureMipmaps(ref font.Texture);
             Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
         }
-        return _loaded[slot] = new LoadedFont(font, owned: true);
+        return _loaded[slot] = new LoadedFont(font, owned: true, lookup);
     }
 
     static Font LoadNow(byte[] data, int size, int[] cps)
