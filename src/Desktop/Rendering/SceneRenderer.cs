@@ -107,8 +107,9 @@ public sealed unsafe class SceneRenderer : IDisposable
         Raylib.ClearBackground(WindowSpace.ToRaylib(useSky ? SkyHorizon(rs) : camera.BackgroundColor));
         BeginCamera(camera, view);
         SetFrameUniforms(rs, WindowSpace.Point(view.Eye));
-        var frustum = VisibleVolume(rs, camera, view);
-        DrawSolids(rs, frustum, view.Eye);
+        float fogEnd = FogEnd(rs, view);
+        var frustum = VisibleVolume(camera, view, fogEnd);
+        DrawSolids(rs, frustum, view.Eye, fogEnd);
         if (useSky) DrawSky(rs, view.Eye, view.Near, view.Far);
         DrawSeeThrough(rs, frustum, view);
         Raylib.EndMode3D();
@@ -145,20 +146,28 @@ public sealed unsafe class SceneRenderer : IDisposable
         Rlgl.MatrixMode(MatrixMode.ModelView);
     }
 
-    /// <summary>The camera's view volume, cut off where the fog has swallowed everything.</summary>
-    static Frustum VisibleVolume(RenderSystem rs, Platform.Camera camera, in View v)
-    {
-        // Past the fog's end distance a surface is drawn in the fog's colour only: leave it out.
-        float seen = v.Far;
-        if (rs.Fog && rs.FogEndDistance > rs.FogStartDistance && rs.FogEndDistance > v.Near)
-            seen = MathF.Min(v.Far, rs.FogEndDistance);
-        return Frustum.Create(v.Eye, v.Forward, v.Right, v.Up, camera.Orthographic, camera.FieldOfView,
-            camera.OrthographicSize, v.Aspect, v.Near, seen);
-    }
+    /// <summary>
+    /// The distance from the eye past which the fog has swallowed everything (a surface there is
+    /// drawn in the fog's colour only, so it is left out), or infinity when the fog has no end
+    /// nearer than the far clip.
+    /// </summary>
+    static float FogEnd(RenderSystem rs, in View v) =>
+        rs.Fog && rs.FogEndDistance > rs.FogStartDistance && rs.FogEndDistance > v.Near && rs.FogEndDistance < v.Far
+            ? rs.FogEndDistance : float.PositiveInfinity;
 
-    /// <summary>Every enabled solid renderer in view; the see-through ones are set aside for later.</summary>
-    void DrawSolids(RenderSystem rs, in Frustum frustum, Vector3 eye)
+    /// <summary>The camera's view volume, its far side brought in to the fog's end.</summary>
+    static Frustum VisibleVolume(Platform.Camera camera, in View v, float fogEnd) =>
+        Frustum.Create(v.Eye, v.Forward, v.Right, v.Up, camera.Orthographic, camera.FieldOfView,
+            camera.OrthographicSize, v.Aspect, v.Near, MathF.Min(v.Far, fogEnd));
+
+    /// <summary>
+    /// Every enabled solid renderer in view and nearer than the fog's end; the see-through ones
+    /// are set aside for later. The fog's end is a distance from the eye, so toward the corners
+    /// of the picture it lies nearer than the view volume's flat far side.
+    /// </summary>
+    void DrawSolids(RenderSystem rs, in Frustum frustum, Vector3 eye, float fogEnd)
     {
+        float fogEndSq = fogEnd * fogEnd;
         Rlgl.EnableBackfaceCulling();
         bool flipped = false;
         _transparent.Clear();
@@ -169,6 +178,7 @@ public sealed unsafe class SceneRenderer : IDisposable
             if (!r.Enabled || r.Mesh == null) continue;
             var bounds = r.WorldBounds;
             if (!frustum.Intersects(bounds) || !r.WithinCullDistance(bounds, eye)) continue;
+            if (Vector3.DistanceSquared(bounds.ClosestPoint(eye), eye) >= fogEndSq) continue;
             var material = r.Material ?? _defaultMaterial;
             if (material.IsTransparent) { _transparent.Add(r); continue; }
             DrawRenderer(r, material, ref flipped);
