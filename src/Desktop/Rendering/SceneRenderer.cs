@@ -65,8 +65,13 @@ public sealed unsafe class SceneRenderer : IDisposable
     /// <summary>Renderers drawn by the last <see cref="Draw"/> (those in view).</summary>
     public int RenderersDrawn { get; private set; }
 
-    /// <summary>When set, every renderer drawn is added to it (the benchmark's bare loop draws the same list).</summary>
+    /// <summary>Vertices sent by the last <see cref="Draw"/> (pieces of wide meshes out of view left out).</summary>
+    public int VerticesDrawn { get; private set; }
+
+    /// <summary>When set, the renderer of every draw call is added to it, and the mesh drawn to
+    /// <see cref="DrawnMeshes"/> (the benchmark's bare loop draws the same list).</summary>
     internal List<MeshRenderer>? DrawnList;
+    internal List<RMesh>? DrawnMeshes;
 
     /// <summary>Shadows and particles are drawn (the benchmark turns them off to compare the meshes alone).</summary>
     internal bool DrawEffects = true;
@@ -90,6 +95,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         if (_disposed) throw new ObjectDisposedException(nameof(SceneRenderer));
         DrawCalls = 0;
         RenderersDrawn = 0;
+        VerticesDrawn = 0;
         _meshes.BeginFrame();
         width = Math.Max(1, width);
         height = Math.Max(1, height);
@@ -111,7 +117,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         var frustum = VisibleVolume(camera, view, fogEnd);
         DrawSolids(rs, frustum, view.Eye, fogEnd);
         if (useSky) DrawSky(rs, view.Eye, view.Near, view.Far);
-        DrawSeeThrough(rs, frustum, view);
+        DrawSeeThrough(rs, frustum, view, fogEnd * fogEnd);
         Raylib.EndMode3D();
     }
 
@@ -167,6 +173,9 @@ public sealed unsafe class SceneRenderer : IDisposable
     /// </summary>
     void DrawSolids(RenderSystem rs, in Frustum frustum, Vector3 eye, float fogEnd)
     {
+        // Solid surfaces and the sky cover what lies behind them: with blending off, a software
+        // renderer need not read back each pixel it writes.
+        Rlgl.DisableColorBlend();
         float fogEndSq = fogEnd * fogEnd;
         Rlgl.EnableBackfaceCulling();
         bool flipped = false;
@@ -181,14 +190,15 @@ public sealed unsafe class SceneRenderer : IDisposable
             if (Vector3.DistanceSquared(bounds.ClosestPoint(eye), eye) >= fogEndSq) continue;
             var material = r.Material ?? _defaultMaterial;
             if (material.IsTransparent) { _transparent.Add(r); continue; }
-            DrawRenderer(r, material, ref flipped);
+            DrawRenderer(r, material, ref flipped, frustum, eye, fogEndSq);
         }
         if (flipped) Rlgl.SetCullFace(1);
     }
 
     /// <summary>Shadows, see-through surfaces and particles, after the solid scene and without writing depth.</summary>
-    void DrawSeeThrough(RenderSystem rs, in Frustum frustum, in View v)
+    void DrawSeeThrough(RenderSystem rs, in Frustum frustum, in View v, float fogEndSq)
     {
+        Rlgl.EnableColorBlend();
         Rlgl.DisableBackfaceCulling();
         Rlgl.DisableDepthMask();
         if (DrawEffects) DrawCalls += _effects.DrawShadows(rs, frustum, v.Eye);
@@ -196,7 +206,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         Rlgl.EnableBackfaceCulling();
         bool flipped = false;
         for (int i = 0; i < _transparent.Count; i++)
-            DrawRenderer(_transparent[i], _transparent[i].Material!, ref flipped);
+            DrawRenderer(_transparent[i], _transparent[i].Material!, ref flipped, frustum, v.Eye, fogEndSq);
         _transparent.Clear();
         if (flipped) Rlgl.SetCullFace(1);
         Rlgl.DisableBackfaceCulling();
@@ -206,7 +216,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         Rlgl.EnableBackfaceCulling();
     }
 
-    void DrawRenderer(MeshRenderer r, PMaterial material, ref bool flipped)
+    void DrawRenderer(MeshRenderer r, PMaterial material, ref bool flipped, in Frustum frustum, Vector3 eye, float fogEndSq)
     {
         var tr = r.Transform;
         int version = tr.Version;
@@ -236,11 +246,31 @@ public sealed unsafe class SceneRenderer : IDisposable
             Raylib.SetShaderValue(_lit.Shader, _locUnlit, unlit, ShaderUniformDataType.Float);
         }
         _lit.Maps[(int)MaterialMapIndex.Albedo].Color = WindowSpace.ToRaylib(material.Color);
-        RMesh gpu = _meshes.Get(r.Mesh!);
+        RMesh gpu = _meshes.Get(r.Mesh!, out int first, out int pieces);
+        RenderersDrawn++;
+        if (pieces == 0)
+        {
+            DrawCall(r, gpu);
+            return;
+        }
+        // A wide mesh in pieces: only those in view and nearer than the fog's end.
+        var toWorld = tr.LocalToWorldMatrix;
+        for (int i = first; i < first + pieces; i++)
+        {
+            ref readonly var piece = ref _meshes.PieceAt(i);
+            var bounds = BoundsMath.Transformed(piece.Local, toWorld);
+            if (!frustum.Intersects(bounds) || Vector3.DistanceSquared(bounds.ClosestPoint(eye), eye) >= fogEndSq) continue;
+            DrawCall(r, piece.Gpu);
+        }
+    }
+
+    void DrawCall(MeshRenderer r, RMesh gpu)
+    {
         Raylib.DrawMesh(gpu, _lit, r.DrawMatrix);
         DrawnList?.Add(r);
+        DrawnMeshes?.Add(gpu);
         DrawCalls++;
-        RenderersDrawn++;
+        VerticesDrawn += gpu.VertexCount;
     }
 
     void SetFrameUniforms(RenderSystem rs, Vector3 eyeW)
