@@ -22,7 +22,6 @@ internal sealed unsafe class GpuMeshCache : IDisposable
     /// <summary>Meshes at least this wide or deep (and with this many triangles) are cut into pieces.</summary>
     public const float CutWiderThan = 2f * PieceSize;
     public const int CutFromTriangles = 256;
-    const int MaxPiecesPerSide = 16;
 
     // Room for every mesh a long run keeps on the GPU at once (a few hundred): a table that grew
     // while the game runs would make garbage in the frames that bring new meshes into view.
@@ -142,26 +141,10 @@ internal sealed unsafe class GpuMeshCache : IDisposable
     /// </summary>
     void Cut(PMesh mesh, ref Entry e)
     {
-        var pos = mesh.Positions;
         var idx = mesh.Indices;
         int triangles = idx.Length / 3;
-        var min = mesh.Bounds.Min;
-        var size = mesh.Bounds.Size;
-        int nx = Math.Clamp((int)MathF.Ceiling(size.X / PieceSize), 1, MaxPiecesPerSide);
-        int nz = Math.Clamp((int)MathF.Ceiling(size.Z / PieceSize), 1, MaxPiecesPerSide);
-        float cellX = MathF.Max(size.X / nx, 1e-3f), cellZ = MathF.Max(size.Z / nz, 1e-3f);
         Reserve(mesh.VertexCount, idx.Length);
-
-        Array.Clear(_cellCount);
-        for (int t = 0; t < triangles; t++)
-        {
-            var c = (pos[idx[t * 3]] + pos[idx[t * 3 + 1]] + pos[idx[t * 3 + 2]]) / 3f;
-            int ix = Math.Clamp((int)((c.X - min.X) / cellX), 0, nx - 1);
-            int iz = Math.Clamp((int)((c.Z - min.Z) / cellZ), 0, nz - 1);
-            int cell = ix + iz * nx;
-            _cellOf[t] = cell;
-            _cellCount[cell]++;
-        }
+        var (nx, nz) = PlanPieces(mesh, PieceSize, _cellOf, _cellCount);
         int used = 0;
         for (int k = 0; k < nx * nz; k++) if (_cellCount[k] > 0) used++;
 
@@ -192,6 +175,37 @@ internal sealed unsafe class GpuMeshCache : IDisposable
         e.FirstPiece = first;
         e.PieceCount = used;
     }
+
+    /// <summary>
+    /// Lays a grid of about <paramref name="pieceSize"/> units over the mesh's ground and puts
+    /// each triangle in the cell that holds its centre (<paramref name="cellOf"/>, per triangle),
+    /// counting the triangles of each cell (<paramref name="cellCount"/>, x fastest); returns the
+    /// grid's cells along x and z (at most 16 each).
+    /// </summary>
+    internal static (int Nx, int Nz) PlanPieces(PMesh mesh, float pieceSize, Span<int> cellOf, Span<int> cellCount)
+    {
+        var pos = mesh.Positions;
+        var idx = mesh.Indices;
+        var min = mesh.Bounds.Min;
+        var size = mesh.Bounds.Size;
+        int nx = Math.Clamp((int)MathF.Ceiling(size.X / pieceSize), 1, MaxPiecesPerSide);
+        int nz = Math.Clamp((int)MathF.Ceiling(size.Z / pieceSize), 1, MaxPiecesPerSide);
+        float cellX = MathF.Max(size.X / nx, 1e-3f), cellZ = MathF.Max(size.Z / nz, 1e-3f);
+        cellCount[..(nx * nz)].Clear();
+        for (int t = 0; t < idx.Length / 3; t++)
+        {
+            var c = (pos[idx[t * 3]] + pos[idx[t * 3 + 1]] + pos[idx[t * 3 + 2]]) / 3f;
+            int ix = Math.Clamp((int)((c.X - min.X) / cellX), 0, nx - 1);
+            int iz = Math.Clamp((int)((c.Z - min.Z) / cellZ), 0, nz - 1);
+            int cell = ix + iz * nx;
+            cellOf[t] = cell;
+            cellCount[cell]++;
+        }
+        return (nx, nz);
+    }
+
+    /// <summary>The most cells a side of a piece grid has.</summary>
+    internal const int MaxPiecesPerSide = 16;
 
     Piece UploadPiece(PMesh mesh, ReadOnlySpan<int> vertices, ReadOnlySpan<int> indices)
     {
