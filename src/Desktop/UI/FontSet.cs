@@ -9,8 +9,9 @@ namespace Trailrun.Desktop;
 /// crisp at any window size. <c>--font PATH</c> wins; otherwise the usual font folders of Linux,
 /// Windows and macOS are searched for DejaVu Sans, Noto Sans, Liberation Sans and the like, and
 /// the first face whose character map really has the Vietnamese letters is taken. Raylib's
-/// built-in font is the last resort, with a warning. Atlases are made on first use, once the
-/// window's graphics context exists.
+/// built-in font is the last resort, with a warning. The atlases are rasterised on worker threads
+/// once <see cref="PrepareInBackground"/> is called (or on first use otherwise) and uploaded on
+/// first use, once the window's graphics context exists.
 /// </summary>
 public sealed class FontSet : IDisposable
 {
