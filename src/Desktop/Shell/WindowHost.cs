@@ -85,12 +85,12 @@ public sealed class WindowHost : IDisposable
         // The font files are read and checked, and their atlases rasterised, on worker threads
         // while the first frame builds the scene; the interface's painters are made when it is first drawn.
         string? fontPath = _options.FontPath;
-        _fonts = Task.Run(() =>
+        _fonts = Task.Factory.StartNew(() =>
         {
             var set = FontSet.Load(fontPath);
             set.PrepareInBackground();
             return set;
-        });
+        }, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
         try { return RunFrames(world, renderer, stats, stopRequested, firstFrameDrawn); }
         finally
         {

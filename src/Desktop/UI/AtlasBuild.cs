@@ -28,7 +28,10 @@ internal sealed unsafe class AtlasBuild : IDisposable
         _size = size;
         _count = codepoints.Length;
         _mipmaps = mipmaps;
-        _work = Task.Run(() => Rasterise(data, codepoints));
+        // A thread of its own: a pool task not yet started when the window's thread waits for it
+        // would be run on the window's thread, which is what this is meant to spare.
+        _work = Task.Factory.StartNew(() => Rasterise(data, codepoints), CancellationToken.None,
+            TaskCreationOptions.LongRunning, TaskScheduler.Default);
     }
 
     /// <summary>Starts rasterising <paramref name="codepoints"/> of a TrueType or OpenType face at a pixel size.</summary>
