@@ -72,16 +72,22 @@ public static unsafe class RenderBench
         double startupMs = startup.Elapsed.TotalMilliseconds;
         int startupUploads = renderer.MeshesUploaded;
 
-        // What the renderer draws, meshes only, is the bare loop's draw list.
+        // What the renderer draws, meshes only (the pieces of wide ones it drew), is the bare loop's draw list.
         renderer.DrawEffects = false;
         var drawn = new List<MeshRenderer>();
+        var drawnMeshes = new List<RMesh>();
         renderer.DrawnList = drawn;
+        renderer.DrawnMeshes = drawnMeshes;
         OurFrame(renderer, world);
         renderer.DrawnList = null;
+        renderer.DrawnMeshes = null;
         int vertices = 0, triangles = 0;
-        foreach (var r in drawn) { vertices += r.Mesh!.VertexCount; triangles += r.Mesh.TriangleCount; }
+        foreach (var m in drawnMeshes) { vertices += m.VertexCount; triangles += m.TriangleCount; }
+        var whole = new HashSet<MeshRenderer>(drawn);
+        int wholeVertices = 0;
+        foreach (var r in whole) wholeVertices += r.Mesh!.VertexCount;
 
-        using var bare = new BareLoop(world, drawn, Width, Height);
+        using var bare = new BareLoop(world, drawn, drawnMeshes, Width, Height);
         for (int i = 0; i < 30; i++) { OurFrame(renderer, world); bare.Frame(); }
 
         const int blocks = 4;
@@ -117,8 +123,8 @@ public static unsafe class RenderBench
         double p50 = Percentile(ours, 0.50), p99 = Percentile(ours, 0.99);
         double b50 = Percentile(theirs, 0.50), b99 = Percentile(theirs, 0.99);
         double f50 = Percentile(full, 0.50), f99 = Percentile(full, 0.99);
-        Console.WriteLine($"render bench: {Width}x{Height}, the runner scene 10 s into a run (seed 1), {drawn.Count} meshes in view, " +
-                          $"{vertices} vertices, {triangles} triangles; {ours.Count} frames each, {blocks} alternating blocks, no vsync");
+        Console.WriteLine($"render bench: {Width}x{Height}, the runner scene 10 s into a run (seed 1), {whole.Count} meshes in view in {drawn.Count} draws, " +
+                          $"{vertices} vertices ({wholeVertices} in the whole meshes), {triangles} triangles; {ours.Count} frames each, {blocks} alternating blocks, no vsync");
         Console.WriteLine($"  window open                               {openMs,8:0.0} ms");
         Console.WriteLine($"  renderer start-up to first drawn frame    {startupMs,8:0.0} ms  (shaders, sky, {startupUploads} mesh uploads)");
         Console.WriteLine($"  SceneRenderer   p50 {p50,7:0.000} ms  p99 {p99,7:0.000} ms  draw calls/frame {drawCalls}  allocated {allocated / (double)ours.Count:0.#} B/frame");
@@ -151,10 +157,11 @@ public static unsafe class RenderBench
         }
         Console.WriteLine($"  a run's window frames ({playFrames}), bytes allocated per frame: game step {bytes[0] / (double)playFrames:0.0}, " +
                           $"scene {bytes[1] / (double)playFrames:0.0}, interface {bytes[2] / (double)playFrames:0.0}, advertising {bytes[3] / (double)playFrames:0.0}");
-        Console.WriteLine("  the largest meshes in view:");
-        drawn.Sort(static (a, b) => b.Mesh!.VertexCount.CompareTo(a.Mesh!.VertexCount));
-        for (int i = 0; i < Math.Min(10, drawn.Count); i++)
-            Console.WriteLine($"    {drawn[i].Mesh!.VertexCount,7} vertices  {drawn[i].SceneObject.Name} ({drawn[i].Mesh!.Name})");
+        Console.WriteLine("  the largest meshes in view (whole; wide ones are drawn in pieces):");
+        var largest = new List<MeshRenderer>(whole);
+        largest.Sort(static (a, b) => b.Mesh!.VertexCount.CompareTo(a.Mesh!.VertexCount));
+        for (int i = 0; i < Math.Min(10, largest.Count); i++)
+            Console.WriteLine($"    {largest[i].Mesh!.VertexCount,7} vertices  {largest[i].SceneObject.Name} ({largest[i].Mesh!.Name})");
         return 0;
     }
 
@@ -212,13 +219,14 @@ public static unsafe class RenderBench
     // ---------------------------------------------------------------- the bare loop
 
     /// <summary>
-    /// The renderer's draw list (every mesh it drew, solid ones, the sky, then see-through ones)
-    /// straight through Raylib: uploaded once, matrices and colours worked out in advance, the
-    /// same shader, uniforms and state. What the renderer adds per frame over this is its overhead.
+    /// The renderer's draw list (every mesh or piece it drew, solid ones, the sky, then see-through
+    /// ones) straight through Raylib: the same meshes on the GPU, matrices and colours worked out
+    /// in advance, the same shader, uniforms and state. What the renderer adds per frame over this
+    /// is its overhead.
     /// </summary>
     sealed class BareLoop : IDisposable
     {
-        readonly GpuMeshCache _cache = new();
+        readonly GpuMeshCache _cache = new(cutWide: false);
         readonly RMesh[] _meshes;
         readonly Matrix4x4[] _matrices;
         readonly Raylib_cs.Color[] _colors;
@@ -238,14 +246,15 @@ public static unsafe class RenderBench
 
         public int DrawCalls { get; private set; }
 
-        public BareLoop(World world, List<MeshRenderer> drawn, int width, int height)
+        public BareLoop(World world, List<MeshRenderer> drawn, List<RMesh> drawnMeshes, int width, int height)
         {
             _world = world;
             // Solid ones first, in the renderer's order, then the see-through ones.
             var list = new List<MeshRenderer>(drawn.Count);
-            foreach (var r in drawn) if (!(r.Material?.IsTransparent ?? false)) list.Add(r);
+            var gpu = new List<RMesh>(drawn.Count);
+            for (int i = 0; i < drawn.Count; i++) if (!(drawn[i].Material?.IsTransparent ?? false)) { list.Add(drawn[i]); gpu.Add(drawnMeshes[i]); }
             _solid = list.Count;
-            foreach (var r in drawn) if (r.Material?.IsTransparent ?? false) list.Add(r);
+            for (int i = 0; i < drawn.Count; i++) if (drawn[i].Material?.IsTransparent ?? false) { list.Add(drawn[i]); gpu.Add(drawnMeshes[i]); }
             int n = list.Count;
             _meshes = new RMesh[n];
             _matrices = new Matrix4x4[n];
@@ -257,7 +266,7 @@ public static unsafe class RenderBench
             {
                 var r = list[i];
                 var m = r.Material ?? new Trailrun.Platform.Material();
-                _meshes[i] = _cache.Get(r.Mesh!);
+                _meshes[i] = gpu[i];
                 var w = r.Transform.LocalToWorldMatrix;
                 _matrices[i] = WindowSpace.Model(w);
                 _flipped[i] = MeshBuilder.Determinant3(w) < 0;

@@ -65,8 +65,13 @@ public sealed unsafe class SceneRenderer : IDisposable
     /// <summary>Renderers drawn by the last <see cref="Draw"/> (those in view).</summary>
     public int RenderersDrawn { get; private set; }
 
-    /// <summary>When set, every renderer drawn is added to it (the benchmark's bare loop draws the same list).</summary>
+    /// <summary>Vertices sent by the last <see cref="Draw"/> (pieces of wide meshes out of view left out).</summary>
+    public int VerticesDrawn { get; private set; }
+
+    /// <summary>When set, the renderer of every draw call is added to it, and the mesh drawn to
+    /// <see cref="DrawnMeshes"/> (the benchmark's bare loop draws the same list).</summary>
     internal List<MeshRenderer>? DrawnList;
+    internal List<RMesh>? DrawnMeshes;
 
     /// <summary>Shadows and particles are drawn (the benchmark turns them off to compare the meshes alone).</summary>
     internal bool DrawEffects = true;
@@ -82,11 +87,15 @@ public sealed unsafe class SceneRenderer : IDisposable
         return shader;
     }
 
+    /// <summary>Where the camera stands and looks this frame, and the depth range it draws.</summary>
+    readonly record struct View(Vector3 Eye, Vector3 Forward, Vector3 Up, Vector3 Right, float Aspect, float Near, float Far);
+
     public void Draw(World world, int width, int height)
     {
         if (_disposed) throw new ObjectDisposedException(nameof(SceneRenderer));
         DrawCalls = 0;
         RenderersDrawn = 0;
+        VerticesDrawn = 0;
         _meshes.BeginFrame();
         width = Math.Max(1, width);
         height = Math.Max(1, height);
@@ -99,45 +108,75 @@ public sealed unsafe class SceneRenderer : IDisposable
             return;
         }
 
-        var t = camera.Transform;
-        var eye = t.Position;
-        var rot = t.Rotation;
-        var forward = Vector3.Transform(Vector3.UnitZ, rot);
-        var up = Vector3.Transform(Vector3.UnitY, rot);
-        var right = Vector3.Transform(Vector3.UnitX, rot);
-        float aspect = width / (float)height;
-        float near = MathF.Max(0.01f, camera.NearClip);
-        float far = MathF.Max(near + 0.01f, camera.FarClip);
+        var view = ViewOf(camera, width / (float)height);
         bool useSky = camera.ClearMode == CameraClearMode.Skybox && rs.Skybox != null && !camera.Orthographic;
         Raylib.ClearBackground(WindowSpace.ToRaylib(useSky ? SkyHorizon(rs) : camera.BackgroundColor));
+        BeginCamera(camera, view);
+        SetFrameUniforms(rs, WindowSpace.Point(view.Eye));
+        float fogEnd = FogEnd(rs, view);
+        var frustum = VisibleVolume(camera, view, fogEnd);
+        DrawSolids(rs, frustum, view.Eye, fogEnd);
+        if (useSky) DrawSky(rs, view.Eye, view.Near, view.Far);
+        DrawSeeThrough(rs, frustum, view, fogEnd * fogEnd);
+        Raylib.EndMode3D();
+    }
 
-        var eyeW = WindowSpace.Point(eye);
-        var view = new Camera3D(eyeW, eyeW + WindowSpace.Point(forward), WindowSpace.Point(up), camera.FieldOfView, CameraProjection.Perspective);
-        Raylib.BeginMode3D(view);
+    static View ViewOf(Platform.Camera camera, float aspect)
+    {
+        var t = camera.Transform;
+        var rot = t.Rotation;
+        float near = MathF.Max(0.01f, camera.NearClip);
+        float far = MathF.Max(near + 0.01f, camera.FarClip);
+        return new View(t.Position, Vector3.Transform(Vector3.UnitZ, rot), Vector3.Transform(Vector3.UnitY, rot),
+            Vector3.Transform(Vector3.UnitX, rot), aspect, near, far);
+    }
+
+    /// <summary>Hands the camera to the window library, with the camera's own projection.</summary>
+    static void BeginCamera(Platform.Camera camera, in View v)
+    {
+        var eyeW = WindowSpace.Point(v.Eye);
+        Raylib.BeginMode3D(new Camera3D(eyeW, eyeW + WindowSpace.Point(v.Forward), WindowSpace.Point(v.Up), camera.FieldOfView, CameraProjection.Perspective));
         // The library's own projection has fixed clip distances and the framebuffer's shape; use the camera's.
         Rlgl.MatrixMode(MatrixMode.Projection);
         Rlgl.LoadIdentity();
         if (camera.Orthographic)
         {
             double top = Math.Max(0.001f, camera.OrthographicSize);
-            Rlgl.Ortho(-top * aspect, top * aspect, -top, top, near, far);
+            Rlgl.Ortho(-top * v.Aspect, top * v.Aspect, -top, top, v.Near, v.Far);
         }
         else
         {
-            double top = near * Math.Tan(Math.Clamp(camera.FieldOfView, 1f, 179f) * 0.5 * Math.PI / 180.0);
-            Rlgl.Frustum(-top * aspect, top * aspect, -top, top, near, far);
+            double top = v.Near * Math.Tan(Math.Clamp(camera.FieldOfView, 1f, 179f) * 0.5 * Math.PI / 180.0);
+            Rlgl.Frustum(-top * v.Aspect, top * v.Aspect, -top, top, v.Near, v.Far);
         }
         Rlgl.MatrixMode(MatrixMode.ModelView);
+    }
 
-        SetFrameUniforms(rs, eyeW);
+    /// <summary>
+    /// The distance from the eye past which the fog has swallowed everything (a surface there is
+    /// drawn in the fog's colour only, so it is left out), or infinity when the fog has no end
+    /// nearer than the far clip.
+    /// </summary>
+    static float FogEnd(RenderSystem rs, in View v) =>
+        rs.Fog && rs.FogEndDistance > rs.FogStartDistance && rs.FogEndDistance > v.Near && rs.FogEndDistance < v.Far
+            ? rs.FogEndDistance : float.PositiveInfinity;
 
-        // Past the fog's end distance a surface is drawn in the fog's colour only: leave it out.
-        float seen = far;
-        if (rs.Fog && rs.FogEndDistance > rs.FogStartDistance && rs.FogEndDistance > near)
-            seen = MathF.Min(far, rs.FogEndDistance);
-        var frustum = Frustum.Create(eye, forward, right, up, camera.Orthographic, camera.FieldOfView,
-            camera.OrthographicSize, aspect, near, seen);
+    /// <summary>The camera's view volume, its far side brought in to the fog's end.</summary>
+    static Frustum VisibleVolume(Platform.Camera camera, in View v, float fogEnd) =>
+        Frustum.Create(v.Eye, v.Forward, v.Right, v.Up, camera.Orthographic, camera.FieldOfView,
+            camera.OrthographicSize, v.Aspect, v.Near, MathF.Min(v.Far, fogEnd));
 
+    /// <summary>
+    /// Every enabled solid renderer in view and nearer than the fog's end; the see-through ones
+    /// are set aside for later. The fog's end is a distance from the eye, so toward the corners
+    /// of the picture it lies nearer than the view volume's flat far side.
+    /// </summary>
+    void DrawSolids(RenderSystem rs, in Frustum frustum, Vector3 eye, float fogEnd)
+    {
+        // Solid surfaces and the sky cover what lies behind them: with blending off, a software
+        // renderer need not read back each pixel it writes.
+        Rlgl.DisableColorBlend();
+        float fogEndSq = fogEnd * fogEnd;
         Rlgl.EnableBackfaceCulling();
         bool flipped = false;
         _transparent.Clear();
@@ -148,33 +187,36 @@ public sealed unsafe class SceneRenderer : IDisposable
             if (!r.Enabled || r.Mesh == null) continue;
             var bounds = r.WorldBounds;
             if (!frustum.Intersects(bounds) || !r.WithinCullDistance(bounds, eye)) continue;
+            if (Vector3.DistanceSquared(bounds.ClosestPoint(eye), eye) >= fogEndSq) continue;
             var material = r.Material ?? _defaultMaterial;
             if (material.IsTransparent) { _transparent.Add(r); continue; }
-            DrawRenderer(r, material, ref flipped);
+            DrawRenderer(r, material, ref flipped, frustum, eye, fogEndSq);
         }
+        if (flipped) Rlgl.SetCullFace(1);
+    }
 
-        if (flipped) { Rlgl.SetCullFace(1); flipped = false; }
-        if (useSky) DrawSky(rs, eye, near, far);
-
-        // See-through things after the solid ones, without writing depth.
+    /// <summary>Shadows, see-through surfaces and particles, after the solid scene and without writing depth.</summary>
+    void DrawSeeThrough(RenderSystem rs, in Frustum frustum, in View v, float fogEndSq)
+    {
+        Rlgl.EnableColorBlend();
         Rlgl.DisableBackfaceCulling();
         Rlgl.DisableDepthMask();
-        if (DrawEffects) DrawCalls += _effects.DrawShadows(rs, frustum, eye);
+        if (DrawEffects) DrawCalls += _effects.DrawShadows(rs, frustum, v.Eye);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
+        bool flipped = false;
         for (int i = 0; i < _transparent.Count; i++)
-            DrawRenderer(_transparent[i], _transparent[i].Material!, ref flipped);
+            DrawRenderer(_transparent[i], _transparent[i].Material!, ref flipped, frustum, v.Eye, fogEndSq);
         _transparent.Clear();
         if (flipped) Rlgl.SetCullFace(1);
         Rlgl.DisableBackfaceCulling();
-        if (DrawEffects) DrawCalls += _effects.DrawParticles(rs, eye, right, up);
+        if (DrawEffects) DrawCalls += _effects.DrawParticles(rs, v.Eye, v.Right, v.Up);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthMask();
         Rlgl.EnableBackfaceCulling();
-        Raylib.EndMode3D();
     }
 
-    void DrawRenderer(MeshRenderer r, PMaterial material, ref bool flipped)
+    void DrawRenderer(MeshRenderer r, PMaterial material, ref bool flipped, in Frustum frustum, Vector3 eye, float fogEndSq)
     {
         var tr = r.Transform;
         int version = tr.Version;
@@ -204,11 +246,31 @@ public sealed unsafe class SceneRenderer : IDisposable
             Raylib.SetShaderValue(_lit.Shader, _locUnlit, unlit, ShaderUniformDataType.Float);
         }
         _lit.Maps[(int)MaterialMapIndex.Albedo].Color = WindowSpace.ToRaylib(material.Color);
-        RMesh gpu = _meshes.Get(r.Mesh!);
+        RMesh gpu = _meshes.Get(r.Mesh!, out int first, out int pieces);
+        RenderersDrawn++;
+        if (pieces == 0)
+        {
+            DrawCall(r, gpu);
+            return;
+        }
+        // A wide mesh in pieces: only those in view and nearer than the fog's end.
+        var toWorld = tr.LocalToWorldMatrix;
+        for (int i = first; i < first + pieces; i++)
+        {
+            ref readonly var piece = ref _meshes.PieceAt(i);
+            var bounds = BoundsMath.Transformed(piece.Local, toWorld);
+            if (!frustum.Intersects(bounds) || Vector3.DistanceSquared(bounds.ClosestPoint(eye), eye) >= fogEndSq) continue;
+            DrawCall(r, piece.Gpu);
+        }
+    }
+
+    void DrawCall(MeshRenderer r, RMesh gpu)
+    {
         Raylib.DrawMesh(gpu, _lit, r.DrawMatrix);
         DrawnList?.Add(r);
+        DrawnMeshes?.Add(gpu);
         DrawCalls++;
-        RenderersDrawn++;
+        VerticesDrawn += gpu.VertexCount;
     }
 
     void SetFrameUniforms(RenderSystem rs, Vector3 eyeW)

@@ -3,10 +3,12 @@ namespace Trailrun.Desktop;
 /// <summary>The GLSL 330 sources of the scene: the lit surface shader and the sky dome shader.</summary>
 internal static class SceneShaders
 {
-    // Lighting and fog are worked out per vertex: the low-poly meshes carry one normal per face,
-    // so the light is the same as per pixel, and the fog changes slowly enough across a
-    // triangle. The software renderer that test machines and some laptops fall back to pays
-    // per pixel, so the pixel stage only blends in the fog.
+    // Lighting and fog are worked out per vertex, and the fog is mixed in there too: the
+    // low-poly meshes carry one normal and one colour per face, so the lit colour is the same at
+    // a face's three corners and mixing the fog before or after interpolating gives the same
+    // pixel. The software renderer that test machines and some laptops fall back to pays for
+    // every value it carries from the corners across a triangle and for every pixel's work, so
+    // the pixel stage only passes the colour on.
     public const string LitVertex = """
         #version 330
         in vec3 vertexPosition;
@@ -21,10 +23,10 @@ internal static class SceneShaders
         uniform vec3 ambientColor;
         uniform vec3 viewPosition;
         uniform vec4 fogParams;
+        uniform vec3 fogColor;
         uniform vec3 emission;
         uniform float unlit;
         out vec4 fragColor;
-        out float fragFog;
         void main()
         {
             vec3 n = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
@@ -32,14 +34,13 @@ internal static class SceneShaders
             vec3 ambient = ambientColor * (0.85 + 0.15 * n.y);
             vec3 base = vertexColor.rgb * colDiffuse.rgb;
             vec3 color = mix(base * (ambient + lightColor * diffuse), base, unlit) + emission;
-            fragColor = vec4(color, vertexColor.a * colDiffuse.a);
 
             // Exponential in distance and complete at the end distance.
             float dist = length(vec3(matModel * vec4(vertexPosition, 1.0)) - viewPosition);
             float keep = exp(-fogParams.y * dist);
             if (fogParams.w > fogParams.z)
                 keep *= 1.0 - clamp((dist - fogParams.z) / (fogParams.w - fogParams.z), 0.0, 1.0);
-            fragFog = fogParams.x * (1.0 - keep);
+            fragColor = vec4(mix(color, fogColor, fogParams.x * (1.0 - keep)), vertexColor.a * colDiffuse.a);
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
@@ -47,12 +48,10 @@ internal static class SceneShaders
     public const string LitFragment = """
         #version 330
         in vec4 fragColor;
-        in float fragFog;
-        uniform vec3 fogColor;
         out vec4 finalColor;
         void main()
         {
-            finalColor = vec4(mix(fragColor.rgb, fogColor, fragFog), fragColor.a);
+            finalColor = fragColor;
         }
         """;
 

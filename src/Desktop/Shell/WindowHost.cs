@@ -82,11 +82,27 @@ public sealed class WindowHost : IDisposable
     {
         using var batches = new BatchRing();
         using var renderer = new SceneRenderer();
-        var fonts = FontSet.Load(_options.FontPath);
-        var painter = new UiPainter(fonts);
-        _ads = new AdPainter(fonts);
-        using var saveNotice = new SaveNoticePainter(fonts);
-        _saveNotice = saveNotice;
+        // The font files are read and checked, and their atlases rasterised, on worker threads
+        // while the first frame builds the scene; the interface's painters are made when it is first drawn.
+        string? fontPath = _options.FontPath;
+        _fonts = Task.Factory.StartNew(() =>
+        {
+            var set = FontSet.Load(fontPath);
+            set.PrepareInBackground();
+            return set;
+        }, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
+        try { return RunFrames(world, renderer, stats, stopRequested, firstFrameDrawn); }
+        finally
+        {
+            _saveNotice?.Dispose();
+            _saveNotice = null;
+            _painter = null;
+            _ads = null;
+        }
+    }
+
+    bool RunFrames(World world, SceneRenderer renderer, FrameStats stats, Func<bool> stopRequested, Action? firstFrameDrawn)
+    {
         // The built-in player, when it plays, has the controls already; the devices are not read then.
         // While an advertisement covers the screen, the game does not hear the player.
         if (world.Input.Source == null)
@@ -121,7 +137,7 @@ public sealed class WindowHost : IDisposable
             mark = stats.AddPart(0, mark);
 
             bool last = stats.Frames + 1 >= limit;
-            DrawFrame(world, renderer, painter, last && screenshot != null ? screenshot : null, ref saved, stats, mark);
+            DrawFrame(world, renderer, last && screenshot != null ? screenshot : null, ref saved, stats, mark);
             stats.EndFrame(renderer.DrawCalls);
             if (first)
             {
@@ -135,18 +151,30 @@ public sealed class WindowHost : IDisposable
 
         // Closed early (window closed, quit, Ctrl+C): the picture on screen is still the last frame.
         if (!saved && screenshot != null && _open && Raylib.IsWindowReady())
-            DrawFrame(world, renderer, painter, screenshot, ref saved);
+            DrawFrame(world, renderer, screenshot, ref saved);
         stats.GameSeconds = world.Clock.GameTime - gameStart;
-        _saveNotice = null;
         return saved;
     }
 
+    Task<FontSet>? _fonts;
+    UiPainter? _painter;
     AdPainter? _ads;
     SaveNoticePainter? _saveNotice;
 
-    void DrawFrame(World world, SceneRenderer renderer, UiPainter painter, string? screenshot, ref bool saved,
+    /// <summary>The interface's painters, made once the fonts have been found.</summary>
+    UiPainter Painters()
+    {
+        if (_painter != null) return _painter;
+        var fonts = _fonts!.GetAwaiter().GetResult();
+        _ads = new AdPainter(fonts);
+        _saveNotice = new SaveNoticePainter(fonts);
+        return _painter = new UiPainter(fonts);
+    }
+
+    void DrawFrame(World world, SceneRenderer renderer, string? screenshot, ref bool saved,
         FrameStats? stats = null, long mark = 0)
     {
+        var painter = Painters();
         int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
         Raylib.BeginDrawing();
         renderer.Draw(world, w, h);

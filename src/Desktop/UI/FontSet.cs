@@ -9,8 +9,9 @@ namespace Trailrun.Desktop;
 /// crisp at any window size. <c>--font PATH</c> wins; otherwise the usual font folders of Linux,
 /// Windows and macOS are searched for DejaVu Sans, Noto Sans, Liberation Sans and the like, and
 /// the first face whose character map really has the Vietnamese letters is taken. Raylib's
-/// built-in font is the last resort, with a warning. Atlases are made on first use, once the
-/// window's graphics context exists.
+/// built-in font is the last resort, with a warning. The atlases are rasterised on worker threads
+/// once <see cref="PrepareInBackground"/> is called (or on first use otherwise) and uploaded on
+/// first use, once the window's graphics context exists.
 /// </summary>
 public sealed class FontSet : IDisposable
 {
@@ -40,6 +41,7 @@ public sealed class FontSet : IDisposable
     // The checked bytes themselves go to the loader, so the file cannot change between the check and the load.
     readonly byte[]? _regularData, _boldData;
     readonly LoadedFont?[] _loaded = new LoadedFont?[4];   // regular small, regular large, bold small, bold large
+    readonly AtlasBuild?[] _building = new AtlasBuild?[4];
     LoadedFont? _builtIn;
     bool _failedLoad;
 
@@ -241,6 +243,26 @@ public sealed class FontSet : IDisposable
         return index;
     }
 
+    /// <summary>
+    /// Starts rasterising every atlas on worker threads, so that the text of the first frame
+    /// only has to upload them; <see cref="Get"/> waits for the one it needs.
+    /// </summary>
+    public void PrepareInBackground()
+    {
+        if (RegularPath == null || _failedLoad) return;
+        for (int slot = 0; slot < _building.Length; slot++)
+        {
+            if (_loaded[slot] != null || _building[slot] != null) continue;
+            // Without a true bold face, bold text is drawn from the regular atlases.
+            if (slot >= 2 && !HasTrueBold) continue;
+            var (data, cps, size) = Source(slot);
+            _building[slot] = AtlasBuild.Start(data, size, cps, mipmaps: size == SmallSize);
+        }
+    }
+
+    (byte[] Data, int[] Codepoints, int Size) Source(int slot) =>
+        (slot >= 2 ? _boldData! : _regularData!, slot >= 2 ? _boldCodepoints : _regularCodepoints, slot % 2 == 1 ? LargeSize : SmallSize);
+
     /// <summary>The atlas to draw text of this pixel size with (needs the window's graphics context).</summary>
     internal LoadedFont Get(bool bold, float pixelSize)
     {
@@ -250,13 +272,16 @@ public sealed class FontSet : IDisposable
         var f = _loaded[slot];
         if (f != null) return f;
         string path = slot >= 2 ? BoldPath! : RegularPath;
-        var data = slot >= 2 ? _boldData! : _regularData!;
-        var cps = slot >= 2 ? _boldCodepoints : _regularCodepoints;
-        // Letters with stacked Vietnamese marks (Ặ, Ẫ…) stand taller than the nominal size; the
-        // atlas still packs them whole, so raylib's warning about it is only noise on the console.
+        var (data, cps, size) = Source(slot);
         Font font;
-        string type = data.Length >= 4 && data[0] == 'O' && data[1] == 'T' && data[2] == 'T' && data[3] == 'O' ? ".otf" : ".ttf";
-        using (RaylibConsole.Quiet()) font = Raylib.LoadFontFromMemory(type, data, large ? LargeSize : SmallSize, cps, cps.Length);
+        GlyphLookup? lookup = null;
+        if (_building[slot] is { } build)
+        {
+            _building[slot] = null;
+            font = build.Finish(out lookup);
+            if (font.GlyphCount <= 0) font = LoadNow(data, size, cps);
+        }
+        else font = LoadNow(data, size, cps);
         if (font.GlyphCount <= 0 || font.Texture.Id == 0)
         {
             Log.Warning($"font {path} could not be loaded; using raylib's built-in font");
@@ -271,17 +296,31 @@ public sealed class FontSet : IDisposable
         }
         else
         {
-            // The small atlas is shrunk a long way for small labels: those need the mipmaps.
-            Raylib.GenTextureMipmaps(ref font.Texture);
+            // The small atlas is shrunk a long way for small labels: those need the mipmaps (made
+            // with the atlas on a worker thread, unless it was loaded here).
+            if (font.Texture.Mipmaps <= 1) Raylib.GenTextureMipmaps(ref font.Texture);
             Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
         }
-        return _loaded[slot] = new LoadedFont(font, owned: true);
+        return _loaded[slot] = new LoadedFont(font, owned: true, lookup);
+    }
+
+    static Font LoadNow(byte[] data, int size, int[] cps)
+    {
+        // Letters with stacked Vietnamese marks (Ặ, Ẫ…) stand taller than the nominal size; the
+        // atlas still packs them whole, so raylib's warning about it is only noise on the console.
+        string type = data.Length >= 4 && data[0] == 'O' && data[1] == 'T' && data[2] == 'T' && data[3] == 'O' ? ".otf" : ".ttf";
+        using (RaylibConsole.Quiet()) return Raylib.LoadFontFromMemory(type, data, size, cps, cps.Length);
     }
 
     LoadedFont BuiltIn() => _builtIn ??= new LoadedFont(Raylib.GetFontDefault(), owned: false);
 
     public void Dispose()
     {
+        for (int i = 0; i < _building.Length; i++)
+        {
+            _building[i]?.Dispose();
+            _building[i] = null;
+        }
         for (int i = 0; i < _loaded.Length; i++)
         {
             if (_loaded[i] is { Owned: true } f) Raylib.UnloadFont(f.Font);

@@ -2,25 +2,17 @@ using Raylib_cs;
 
 namespace Trailrun.Desktop;
 
-/// <summary>A font atlas at one size with a fast code point → glyph table (raylib's own lookup is a linear search).</summary>
+/// <summary>A font atlas at one size with a fast code point → glyph table.</summary>
 internal sealed unsafe class LoadedFont
 {
-    const int DirectRange = 0x2800;
-    readonly int[] _direct = new int[DirectRange];
-    readonly Dictionary<int, int> _far = new();
+    readonly GlyphLookup _lookup;
     readonly int _fallback;
 
-    public LoadedFont(Font font, bool owned)
+    public LoadedFont(Font font, bool owned, GlyphLookup? lookup = null)
     {
         Font = font;
         Owned = owned;
-        Array.Fill(_direct, -1);
-        for (int i = 0; i < font.GlyphCount; i++)
-        {
-            int cp = font.Glyphs[i].Value;
-            if ((uint)cp < DirectRange) { if (_direct[cp] < 0) _direct[cp] = i; }
-            else _far.TryAdd(cp, i);
-        }
+        _lookup = lookup ?? new GlyphLookup(font.Glyphs, font.GlyphCount);
         _fallback = Lookup('?');
         if (_fallback < 0) _fallback = 0;
     }
@@ -29,7 +21,7 @@ internal sealed unsafe class LoadedFont
     public bool Owned { get; }
     public float BaseSize => Font.BaseSize;
 
-    int Lookup(int cp) => (uint)cp < DirectRange ? _direct[cp] : _far.TryGetValue(cp, out var i) ? i : -1;
+    int Lookup(int cp) => _lookup.Find(cp);
 
     /// <summary>The glyph for a code point, or the '?' glyph when the atlas lacks it.</summary>
     public int GlyphIndex(int cp)

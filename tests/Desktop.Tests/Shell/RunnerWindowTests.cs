@@ -45,4 +45,18 @@ public sealed class RunnerWindowTests
         Assert.DoesNotContain("AUDIO: Failed", console);
         Assert.Contains("the game runs without sound", console);
     }
+
+    [WindowFact]
+    public void TheFontAtlasesMadeBesideTheFirstFrameLeaveTheConsoleQuiet()
+    {
+        using var dir = new TempFolder();
+        // The tall Vietnamese capitals make the font library warn as it packs them; the game
+        // answers that itself, on however many threads the atlases are made.
+        var run = DesktopProcess.Run(new[] { "--frames", "20", "--mute", "--data-dir", dir.Path }, onScreen: true, TimeSpan.FromSeconds(90));
+
+        Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}\n{run.Errors}");
+        string console = run.Output + run.Errors;
+        Assert.Contains("UI font: ", console);
+        Assert.DoesNotContain("FONT:", console);
+    }
 }
