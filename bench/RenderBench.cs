@@ -58,7 +58,7 @@ public static unsafe class RenderBench
         // both loops draw exactly the same picture, frame after frame.
         bool echo = Log.EchoToConsole;
         Log.EchoToConsole = false;
-        using var session = new AutoplaySession(1);
+        using var session = new AutoplaySession(1, drawsLooks: true);
         session.RunFrames(600);
         Log.EchoToConsole = echo;
         var world = session.World;

@@ -44,12 +44,15 @@ public sealed class FixedStepWindowTests
     public void DrawingARunInTheWindowAddsNoGarbageToTheGames()
     {
         using var dir = new TempFolder();
-        // Long enough for a few dozen meshes to come into view for the first time.
-        var window = PlayInTheWindow(dir, "window", 600, "--fixed-step");
+        // Long enough for a few dozen meshes to come into view for the first time, and for the
+        // window's one-off costs (the banner's texts laid out when it first shows, a second
+        // landing puff while the first still plays its sound) to weigh less than one object
+        // made every frame would: that is what the bound below catches.
+        var window = PlayInTheWindow(dir, "window", 900, "--fixed-step");
         string report = dir.File("headless.json");
         var run = DesktopProcess.Run(new[]
         {
-            "--headless", "--autoplay", "--seed", "3", "--frames", "600", "--mute", "--report", report, "--data-dir", dir.File("headless"),
+            "--headless", "--autoplay", "--seed", "3", "--frames", "900", "--mute", "--report", report, "--data-dir", dir.File("headless"),
         }, onScreen: false, TimeSpan.FromSeconds(120));
         Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}\n{run.Errors}");
         using var doc = JsonDocument.Parse(File.ReadAllText(report));
@@ -59,6 +62,6 @@ public sealed class FixedStepWindowTests
         Assert.Equal(headless.GetProperty("run").ToString(), window.GetProperty("run").ToString());
         double drawn = window.GetProperty("afterFirstFrame").GetProperty("bytesPerFrameMean").GetDouble();
         double played = headless.GetProperty("afterFirstFrame").GetProperty("bytesPerFrameMean").GetDouble();
-        Assert.True(drawn - played < 8, $"the window allocates {drawn:0.0} bytes a frame, the game alone {played:0.0}");
+        Assert.True(drawn - played < 24, $"the window allocates {drawn:0.0} bytes a frame, the game alone {played:0.0}");
     }
 }

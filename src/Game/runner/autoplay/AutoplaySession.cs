@@ -21,7 +21,8 @@ public sealed class AutoplaySession : IDisposable
     bool _disposed;
 
     /// <param name="prepare">runs once the progress store is fresh and before the scene wakes (to put progress in it)</param>
-    public AutoplaySession(int seed, float frameTime = DefaultFrameTime, IPreferenceStore? store = null, Action? prepare = null, bool tour = false)
+    /// <param name="drawsLooks">whether something will draw the session (a bench in a window): its patches then get their land and scenery</param>
+    public AutoplaySession(int seed, float frameTime = DefaultFrameTime, IPreferenceStore? store = null, Action? prepare = null, bool tour = false, bool drawsLooks = false)
     {
         Seed = seed;
         if (tour)
@@ -38,9 +39,9 @@ public sealed class AutoplaySession : IDisposable
         GameRandom.Seed(seed);
         GameRandom.SeedLocked = true;
 
-        // A launch of its own: figures and settings start fresh with the session's world, and
-        // nothing draws a session, so its patches come without their looks.
-        World = new LaunchContext { DrawsLooks = false }.AttachTo(new World());
+        // A launch of its own: figures and settings start fresh with the session's world. A
+        // session nobody draws builds its patches without their looks.
+        World = new LaunchContext { DrawsLooks = drawsLooks }.AttachTo(new World());
         Host = new HeadlessHost(World, frameTime);
         GameScenes.RegisterAll(World);
         World.Scenes.LoadNow(GameScenes.Runner);
