@@ -25,6 +25,7 @@ public sealed class RaylibInputSource : IInputSource
     const float StickDeadZone = 0.18f;
 
     readonly GesturePlayer _gestures = new();
+    readonly CoveredPress _press = new();
     readonly bool[] _keys = new bool[KeyMap.Length];
     readonly bool[] _mouse = new bool[InputFrame.MouseButtonCount];
     bool _polled, _leftWasDown, _submit, _focused = true;
@@ -69,7 +70,7 @@ public sealed class RaylibInputSource : IInputSource
         }
 
         // A press and release between two frames still shows as held for one frame.
-        _mouse[0] = Raylib.IsMouseButtonDown(MouseButton.Left) || Raylib.IsMouseButtonPressed(MouseButton.Left);
+        _mouse[0] = _press.Filter(Raylib.IsMouseButtonDown(MouseButton.Left) || Raylib.IsMouseButtonPressed(MouseButton.Left), m);
         _mouse[1] = Raylib.IsMouseButtonDown(MouseButton.Right) || Raylib.IsMouseButtonPressed(MouseButton.Right);
         _mouse[2] = Raylib.IsMouseButtonDown(MouseButton.Middle) || Raylib.IsMouseButtonPressed(MouseButton.Middle);
 
@@ -123,6 +124,12 @@ public sealed class RaylibInputSource : IInputSource
     void Swipe(GestureDirection d) => _gestures.Swipe(d, _width, _height, fingerId: 1);
 
     void DoubleTap() => _gestures.Tap(2, new Vector2(_width * 0.5f, _height * 0.5f), fingerId: 1);
+
+    /// <summary>
+    /// Whether a window point (pixels, y down) lies under something drawn over the game (the
+    /// advertising strip): a left press that starts there is held back from the game to its release.
+    /// </summary>
+    public Func<Vector2, bool>? Covered { get => _press.Covered; set => _press.Covered = value; }
 
     /// <summary>When it holds, the frame carries the screen size only (an overlay has the player's attention).</summary>
     public Func<bool>? Suspended { get; set; }

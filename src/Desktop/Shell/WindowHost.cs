@@ -106,7 +106,12 @@ public sealed class WindowHost : IDisposable
         // The built-in player, when it plays, has the controls already; the devices are not read then.
         // While an advertisement covers the screen, the game does not hear the player.
         if (world.Input.Source == null)
-            world.Input.Source = new RaylibInputSource { Suspended = () => world.Ads.IsShowingFullScreen };
+            world.Input.Source = new RaylibInputSource
+            {
+                Suspended = () => world.Ads.IsShowingFullScreen,
+                // A click on the banner is the banner's: the game under the strip does not get it too.
+                Covered = p => _ads != null && _ads.Covers(world, p),
+            };
 
         int limit = _options.Frames ?? int.MaxValue;
         string? screenshot = _options.ScreenshotPath;

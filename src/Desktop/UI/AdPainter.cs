@@ -110,6 +110,17 @@ public sealed class AdPainter
     /// <summary>A click at a window point (pixels, y down) in a window of the given size. True when an advertisement took it.</summary>
     public bool HandleClick(World world, Vector2 screenPoint, int width, int height) => Click(world, screenPoint, width, height);
 
+    /// <summary>Whether a window point (pixels, y down) lies on the banner as last drawn, where a click is the banner's.</summary>
+    public bool Covers(World world, Vector2 screenPoint) => Covers(world, screenPoint, _width, _height);
+
+    /// <summary>Whether a window point lies on a visible banner in a window of the given size; a card covers everything itself.</summary>
+    internal static bool Covers(World? world, Vector2 screenPoint, int width, int height)
+    {
+        var ads = world?.Ads;
+        if (ads == null || ads.CurrentOverlay != null || !ads.BannerVisible) return false;
+        return Inside(new Layout(width, height, ads.BannerSize, ads.BannerPosition).Banner, screenPoint);
+    }
+
     /// <summary>What a click does to the advertisements on screen; it needs neither the window nor the fonts.</summary>
     internal static bool Click(World? world, Vector2 screenPoint, int width, int height)
     {

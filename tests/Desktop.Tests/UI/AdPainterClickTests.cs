@@ -142,6 +142,27 @@ public sealed class AdPainterClickTests
         inner.X >= outer.X - slack && inner.Y >= outer.Y - slack
         && inner.X + inner.Width <= outer.X + outer.Width + slack
         && inner.Y + inner.Height <= outer.Y + outer.Height + slack;
+
+    [Theory]
+    [InlineData("banner's button", true)]
+    [InlineData("banner's text", true)]
+    [InlineData("below the banner", false)]
+    [InlineData("card over the banner", false)]
+    [InlineData("banner hidden", false)]
+    public void OnlyAVisibleBannerCoversTheGameBeneathIt(string where, bool covered)
+    {
+        var f = new Fixture(BannerPosition.Top);
+        var l = f.Layout;
+        var p = where switch
+        {
+            "banner's text" => new Vector2(l.Banner.X + 60f, l.Banner.Y + l.Banner.Height * 0.5f),
+            "below the banner" => new Vector2(Width * 0.5f, l.Banner.Y + l.Banner.Height + 40f),
+            _ => Middle(l.BannerAction),
+        };
+        if (where == "card over the banner") Assert.True(f.Ads.ShowInterstitial(Tag));
+        if (where == "banner hidden") f.Ads.HideBanner();
+        Assert.Equal(covered, AdPainter.Covers(f.Host.World, p, Width, Height));
+    }
 }
 
 /// <summary>Each game's invitations look alike whatever their titles say: the flight game's in its colours, the trail's in its own.</summary>
