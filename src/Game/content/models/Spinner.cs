@@ -19,15 +19,19 @@ public sealed class Spinner : Behaviour
     float _angle;
     float _time;
     Quaternion _base = Quaternion.Identity;
+    // Nothing but the picture would see the turn (a headless launch, nothing solid on it).
+    bool _forShowOnly;
 
     protected override void Awake()
     {
         _rest = Transform.LocalPosition;
         _base = Transform.LocalRotation;
+        _forShowOnly = ShowOnlyMotion.Holds(World, Transform);
     }
 
     protected override void Update()
     {
+        if (_forShowOnly) return;
         float dt = World.Clock.DeltaTime;
         _time += dt;
         _angle = (_angle + DegreesPerSecond * dt) % 360f;
