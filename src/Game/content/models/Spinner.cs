@@ -26,8 +26,10 @@ public sealed class Spinner : Behaviour
     {
         _rest = Transform.LocalPosition;
         _base = Transform.LocalRotation;
-        _forShowOnly = ShowOnlyMotion.Holds(World, Transform);
     }
+
+    // Asked at the start, once the model around it is complete.
+    protected override void Start() => _forShowOnly = ShowOnlyMotion.Holds(World, Transform);
 
     protected override void Update()
     {
