@@ -148,7 +148,7 @@ public sealed class PhysicsWorld : EngineSystem
         MoveBodies(fixedDeltaTime);
         RefreshAll();
         if (ResolveContacts()) RefreshAll();
-        _touches.Step(_colliders, _colliderCount, _bodySlots);
+        _touches.Step(_colliders, _bounds, _colliderCount, _bodySlots);
     }
 
     void MoveBodies(float dt)
