@@ -102,22 +102,21 @@ internal static class ShapeTests
         tExit = float.PositiveInfinity;
         axis = -1;
         side = 0;
-        for (int i = 0; i < 3; i++)
-        {
-            float oi = o[i], di = d[i], hi = h[i];
-            if (MathF.Abs(di) < Parallel)
-            {
-                if (oi < -hi || oi > hi) return false;
-                continue;
-            }
-            float inv = 1f / di;
-            float t1 = (-hi - oi) * inv, t2 = (hi - oi) * inv, s = -1f;
-            if (t1 > t2) { (t1, t2) = (t2, t1); s = 1f; }
-            if (t1 > tEnter) { tEnter = t1; axis = i; side = s; }
-            if (t2 < tExit) tExit = t2;
-            if (tEnter > tExit) return false;
-        }
-        return true;
+        return FaceSlab(0, o.X, d.X, h.X, ref tEnter, ref tExit, ref axis, ref side)
+            && FaceSlab(1, o.Y, d.Y, h.Y, ref tEnter, ref tExit, ref axis, ref side)
+            && FaceSlab(2, o.Z, d.Z, h.Z, ref tEnter, ref tExit, ref axis, ref side);
+    }
+
+    /// <summary>One axis of <see cref="RayLocalBox"/>: narrows the span and notes the face the ray enters by.</summary>
+    static bool FaceSlab(int i, float oi, float di, float hi, ref float tEnter, ref float tExit, ref int axis, ref float side)
+    {
+        if (MathF.Abs(di) < Parallel) return !(oi < -hi || oi > hi);
+        float inv = 1f / di;
+        float t1 = (-hi - oi) * inv, t2 = (hi - oi) * inv, s = -1f;
+        if (t1 > t2) { (t1, t2) = (t2, t1); s = 1f; }
+        if (t1 > tEnter) { tEnter = t1; axis = i; side = s; }
+        if (t2 < tExit) tExit = t2;
+        return !(tEnter > tExit);
     }
 
     // ---------------------------------------------------------------- rays
