@@ -50,11 +50,19 @@ internal sealed class LayerSlots
 
     void Gather(int e, int mask, int[] layerBits, int count)
     {
-        var slots = _slots[e];
-        if (slots == null || slots.Length < count) slots = _slots[e] = new int[Math.Max(64, Math.Max(count, slots?.Length * 2 ?? 0))];
+        // Sized by what matched so far: a mask's list grows a few times, then never again.
+        var slots = _slots[e] ??= new int[16];
         int n = 0;
         for (int i = 0; i < count; i++)
-            if ((mask & layerBits[i]) != 0) slots[n++] = i;
+        {
+            if ((mask & layerBits[i]) == 0) continue;
+            if (n == slots.Length)
+            {
+                Array.Resize(ref slots, n * 2);
+                _slots[e] = slots;
+            }
+            slots[n++] = i;
+        }
         _counts[e] = n;
         _gatheredAt[e] = _version;
     }
