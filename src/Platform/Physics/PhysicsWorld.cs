@@ -15,9 +15,10 @@ namespace Trailrun.Platform;
 /// silently: neither side gets an exit call, and when it comes back an overlap is a new enter.
 ///
 /// Casts hit trigger colliders too unless asked not to (the game casts for its turn zones),
-/// and never hit a collider they start inside. Casts scan dense arrays of the active colliders'
-/// layer bits and world boxes and look closer only at those on their layers whose box they
-/// reach, always in slot order, so which of two equally near colliders is hit does not change.
+/// and never hit a collider they start inside. Casts walk the slots of the colliders on their
+/// layers (kept per mask until the set changes), test the world boxes kept in a dense array and
+/// look closer only at those whose box they reach, always in slot order, so which of two equally
+/// near colliders is hit does not change.
 /// Pairs for events are brute force over the active colliders; nothing on the per-step paths
 /// allocates once the buffers have grown.
 /// </summary>
@@ -35,6 +36,8 @@ public sealed class PhysicsWorld : EngineSystem
     // misses without touching the collider itself.
     Bounds[] _bounds = new Bounds[256];
     readonly List<Collider> _stale = new(64);
+    // Which slots are on the layers of each mask the casts ask for.
+    readonly LayerSlots _layerSlots = new();
     int _colliderCount;
     RigidBody[] _bodies = new RigidBody[16];
     int _bodyCount;
@@ -72,6 +75,7 @@ public sealed class PhysicsWorld : EngineSystem
         if (_nextId == int.MaxValue) _nextId = 1;
         _layerBits[_colliderCount] = c.LayerBit;
         _colliders[_colliderCount++] = c;
+        _layerSlots.Changed();
         c.BoundsStale = true;
         _stale.Add(c);
     }
@@ -86,6 +90,7 @@ public sealed class PhysicsWorld : EngineSystem
         _bounds[slot] = _bounds[_colliderCount];
         last.Slot = slot;
         _colliders[_colliderCount] = null!;
+        _layerSlots.Changed();
         c.Slot = -1;
         c.Id = 0;   // its pairs no longer match and are dropped without exit calls
     }
@@ -110,7 +115,11 @@ public sealed class PhysicsWorld : EngineSystem
 
     internal void LayerChanged(Collider c)
     {
-        if (c.Slot >= 0 && c.Slot < _colliderCount && _colliders[c.Slot] == c) _layerBits[c.Slot] = c.LayerBit;
+        if (c.Slot >= 0 && c.Slot < _colliderCount && _colliders[c.Slot] == c)
+        {
+            _layerBits[c.Slot] = c.LayerBit;
+            _layerSlots.Changed();
+        }
     }
 
     internal void Register(RigidBody b)
@@ -139,7 +148,7 @@ public sealed class PhysicsWorld : EngineSystem
         MoveBodies(fixedDeltaTime);
         RefreshAll();
         if (ResolveContacts()) RefreshAll();
-        _touches.Step(_colliders, _colliderCount, _bodySlots);
+        _touches.Step(_colliders, _bounds, _colliderCount, _bodySlots);
     }
 
     void MoveBodies(float dt)
@@ -261,11 +270,12 @@ public sealed class PhysicsWorld : EngineSystem
         bool found = false;
         var slabs = new ShapeTests.RaySlabs(origin, direction);
         RefreshStale();
-        var bits = _layerBits;
         var boxes = _bounds;
-        for (int i = 0; i < _colliderCount; i++)
+        var slots = _layerSlots.For(layerMask, _layerBits, _colliderCount);
+        for (int s = 0; s < slots.Length; s++)
         {
-            if ((layerMask & bits[i]) == 0 || !ShapeTests.RayHitsBounds(slabs, boxes[i], radius, best)) continue;
+            int i = slots[s];
+            if (!ShapeTests.RayHitsBounds(slabs, boxes[i], radius, best)) continue;
             var c = _colliders[i];
             if (!includeTriggers && c.IsTrigger) continue;
             float t; Vector3 n, p;
@@ -296,9 +306,11 @@ public sealed class PhysicsWorld : EngineSystem
         if (!(radius >= 0) || !IsFinite(center)) return 0;
         var grow = new Vector3(radius);
         RefreshStale();
-        for (int i = 0; i < _colliderCount; i++)
+        var slots = _layerSlots.For(layerMask, _layerBits, _colliderCount);
+        for (int s = 0; s < slots.Length; s++)
         {
-            if ((layerMask & _layerBits[i]) == 0 || !BoundsTouch(_bounds[i], new Bounds { Center = center, Extents = grow }, 0)) continue;
+            int i = slots[s];
+            if (!BoundsTouch(_bounds[i], new Bounds { Center = center, Extents = grow }, 0)) continue;
             var c = _colliders[i];
             if (!includeTriggers && c.IsTrigger) continue;
             if (ShapeTests.SphereOverlaps(center, radius, c)) results.Add(c);
@@ -312,9 +324,11 @@ public sealed class PhysicsWorld : EngineSystem
         if (!(radius >= 0) || !IsFinite(center)) return false;
         var grow = new Vector3(radius);
         RefreshStale();
-        for (int i = 0; i < _colliderCount; i++)
+        var slots = _layerSlots.For(layerMask, _layerBits, _colliderCount);
+        for (int s = 0; s < slots.Length; s++)
         {
-            if ((layerMask & _layerBits[i]) == 0 || !BoundsTouch(_bounds[i], new Bounds { Center = center, Extents = grow }, 0)) continue;
+            int i = slots[s];
+            if (!BoundsTouch(_bounds[i], new Bounds { Center = center, Extents = grow }, 0)) continue;
             var c = _colliders[i];
             if (!includeTriggers && c.IsTrigger) continue;
             if (ShapeTests.SphereOverlaps(center, radius, c)) return true;
@@ -338,11 +352,12 @@ public sealed class PhysicsWorld : EngineSystem
         bool found = false;
         var slabs = new ShapeTests.RaySlabs(origin, direction);
         RefreshStale();
-        var bits = _layerBits;
         var boxes = _bounds;
-        for (int i = 0; i < _colliderCount; i++)
+        var slots = _layerSlots.For(layerMask, _layerBits, _colliderCount);
+        for (int s = 0; s < slots.Length; s++)
         {
-            if ((layerMask & bits[i]) == 0 || !ShapeTests.RayHitsBounds(slabs, boxes[i], 0, best)) continue;
+            int i = slots[s];
+            if (!ShapeTests.RayHitsBounds(slabs, boxes[i], 0, best)) continue;
             var c = _colliders[i];
             if (!includeTriggers && c.IsTrigger) continue;
             float t;

@@ -102,22 +102,21 @@ internal static class ShapeTests
         tExit = float.PositiveInfinity;
         axis = -1;
         side = 0;
-        for (int i = 0; i < 3; i++)
-        {
-            float oi = o[i], di = d[i], hi = h[i];
-            if (MathF.Abs(di) < Parallel)
-            {
-                if (oi < -hi || oi > hi) return false;
-                continue;
-            }
-            float inv = 1f / di;
-            float t1 = (-hi - oi) * inv, t2 = (hi - oi) * inv, s = -1f;
-            if (t1 > t2) { (t1, t2) = (t2, t1); s = 1f; }
-            if (t1 > tEnter) { tEnter = t1; axis = i; side = s; }
-            if (t2 < tExit) tExit = t2;
-            if (tEnter > tExit) return false;
-        }
-        return true;
+        return FaceSlab(0, o.X, d.X, h.X, ref tEnter, ref tExit, ref axis, ref side)
+            && FaceSlab(1, o.Y, d.Y, h.Y, ref tEnter, ref tExit, ref axis, ref side)
+            && FaceSlab(2, o.Z, d.Z, h.Z, ref tEnter, ref tExit, ref axis, ref side);
+    }
+
+    /// <summary>One axis of <see cref="RayLocalBox"/>: narrows the span and notes the face the ray enters by.</summary>
+    static bool FaceSlab(int i, float oi, float di, float hi, ref float tEnter, ref float tExit, ref int axis, ref float side)
+    {
+        if (MathF.Abs(di) < Parallel) return !(oi < -hi || oi > hi);
+        float inv = 1f / di;
+        float t1 = (-hi - oi) * inv, t2 = (hi - oi) * inv, s = -1f;
+        if (t1 > t2) { (t1, t2) = (t2, t1); s = 1f; }
+        if (t1 > tEnter) { tEnter = t1; axis = i; side = s; }
+        if (t2 < tExit) tExit = t2;
+        return !(tEnter > tExit);
     }
 
     // ---------------------------------------------------------------- rays
@@ -168,34 +167,28 @@ internal static class ShapeTests
         if ((lo - q0).LengthSquared() < r * r) return false;   // starts overlapping
 
         // Cheap reject: the box grown by r on every axis.
-        if (!RayLocalBox(lo, ld, h + new Vector3(r), out float te, out float tx, out _, out _) || tx < 0 || te > maxDist)
+        var hr = h + new Vector3(r);
+        if (!EnterExit(lo, ld, hr.X, hr.Y, hr.Z, out float te, out float tx) || tx < 0 || te > maxDist)
             return false;
 
+        // The first contact is the least entry of all the pieces, whichever order they are tried in.
         float best = maxDist;
         bool found = false;
-        for (int k = 0; k < 3; k++)
+        Face(lo, ld, h.X + r, h.Y, h.Z, ref best, ref found);
+        Face(lo, ld, h.X, h.Y + r, h.Z, ref best, ref found);
+        Face(lo, ld, h.X, h.Y, h.Z + r, ref best, ref found);
+        for (int si = -1; si <= 1; si += 2)
+        for (int sj = -1; sj <= 1; sj += 2)
         {
-            var hk = h;
-            hk[k] += r;
-            if (!RayLocalBox(lo, ld, hk, out te, out tx, out _, out _) || tx < 0) continue;
-            te = MathF.Max(te, 0);
-            if (te <= best) { best = te; found = true; }
-        }
-        for (int k = 0; k < 3; k++)
-        {
-            int i = (k + 1) % 3, j = (k + 2) % 3;
-            for (int si = -1; si <= 1; si += 2)
-            for (int sj = -1; sj <= 1; sj += 2)
-            {
-                var pa = default(Vector3);
-                pa[i] = si * h[i];
-                pa[j] = sj * h[j];
-                var pb = pa;
-                pa[k] = -h[k];
-                pb[k] = h[k];
-                float tc = RayCapsule(lo, ld, pa, pb, r);
-                if (tc >= 0 && tc <= best) { best = tc; found = true; }
-            }
+            // The edges along x, y and z through the corners at these signs of the other two axes.
+            float y = si < 0 ? -h.Y : h.Y, z = sj < 0 ? -h.Z : h.Z;
+            Edge(lo, ld, new Vector3(-h.X, y, z), new Vector3(h.X, y, z), r, ref best, ref found);
+            float x = sj < 0 ? -h.X : h.X;
+            z = si < 0 ? -h.Z : h.Z;
+            Edge(lo, ld, new Vector3(x, -h.Y, z), new Vector3(x, h.Y, z), r, ref best, ref found);
+            x = si < 0 ? -h.X : h.X;
+            y = sj < 0 ? -h.Y : h.Y;
+            Edge(lo, ld, new Vector3(x, y, -h.Z), new Vector3(x, y, h.Z), r, ref best, ref found);
         }
         if (!found) return false;
 
@@ -208,6 +201,44 @@ internal static class ShapeTests
         normal = DirToWorld(c, n);
         point = ToWorld(c, onBox);
         return true;
+    }
+
+    /// <summary>The box grown along one axis (its half extents given) as a candidate first contact.</summary>
+    static void Face(Vector3 lo, Vector3 ld, float hx, float hy, float hz, ref float best, ref bool found)
+    {
+        if (!EnterExit(lo, ld, hx, hy, hz, out float te, out float tx) || tx < 0) return;
+        te = MathF.Max(te, 0);
+        if (te <= best) { best = te; found = true; }
+    }
+
+    /// <summary>The capsule about one edge of the box as a candidate first contact.</summary>
+    static void Edge(Vector3 lo, Vector3 ld, Vector3 pa, Vector3 pb, float r, ref float best, ref bool found)
+    {
+        float tc = RayCapsule(lo, ld, pa, pb, r);
+        if (tc >= 0 && tc <= best) { best = tc; found = true; }
+    }
+
+    /// <summary>
+    /// <see cref="RayLocalBox"/> without the entry face, axis by axis in the same steps, for the
+    /// swept sphere's many boxes.
+    /// </summary>
+    static bool EnterExit(Vector3 o, Vector3 d, float hx, float hy, float hz, out float tEnter, out float tExit)
+    {
+        tEnter = float.NegativeInfinity;
+        tExit = float.PositiveInfinity;
+        return LocalSlab(o.X, d.X, hx, ref tEnter, ref tExit) && LocalSlab(o.Y, d.Y, hy, ref tEnter, ref tExit)
+            && LocalSlab(o.Z, d.Z, hz, ref tEnter, ref tExit);
+    }
+
+    static bool LocalSlab(float oi, float di, float hi, ref float tEnter, ref float tExit)
+    {
+        if (MathF.Abs(di) < Parallel) return !(oi < -hi || oi > hi);
+        float inv = 1f / di;
+        float t1 = (-hi - oi) * inv, t2 = (hi - oi) * inv;
+        if (t1 > t2) (t1, t2) = (t2, t1);
+        if (t1 > tEnter) tEnter = t1;
+        if (t2 < tExit) tExit = t2;
+        return !(tEnter > tExit);
     }
 
     /// <summary>First distance at which a ray enters a capsule, or −1.</summary>

@@ -15,15 +15,18 @@ internal sealed class TouchTracker
     readonly List<PendingEvent> _events = new(32);
     readonly Collision _collisionA = new(), _collisionB = new();
 
-    /// <summary>Finds this step's pairs (the colliders are fresh) and delivers the events.</summary>
-    public void Step(Collider[] colliders, int count, List<int> bodySlots)
+    /// <summary>
+    /// Finds this step's pairs (the colliders are fresh, and <paramref name="bounds"/> holds each
+    /// slot's world box) and delivers the events.
+    /// </summary>
+    public void Step(Collider[] colliders, Bounds[] bounds, int count, List<int> bodySlots)
     {
-        FindPairs(colliders, count, bodySlots);
+        FindPairs(colliders, bounds, count, bodySlots);
         CollectEvents();
         DeliverEvents();
     }
 
-    void FindPairs(Collider[] colliders, int count, List<int> bodySlots)
+    void FindPairs(Collider[] colliders, Bounds[] bounds, int count, List<int> bodySlots)
     {
         _currentPairs.Clear();
         _currentKeys.Clear();
@@ -32,9 +35,13 @@ internal sealed class TouchTracker
             int i = bodySlots[s];
             var a = colliders[i];
             var bodyA = a.CachedBody;
+            var boxA = bounds[i];
             for (int j = 0; j < count; j++)
             {
                 if (j == i) continue;
+                // Boxes apart even at the wider margin never make a pair: that is seen in the
+                // dense array of boxes without touching the collider.
+                if (!PhysicsWorld.BoundsTouch(boxA, bounds[j], PhysicsWorld.ContactOffset)) continue;
                 var o = colliders[j];
                 var bodyO = o.CachedBody;
                 if (bodyO == bodyA) continue;               // parts of one body do not meet

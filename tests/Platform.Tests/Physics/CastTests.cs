@@ -59,6 +59,43 @@ public class CastTests
         Assert.Equal("near", h.SceneObject.Name);
     }
 
+    /// <summary>
+    /// More masks than a world keeps lists for, asked over and over, with colliders coming and
+    /// going in between: every cast still sees exactly the colliders on its layers now.
+    /// </summary>
+    [Fact]
+    public void CastsOverManyMasksSeeCollidersComeAndGo()
+    {
+        var w = NewHost().World;
+        // Box i on layer i at x = 30 − i: of two neighbouring layers the higher one is nearer.
+        for (int i = 0; i < 12; i++) Box(w, "b" + i, new(30 - i, 0, 0), Unit, layer: i);
+        // Masks 0-10 are more than are kept; masks 0-6 fit, so their lists are kept across a change.
+        void Expect(int masks, Func<int, string?> nearest)
+        {
+            for (int pass = 0; pass < 2; pass++)
+            for (int i = 0; i < masks; i++)
+            {
+                int mask = (1 << i) | (1 << (i + 1));
+                bool hit = w.Physics.SphereCast(Vector3.Zero, 0.2f, Vector3.UnitX, out var h, 100, mask);
+                Assert.Equal(nearest(i), hit ? h.SceneObject.Name : null);
+                Assert.Equal(nearest(i), w.Physics.Raycast(Vector3.Zero, Vector3.UnitX, out h, 100, mask) ? h.SceneObject.Name : null);
+            }
+        }
+        Expect(11, i => "b" + (i + 1));
+        Expect(7, i => "b" + (i + 1));
+
+        var newcomer = Box(w, "new", new(3, 0, 0), Unit, layer: 5);
+        Expect(7, i => i == 4 || i == 5 ? "new" : "b" + (i + 1));
+
+        newcomer.SceneObject.Layer = 2;
+        Expect(7, i => i == 1 || i == 2 ? "new" : "b" + (i + 1));
+
+        newcomer.Enabled = false;
+        w.Physics.GetCollider(1).Enabled = false;    // the last collider moves into the freed slot
+        Expect(7, i => i == 0 ? "b0" : "b" + (i + 1));
+        Expect(11, i => i == 0 ? "b0" : "b" + (i + 1));
+    }
+
     public enum Move { Position, ParentPosition, ParentScale, Size, Reparent, GrandparentTurn, CopyMoved }
 
     /// <summary>

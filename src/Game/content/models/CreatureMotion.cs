@@ -16,7 +16,7 @@ internal static class CreatureMotion
     public static void Pose(ModelRig rig, Vector3 offset, Vector3 body, float flap, float fold, Vector3 head, float tail)
     {
         var p = rig.Parts;
-        if (p.Length < 7) return;
+        if (p.Length < 7 || rig.PosedForShowOnly) return;
         p[Body].LocalPosition = offset;
         p[Body].LocalRotation = EulerAngles.ToQuaternion(body);
         p[Head].LocalRotation = EulerAngles.ToQuaternion(head);
@@ -37,6 +37,7 @@ internal static class CreatureMotion
     /// <summary>A gentle hover, for the moments when no clip plays.</summary>
     public static void Hover(ModelRig rig, float t)
     {
+        if (rig.PosedForShowOnly) return;
         var (flap, fold) = Stroke(t, 1.5f, 24f);
         Pose(rig, new Vector3(0, -0.35f * MathF.Sin(t * 1.5f * MathF.Tau), 0), new Vector3(4f, 0, 0), flap, fold,
             new Vector3(-4f, 8f * MathF.Sin(t * 0.7f), 0), 12f * MathF.Sin(t * 2.1f));
@@ -55,7 +56,7 @@ internal static class CreatureMotion
         float bank = member == 1 ? -1f : member == 2 ? 1f : 0f;
         return new AnimationClip("FlyStart" + member, 3f, loop: false, (obj, t) =>
         {
-            if (obj.GetComponent<ModelRig>() is not { } rig) return;
+            if (obj.GetComponent<ModelRig>() is not { } rig || rig.PosedForShowOnly) return;
             float u = Math.Clamp(t / 3f, 0f, 1f);
             float e = 1f - (1f - u) * (1f - u) * (1f - u);
             var (flap, fold) = Stroke(t, 3f, 40f);
@@ -66,7 +67,7 @@ internal static class CreatureMotion
 
     public static AnimationClip Flapping(int member) => new("Flapping" + member, 2.4f, loop: false, (obj, t) =>
     {
-        if (obj.GetComponent<ModelRig>() is not { } rig) return;
+        if (obj.GetComponent<ModelRig>() is not { } rig || rig.PosedForShowOnly) return;
         float u = Math.Clamp(t / 2.4f, 0f, 1f);
         var (flap, fold) = Stroke(t, 4f, 52f * MathF.Sin(MathF.PI * u) + 10f);
         Pose(rig, new Vector3(0, 2.2f * MathF.Sin(MathF.PI * u), 0), new Vector3(-8f * MathF.Sin(MathF.PI * u), 0, 0),
@@ -75,7 +76,7 @@ internal static class CreatureMotion
 
     public static AnimationClip Waggle(int member) => new("Waggle" + member, 1.6f, loop: false, (obj, t) =>
     {
-        if (obj.GetComponent<ModelRig>() is not { } rig) return;
+        if (obj.GetComponent<ModelRig>() is not { } rig || rig.PosedForShowOnly) return;
         float u = Math.Clamp(t / 1.6f, 0f, 1f);
         float env = MathF.Sin(MathF.PI * u);
         float wag = MathF.Sin(u * 2f * MathF.Tau);
@@ -86,7 +87,7 @@ internal static class CreatureMotion
 
     public static AnimationClip Pursuit(int member) => new("Pursuit" + member, 1.2f, loop: true, (obj, t) =>
     {
-        if (obj.GetComponent<ModelRig>() is not { } rig) return;
+        if (obj.GetComponent<ModelRig>() is not { } rig || rig.PosedForShowOnly) return;
         var (flap, fold) = Stroke(t, 2.5f, 38f);
         float weave = MathF.Sin(t / 1.2f * MathF.Tau + member);
         Pose(rig, new Vector3(1.2f * weave, -0.5f * MathF.Sin(t * 2.5f * MathF.Tau), 0), new Vector3(10f, 0, -8f * weave),
@@ -96,7 +97,7 @@ internal static class CreatureMotion
     /// <summary>The catcher's steady, heavy beat.</summary>
     public static AnimationClip Fly() => new("Fly", 0.8f, loop: true, (obj, t) =>
     {
-        if (obj.GetComponent<ModelRig>() is not { } rig) return;
+        if (obj.GetComponent<ModelRig>() is not { } rig || rig.PosedForShowOnly) return;
         var (flap, fold) = Stroke(t, 2.5f, 44f);
         Pose(rig, new Vector3(0, -0.6f * MathF.Sin(t * 2.5f * MathF.Tau), 0), new Vector3(8f, 0, 0),
             flap, fold, new Vector3(-10f, 0, 0), 16f * MathF.Sin(t / 0.8f * MathF.Tau));

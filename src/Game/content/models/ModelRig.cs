@@ -13,6 +13,24 @@ public sealed class ModelRig : Component
 
     public Transform Part(int index) => Parts[index];
 
+    // 0 not asked yet, 1 the parts' moves matter, 2 they are for show only.
+    int _showOnly;
+
+    /// <summary>
+    /// True when posing the parts can change nothing but the picture (see <see cref="ShowOnlyMotion"/>):
+    /// the samplers and posers of this model then leave them as they are. Asked once per copy.
+    /// </summary>
+    public bool PosedForShowOnly
+    {
+        get
+        {
+            if (_showOnly == 0) _showOnly = ShowOnlyMotion.Holds(World, Parts) ? 2 : 1;
+            return _showOnly == 2;
+        }
+    }
+
+    protected override void OnCopied(Component original, IReadOnlyDictionary<object, object> map) => _showOnly = 0;
+
     /// <summary>Records the parts' present local positions as their rest positions.</summary>
     public void RecordRest()
     {

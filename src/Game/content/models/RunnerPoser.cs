@@ -17,6 +17,8 @@ public sealed class RunnerPoser : Behaviour
     AnimatorController? _mappedFor;
     int _mappedVersion = -1;
     RunnerPoseKind[] _kinds = Array.Empty<RunnerPoseKind>();
+    // 0 not asked yet, 1 the limbs' turns matter, 2 only the picture shows them (see ShowOnlyMotion).
+    int _limbsShowOnly;
 
     protected override void Awake() => _animator = Source ?? GetComponent<Animator>();
 
@@ -59,6 +61,8 @@ public sealed class RunnerPoser : Behaviour
         var figure = Figure ?? Transform;
         figure.LocalPosition = p.Offset;
         figure.LocalRotation = EulerAngles.ToQuaternion(p.Body);
+        // The figure as a whole is always placed: it is the object others find by name.
+        if (LimbsForShowOnly) return;
         Turn(Torso, p.Torso);
         Turn(Head, p.Head);
         Turn(ArmL, p.ArmL);
@@ -71,6 +75,18 @@ public sealed class RunnerPoser : Behaviour
         Turn(ShinR, new Vector3(p.KneeR, 0, 0));
         Turn(ScarfTail, new Vector3(p.Scarf, 0, 0));
     }
+
+    bool LimbsForShowOnly
+    {
+        get
+        {
+            if (_limbsShowOnly == 0)
+                _limbsShowOnly = ShowOnlyMotion.Holds(World, new[] { Hips!, Torso!, Head!, ArmL!, ForearmL!, ArmR!, ForearmR!, LegL!, ShinL!, LegR!, ShinR!, ScarfTail! }) ? 2 : 1;
+            return _limbsShowOnly == 2;
+        }
+    }
+
+    protected override void OnCopied(Component original, IReadOnlyDictionary<object, object> map) => _limbsShowOnly = 0;
 
     static void Turn(Transform? t, Vector3 euler)
     {

@@ -19,6 +19,8 @@ public sealed class Spinner : Behaviour
     float _angle;
     float _time;
     Quaternion _base = Quaternion.Identity;
+    // Nothing but the picture would see the turn (a headless launch, nothing solid on it).
+    bool _forShowOnly;
 
     protected override void Awake()
     {
@@ -26,8 +28,12 @@ public sealed class Spinner : Behaviour
         _base = Transform.LocalRotation;
     }
 
+    // Asked at the start, once the model around it is complete.
+    protected override void Start() => _forShowOnly = ShowOnlyMotion.Holds(World, Transform);
+
     protected override void Update()
     {
+        if (_forShowOnly) return;
         float dt = World.Clock.DeltaTime;
         _time += dt;
         _angle = (_angle + DegreesPerSecond * dt) % 360f;

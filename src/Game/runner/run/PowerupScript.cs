@@ -43,6 +43,10 @@ public class PowerupScript : Behaviour
     float _runnerX;
     bool _runnerXKnown;
 
+    // The coin's own type, looked up again only once it has gone: a coin checks it every frame
+    // while it waits for the runner.
+    CurrencyTypeScript? _ownType;
+
     protected override void Start()
     {
         _PosFinishCoin = SceneObject.Find("FinishCoin")?.Transform;
@@ -66,7 +70,7 @@ public class PowerupScript : Behaviour
             if (powerupType == PowerupsMainController.PowerUps.Currency && main != null)
             {
                 fCatchRadius = main.fMangetismRadius;
-                currencyType = SceneObject.GetComponent<CurrencyTypeScript>();
+                currencyType = OwnType();
                 // The main controller books the coin's value from this as the coin reports.
                 main._DoubleCoin = currencyType != null && currencyType._CurrencyType == CurrencyTypeScript.CurrencyType.Double;
             }
@@ -90,6 +94,14 @@ public class PowerupScript : Behaviour
             }
             FlyCoin();
         }
+    }
+
+    CurrencyTypeScript? OwnType()
+    {
+        var own = _ownType;
+        if (own == null || !own.IsAlive || !ReferenceEquals(own.SceneObject, SceneObject))
+            _ownType = own = SceneObject.GetComponent<CurrencyTypeScript>();
+        return own;
     }
 
     /// <summary>The coin is already counted; this flight to the runner and on to the counter is for show.</summary>
