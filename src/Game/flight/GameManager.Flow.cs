@@ -181,6 +181,8 @@ public partial class GameManager
 
     void OnFocusChanged(bool focused)
     {
+        // Only the level being played answers; one of a world already left stays quiet.
+        if (!IsAlive || World != World.Current) return;
         if (!focused && LaunchContext.Of(World).Settings.PauseOnFocusLoss && state == GameState.Playing) PauseGame();
     }
 

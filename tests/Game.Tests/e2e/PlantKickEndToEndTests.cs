@@ -26,7 +26,7 @@ public sealed class PlantKickEndToEndTests : IDisposable
         plant.GetComponent<Animator>()?.GetBool(HazardModels.PlantDeadBool) == true;
 
     [Fact]
-    public void A_kicked_plant_dies_and_the_runner_runs_on_through_it()
+    public void AKickedPlantDiesAndTheRunnerRunsOnThroughIt()
     {
         using var session = new AutoplaySession(seed: 1);
         Obstruct_CarlivoriusPlantController? killed = null;
@@ -51,7 +51,7 @@ public sealed class PlantKickEndToEndTests : IDisposable
     }
 
     [Fact]
-    public void A_plant_that_is_not_kicked_ends_the_run_where_it_stands()
+    public void APlantThatIsNotKickedEndsTheRunWhereItStands()
     {
         using var session = new AutoplaySession(seed: 1);
         session.Player.Kicks = false;

@@ -22,7 +22,7 @@ public sealed class ReactionTimeTests : IDisposable
     [Theory]
     [InlineData(0.25f, false)]
     [InlineData(3f, true)]
-    public void A_reaction_time_delays_every_answer_and_a_quarter_second_is_enough(float reaction, bool dies)
+    public void AReactionTimeDelaysEveryAnswerAndAQuarterSecondIsEnough(float reaction, bool dies)
     {
         using var s = new AutoplaySession(seed: 3);
         s.Player.ReactionSeconds = reaction;
@@ -39,7 +39,7 @@ public sealed class ReactionTimeTests : IDisposable
     [InlineData(-1f, 0f)]
     [InlineData(float.NaN, 0f)]
     [InlineData(0.25f, 0.25f)]
-    public void A_reaction_time_that_is_no_time_answers_at_once(float given, float kept)
+    public void AReactionTimeThatIsNoTimeAnswersAtOnce(float given, float kept)
     {
         using var s = new AutoplaySession(seed: 1);
         s.Player.ReactionSeconds = given;

@@ -24,7 +24,7 @@ public sealed class FlightAdsTests : IDisposable
     AdService Service => _level.World.Ads;
 
     [Fact]
-    public void A_level_invites_back_to_the_trail()
+    public void ALevelInvitesBackToTheTrail()
     {
         Assert.Equal(AdsControllerScript.SceneKind.FlightLevel, AdsControllerScript.instance!.Kind);
         Assert.Equal(HouseAdContent.ToTrail, Service.HouseContent);
@@ -41,7 +41,7 @@ public sealed class FlightAdsTests : IDisposable
     [InlineData("playing", true, false)]
     [InlineData("paused", false, false)]
     [InlineData("paused", true, false)]
-    public void The_call_to_action_leads_to_the_trail_only_while_no_race_is_live(string moment, bool banner, bool acts)
+    public void TheCallToActionLeadsToTheTrailOnlyWhileNoRaceIsLive(string moment, bool banner, bool acts)
     {
         var game = _level.Game;
         switch (moment)

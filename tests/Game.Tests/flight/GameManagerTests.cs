@@ -10,7 +10,7 @@ public sealed class GameManagerTests
     static GameManager.GameState Playing => GameManager.GameState.Playing;
 
     [Fact]
-    public void Start_up_shows_the_main_menu_over_a_fading_screen_with_the_world_scrolling_and_the_vehicle_hidden()
+    public void StartUpShowsTheMainMenuOverAFadingScreenWithTheWorldScrollingAndTheVehicleHidden()
     {
         using var f = new FlightLevel(level: 3, before: () => Time.TimeScale = 0f);
         f.Step();
@@ -34,7 +34,7 @@ public sealed class GameManagerTests
     }
 
     [Fact]
-    public void Start_pressed_begins_a_race_after_the_fade_with_a_fresh_vehicle_and_credits()
+    public void StartPressedBeginsARaceAfterTheFadeWithAFreshVehicleAndCredits()
     {
         using var f = new FlightLevel();
         f.RunFor(0.2f);
@@ -55,7 +55,7 @@ public sealed class GameManagerTests
     }
 
     [Fact]
-    public void The_first_race_ever_announces_no_record_but_writes_it_from_the_first_frame()
+    public void TheFirstRaceEverAnnouncesNoRecordButWritesItFromTheFirstFrame()
     {
         using var f = new FlightLevel();
         f.StartRace();
@@ -67,7 +67,7 @@ public sealed class GameManagerTests
     }
 
     [Fact]
-    public void Beating_a_standing_record_announces_it_once_per_race()
+    public void BeatingAStandingRecordAnnouncesItOncePerRace()
     {
         using var f = new FlightLevel(before: () => PlayerPrefs.SetFloat("RecordDistance", 10f));
         f.StartRace();
@@ -81,7 +81,7 @@ public sealed class GameManagerTests
     }
 
     [Fact]
-    public void A_crash_banks_the_race_credits_once_and_shows_the_death_screen()
+    public void ACrashBanksTheRaceCreditsOnceAndShowsTheDeathScreen()
     {
         using var f = new FlightLevel(before: () => PlayerPrefs.SetInt("TotalCredits", 50));
         f.StartRace();
@@ -104,7 +104,7 @@ public sealed class GameManagerTests
     [InlineData(2000, true, 0)]
     [InlineData(2500, true, 500)]
     [InlineData(1999, false, 1999)]
-    public void Continue_by_credits_costs_2000_or_shows_the_not_enough_panel(int credits, bool continues, int left)
+    public void ContinueByCreditsCosts2000OrShowsTheNotEnoughPanel(int credits, bool continues, int left)
     {
         using var f = new FlightLevel(before: () => PlayerPrefs.SetInt("TotalCredits", credits));
         f.StartRace();
@@ -133,7 +133,7 @@ public sealed class GameManagerTests
     }
 
     [Fact]
-    public void After_a_continue_the_vehicle_passes_obstacles_for_a_second_and_credits_start_from_zero()
+    public void AfterAContinueTheVehiclePassesObstaclesForASecondAndCreditsStartFromZero()
     {
         using var f = new FlightLevel(before: () => PlayerPrefs.SetInt("TotalCredits", 2000));
         f.StartRace();
@@ -155,7 +155,7 @@ public sealed class GameManagerTests
     }
 
     [Fact]
-    public void A_video_not_ready_asks_for_one_and_shows_the_ad_panel()
+    public void AVideoNotReadyAsksForOneAndShowsTheAdPanel()
     {
         using var f = new FlightLevel();
         f.World.Ads.LoadDelay = 1000f;
@@ -173,7 +173,7 @@ public sealed class GameManagerTests
     }
 
     [Fact]
-    public void A_continue_by_video_revives_only_after_the_video_is_closed()
+    public void AContinueByVideoRevivesOnlyAfterTheVideoIsClosed()
     {
         using var f = new FlightLevel();
         f.StartRace();
@@ -196,7 +196,7 @@ public sealed class GameManagerTests
     [InlineData(KeyCode.Space, true)]
     [InlineData(KeyCode.Escape, false)]
     [InlineData(KeyCode.P, false)]
-    public void Pause_keys_freeze_a_race_and_Esc_or_P_resume_it(KeyCode key, bool released)
+    public void PauseKeysFreezeARaceAndEscOrPResumeIt(KeyCode key, bool released)
     {
         using var f = new FlightLevel();
         f.StartRace();
@@ -214,7 +214,7 @@ public sealed class GameManagerTests
     }
 
     [Fact]
-    public void Pause_only_acts_in_a_race_and_flushes_the_record()
+    public void PauseOnlyActsInARaceAndFlushesTheRecord()
     {
         using var f = new FlightLevel();
         f.RunFor(0.3f);
@@ -234,7 +234,7 @@ public sealed class GameManagerTests
     }
 
     [Fact]
-    public void On_the_level_complete_screen_pause_does_nothing()
+    public void OnTheLevelCompleteScreenPauseDoesNothing()
     {
         using var f = new FlightLevel(level: 1);
         f.StartRace();
@@ -249,24 +249,53 @@ public sealed class GameManagerTests
     }
 
     [Fact]
-    public void Losing_the_focus_pauses_a_race_when_the_setting_is_on()
+    public void LosingTheFocusPausesARaceWhenTheSettingIsOn()
     {
         using var f = new FlightLevel();
         f.StartRace();
-        Application.SetFocus(false);
-        Assert.Equal(GameManager.GameState.Paused, f.Game.state);
-        Application.SetFocus(true);
-        f.Game.ResumeGame();
-        CurrentLaunch.Settings.PauseOnFocusLoss = false;
-        Application.SetFocus(false);
-        Assert.Equal(Playing, f.Game.state);
+        try
+        {
+            Application.SetFocus(false);
+            Assert.Equal(GameManager.GameState.Paused, f.Game.state);
+            Application.SetFocus(true);
+            f.Game.ResumeGame();
+            CurrentLaunch.Settings.PauseOnFocusLoss = false;
+            Application.SetFocus(false);
+            Assert.Equal(Playing, f.Game.state);
+        }
+        finally
+        {
+            // The window is process-wide: a test that leaves it unfocused makes the next focus loss no change at all.
+            Application.SetFocus(true);
+        }
+    }
+
+    [Fact]
+    public void ARaceInAWorldNoLongerPlayedStaysQuietWhenTheFocusGoes()
+    {
+        using var f = new FlightLevel();
+        f.StartRace();
+        var other = new World();
+        try
+        {
+            using (other.MakeCurrentFor())
+            {
+                Application.SetFocus(false);
+                Assert.Equal(1f, Time.TimeScale);
+            }
+            Assert.Equal(Playing, f.Game.state);
+        }
+        finally
+        {
+            Application.SetFocus(true);
+        }
     }
 
     [Theory]
     [InlineData(3, 12, 4)]
     [InlineData(12, 12, 0)]
     [InlineData(12, 13, 0)]
-    public void Next_level_loads_the_following_scene_or_home_after_the_last(int level, int last, int expected)
+    public void NextLevelLoadsTheFollowingSceneOrHomeAfterTheLast(int level, int last, int expected)
     {
         using var f = new FlightLevel(level: level, lastLevel: last);
         f.Step();
@@ -278,7 +307,7 @@ public sealed class GameManagerTests
     }
 
     [Fact]
-    public void Back_loads_home_with_time_running()
+    public void BackLoadsHomeWithTimeRunning()
     {
         using var f = new FlightLevel(level: 5);
         f.Step();
@@ -290,7 +319,7 @@ public sealed class GameManagerTests
     }
 
     [Fact]
-    public void Main_menu_from_the_death_screen_returns_to_the_menus_after_the_fade()
+    public void MainMenuFromTheDeathScreenReturnsToTheMenusAfterTheFade()
     {
         using var f = new FlightLevel();
         f.StartRace();
@@ -309,7 +338,7 @@ public sealed class GameManagerTests
     [InlineData(1f, 150, 150)]
     [InlineData(2f, 200, 400)]
     [InlineData(1.5f, 3, 5)]
-    public void Awards_are_multiplied_and_rounded_up(float multiplier, int credit, int expected)
+    public void AwardsAreMultipliedAndRoundedUp(float multiplier, int credit, int expected)
     {
         using var f = new FlightLevel();
         f.StartRace();
@@ -319,7 +348,7 @@ public sealed class GameManagerTests
     }
 
     [Fact]
-    public void Duplicate_shop_identifiers_are_reported_at_start()
+    public void DuplicateShopIdentifiersAreReportedAtStart()
     {
         using var f = new FlightLevel(extra: l =>
         {

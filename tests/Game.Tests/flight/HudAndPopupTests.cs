@@ -12,7 +12,7 @@ public sealed class HudAndPopupTests
     [InlineData(0f, "0m")]
     [InlineData(64f, "64m")]
     [InlineData(64.01f, "65m")]
-    public void The_hud_shows_whole_metres_rounded_up(float distance, string text)
+    public void TheHudShowsWholeMetresRoundedUp(float distance, string text)
     {
         using var f = new FlightLevel(before: () => PlayerPrefs.SetFloat("RecordDistance", distance));
         f.RunFor(0.1f);
@@ -24,7 +24,7 @@ public sealed class HudAndPopupTests
     }
 
     [Fact]
-    public void The_hud_slides_in_for_a_race_and_out_at_its_end()
+    public void TheHudSlidesInForARaceAndOutAtItsEnd()
     {
         using var f = new FlightLevel();
         f.Step();
@@ -42,7 +42,7 @@ public sealed class HudAndPopupTests
     }
 
     [Fact]
-    public void A_message_slides_in_drifts_and_leaves_after_its_full_course()
+    public void AMessageSlidesInDriftsAndLeavesAfterItsFullCourse()
     {
         using var f = new FlightLevel();
         f.Step();
@@ -65,7 +65,7 @@ public sealed class HudAndPopupTests
     }
 
     [Fact]
-    public void A_second_message_replaces_the_first_and_the_popup_hides_after_the_second_course()
+    public void ASecondMessageReplacesTheFirstAndThePopupHidesAfterTheSecondCourse()
     {
         using var f = new FlightLevel();
         f.Step();
@@ -80,7 +80,7 @@ public sealed class HudAndPopupTests
     }
 
     [Fact]
-    public void A_countdown_bar_stays_full_for_the_fade_then_empties_over_the_duration()
+    public void ACountdownBarStaysFullForTheFadeThenEmptiesOverTheDuration()
     {
         using var f = new FlightLevel();
         f.Step();
@@ -99,7 +99,7 @@ public sealed class HudAndPopupTests
     }
 
     [Fact]
-    public void The_popup_and_hud_freeze_while_the_game_is_paused()
+    public void ThePopupAndHudFreezeWhileTheGameIsPaused()
     {
         using var f = new FlightLevel();
         f.Step();
@@ -111,7 +111,7 @@ public sealed class HudAndPopupTests
     }
 
     [Fact]
-    public void A_new_record_kicks_both_numbers_and_returns_them()
+    public void ANewRecordKicksBothNumbersAndReturnsThem()
     {
         using var f = new FlightLevel();
         f.Step();

@@ -11,7 +11,7 @@ public sealed class LevelSectionTests
         level.blocks.Select(b => b.Transform.Position.Z).Distinct().OrderBy(z => z).ToList();
 
     [Fact]
-    public void After_a_reset_the_first_frame_fills_rows_to_the_horizon()
+    public void AfterAResetTheFirstFrameFillsRowsToTheHorizon()
     {
         using var f = new FlightLevel();
         f.Step();
@@ -37,7 +37,7 @@ public sealed class LevelSectionTests
     [InlineData(256f, 5)]
     [InlineData(448f, 7)]
     [InlineData(100f, 3)]
-    public void A_row_has_2h_plus_1_blocks(float width, int perRow)
+    public void ARowHas2hPlus1Blocks(float width, int perRow)
     {
         using var f = new FlightLevel(extra: l => l.Level.horizonWidth = width);
         f.Step();
@@ -45,7 +45,7 @@ public sealed class LevelSectionTests
     }
 
     [Fact]
-    public void Live_blocks_never_exceed_m_rows_and_the_oldest_go_first()
+    public void LiveBlocksNeverExceedMRowsAndTheOldestGoFirst()
     {
         using var f = new FlightLevel();
         f.StartRace();
@@ -61,7 +61,7 @@ public sealed class LevelSectionTests
     }
 
     [Fact]
-    public void Steering_right_moves_the_world_left_and_new_rows_keep_the_columns()
+    public void SteeringRightMovesTheWorldLeftAndNewRowsKeepTheColumns()
     {
         using var f = new FlightLevel();
         f.StartRace();
@@ -81,7 +81,7 @@ public sealed class LevelSectionTests
     [Theory]
     [InlineData(GameManager.GameState.Paused)]
     [InlineData(GameManager.GameState.Dead)]
-    public void Paused_and_dead_the_world_stands_still(GameManager.GameState state)
+    public void PausedAndDeadTheWorldStandsStill(GameManager.GameState state)
     {
         using var f = new FlightLevel();
         f.StartRace();
@@ -92,7 +92,7 @@ public sealed class LevelSectionTests
     }
 
     [Fact]
-    public void Sections_run_in_order_and_the_cycle_returns_to_the_start_section()
+    public void SectionsRunInOrderAndTheCycleReturnsToTheStartSection()
     {
         var started = new List<string>();
         using var f = new FlightLevel(sections: root =>
@@ -117,7 +117,7 @@ public sealed class LevelSectionTests
     }
 
     [Fact]
-    public void A_sequence_gives_template_zero_one_row_less_on_its_first_pass()
+    public void ASequenceGivesTemplateZeroOneRowLessOnItsFirstPass()
     {
         using var f = new FlightLevel(sections: root =>
         {
@@ -145,7 +145,7 @@ public sealed class LevelSectionTests
     }
 
     [Fact]
-    public void A_random_section_shifts_whole_rows_by_steps_of_four_within_minus_32_to_28()
+    public void ARandomSectionShiftsWholeRowsByStepsOfFourWithinMinus32To28()
     {
         GameRandom.Seed(7);
         using var f = new FlightLevel(sections: root =>
@@ -178,7 +178,7 @@ public sealed class LevelSectionTests
     }
 
     [Fact]
-    public void A_section_message_shows_a_second_after_the_section_starts_and_a_speed_up_applies_at_once()
+    public void ASectionMessageShowsASecondAfterTheSectionStartsAndASpeedUpAppliesAtOnce()
     {
         using var f = new FlightLevel(sections: root =>
         {
@@ -197,7 +197,7 @@ public sealed class LevelSectionTests
     }
 
     [Fact]
-    public void Each_race_picks_one_of_the_level_skies_which_then_turns()
+    public void EachRacePicksOneOfTheLevelSkiesWhichThenTurns()
     {
         var skies = new[] { new Material("SkyA"), new Material("SkyB") };
         using var f = new FlightLevel(extra: l => l.Level.skyBox = skies);
@@ -211,7 +211,7 @@ public sealed class LevelSectionTests
     }
 
     [Fact]
-    public void Missing_sections_are_one_clear_error_and_no_blocks()
+    public void MissingSectionsAreOneClearErrorAndNoBlocks()
     {
         using var f = new FlightLevel(sections: _ => { });
         f.RunFor(0.2f);
@@ -220,7 +220,7 @@ public sealed class LevelSectionTests
     }
 
     [Fact]
-    public void A_random_scaler_draws_each_axis_between_its_bounds()
+    public void ARandomScalerDrawsEachAxisBetweenItsBounds()
     {
         using var f = new FlightLevel();
         var scales = new List<Vector3>();
@@ -241,7 +241,7 @@ public sealed class LevelSectionTests
     [InlineData(1f, 0.25f)]
     [InlineData(0.4f, 0.1f)]
     [InlineData(1.3f, 0.25f)]
-    public void A_slider_is_slowed_by_slow_motion_but_not_sped_by_a_boost(float multiplier, float phaseGain)
+    public void ASliderIsSlowedBySlowMotionButNotSpedByABoost(float multiplier, float phaseGain)
     {
         using var f = new FlightLevel();
         f.StartRace();

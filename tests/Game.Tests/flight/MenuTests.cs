@@ -18,7 +18,7 @@ public sealed class MenuTests
     }
 
     [Fact]
-    public void Show_screen_with_no_fade_switches_in_the_same_frame()
+    public void ShowScreenWithNoFadeSwitchesInTheSameFrame()
     {
         using var f = Settled();
         f.Menus.ShowScreen(f["StoreMenu"], 0f, null);
@@ -28,7 +28,7 @@ public sealed class MenuTests
     }
 
     [Fact]
-    public void With_a_fade_the_old_screen_hides_fully_before_the_new_one_shows_even_when_paused()
+    public void WithAFadeTheOldScreenHidesFullyBeforeTheNewOneShowsEvenWhenPaused()
     {
         using var f = Settled();
         int called = 0;
@@ -48,7 +48,7 @@ public sealed class MenuTests
     }
 
     [Fact]
-    public void Going_back_from_the_last_screen_hides_it_and_calls_back_after_the_fade()
+    public void GoingBackFromTheLastScreenHidesItAndCallsBackAfterTheFade()
     {
         using var f = Settled();
         int called = 0;
@@ -62,7 +62,7 @@ public sealed class MenuTests
     }
 
     [Fact]
-    public void Going_back_returns_to_the_previous_screen()
+    public void GoingBackReturnsToThePreviousScreen()
     {
         using var f = Settled();
         f.Menus.ShowScreen(f["StoreMenu"], 0f, null);
@@ -73,7 +73,7 @@ public sealed class MenuTests
     }
 
     [Fact]
-    public void Exit_all_on_an_empty_history_calls_nothing_and_otherwise_clears_it()
+    public void ExitAllOnAnEmptyHistoryCallsNothingAndOtherwiseClearsIt()
     {
         using var f = Settled();
         int called = 0;
@@ -86,7 +86,7 @@ public sealed class MenuTests
     }
 
     [Fact]
-    public void A_null_screen_is_a_warning_and_a_missing_name_is_none()
+    public void ANullScreenIsAWarningAndAMissingNameIsNone()
     {
         using var f = Settled();
         Assert.Null(f.Menus.GetScreen("NoSuchScreen"));
@@ -95,7 +95,7 @@ public sealed class MenuTests
     }
 
     [Fact]
-    public void A_later_screen_with_the_same_name_replaces_the_earlier()
+    public void ALaterScreenWithTheSameNameReplacesTheEarlier()
     {
         MenuScreen? later = null;
         using var f = new FlightLevel(extra: l =>
@@ -107,7 +107,7 @@ public sealed class MenuTests
     }
 
     [Fact]
-    public void A_cancelled_hide_never_deactivates_a_screen_being_shown()
+    public void ACancelledHideNeverDeactivatesAScreenBeingShown()
     {
         using var f = Settled();
         var s = f["PauseMenu"];
@@ -121,7 +121,7 @@ public sealed class MenuTests
     }
 
     [Fact]
-    public void A_no_fade_show_after_a_faded_hide_stays_low()
+    public void ANoFadeShowAfterAFadedHideStaysLow()
     {
         using var f = Settled();
         var s = f["PauseMenu"];
@@ -134,7 +134,7 @@ public sealed class MenuTests
     }
 
     [Fact]
-    public void Showing_a_screen_selects_its_default_control()
+    public void ShowingAScreenSelectsItsDefaultControl()
     {
         using var f = Settled();
         var button = FlightLevel.Child(f["PauseMenu"].SceneObject, "Resume");
@@ -144,7 +144,7 @@ public sealed class MenuTests
     }
 
     [Fact]
-    public void The_death_screen_counts_up_distance_record_and_credits_in_scaled_time()
+    public void TheDeathScreenCountsUpDistanceRecordAndCreditsInScaledTime()
     {
         using var f = new FlightLevel(before: () => PlayerPrefs.SetFloat("RecordDistance", 5000f));
         f.StartRace();
@@ -168,7 +168,7 @@ public sealed class MenuTests
     }
 
     [Fact]
-    public void A_record_race_shows_the_new_record_part()
+    public void ARecordRaceShowsTheNewRecordPart()
     {
         using var f = new FlightLevel();
         f.StartRace();
@@ -183,7 +183,7 @@ public sealed class MenuTests
     }
 
     [Fact]
-    public void A_kick_swells_an_item_and_returns_it_to_its_scale()
+    public void AKickSwellsAnItemAndReturnsItToItsScale()
     {
         using var f = Settled();
         var menu = (RestartMenu)f["ContinueMenu"];
@@ -197,7 +197,7 @@ public sealed class MenuTests
     }
 
     [Fact]
-    public void The_store_shows_the_balance_and_exit_goes_back()
+    public void TheStoreShowsTheBalanceAndExitGoesBack()
     {
         using var f = new FlightLevel(before: () => PlayerPrefs.SetInt("TotalCredits", 4321));
         f.RunFor(1.2f);

@@ -13,7 +13,7 @@ public sealed class PlayerControlTests
     [InlineData(2, "4SecondLevel")]
     [InlineData(6, "12SixLevel")]
     [InlineData(11, "22TenLevel")]
-    public void Collecting_the_quota_completes_the_level_unlocks_the_next_and_freezes_time(int level, string logLine)
+    public void CollectingTheQuotaCompletesTheLevelUnlocksTheNextAndFreezesTime(int level, string logLine)
     {
         using var f = new FlightLevel(level: level);
         f.StartRace();
@@ -40,7 +40,7 @@ public sealed class PlayerControlTests
     [Theory]
     [InlineData(0)]
     [InlineData(13)]
-    public void Outside_the_levels_rings_count_without_text_or_completion(int scene)
+    public void OutsideTheLevelsRingsCountWithoutTextOrCompletion(int scene)
     {
         using var f = new FlightLevel(level: scene);
         f.StartRace();
@@ -56,7 +56,7 @@ public sealed class PlayerControlTests
     [InlineData("obstacle", true)]
     [InlineData("enemy", true)]
     [InlineData("Untagged", false)]
-    public void Obstacles_and_enemies_crash_the_vehicle(string tag, bool crashes)
+    public void ObstaclesAndEnemiesCrashTheVehicle(string tag, bool crashes)
     {
         using var f = new FlightLevel();
         f.StartRace();
@@ -76,7 +76,7 @@ public sealed class PlayerControlTests
     }
 
     [Fact]
-    public void The_crash_asks_the_wrapper_for_an_interstitial_only_when_it_is_alive()
+    public void TheCrashAsksTheWrapperForAnInterstitialOnlyWhenItIsAlive()
     {
         using var f = new FlightLevel();
         f.StartRace();
@@ -91,7 +91,7 @@ public sealed class PlayerControlTests
     }
 
     [Fact]
-    public void The_crash_shows_the_interstitial_of_a_live_wrapper()
+    public void TheCrashShowsTheInterstitialOfALiveWrapper()
     {
         using var f = new FlightLevel();
         f.StartRace();
@@ -101,7 +101,7 @@ public sealed class PlayerControlTests
     }
 
     [Fact]
-    public void The_sweep_looks_ahead_by_the_frame_travel_but_no_further()
+    public void TheSweepLooksAheadByTheFrameTravelButNoFurther()
     {
         // 80 u/s over 1/60 s: the sphere (r 0.5) starts 0.5 behind the vehicle and travels 1.25 × 1.33 + 1 = 2.67,
         // so its front reaches z 2.67: a wall face at 2.95 is not met yet, one at 2.45 is.
@@ -118,7 +118,7 @@ public sealed class PlayerControlTests
     }
 
     [Fact]
-    public void A_frozen_frame_leaves_steering_and_bank_but_still_sweeps_its_own_length()
+    public void AFrozenFrameLeavesSteeringAndBankButStillSweepsItsOwnLength()
     {
         using var f = new FlightLevel();
         f.StartRace();
@@ -140,7 +140,7 @@ public sealed class PlayerControlTests
     [InlineData(0.5f, 1f, 16f, -60f)]
     [InlineData(-0.25f, 1f, -8f, 30f)]
     [InlineData(0.25f, 0.4f, 0.7f * 8f, -30f)]
-    public void Tilt_steers_by_speed_and_banks_against_the_turn(float tiltX, float multiplier, float steer, float bank)
+    public void TiltSteersBySpeedAndBanksAgainstTheTurn(float tiltX, float multiplier, float steer, float bank)
     {
         using var f = new FlightLevel();
         f.StartRace();
@@ -162,7 +162,7 @@ public sealed class PlayerControlTests
     [Theory]
     [InlineData(100f, -1f)]
     [InlineData(600f, 1f)]
-    public void Touch_steers_by_the_half_of_the_screen(float x, float expected)
+    public void TouchSteersByTheHalfOfTheScreen(float x, float expected)
     {
         using var f = new FlightLevel();
         f.StartRace();
@@ -179,7 +179,7 @@ public sealed class PlayerControlTests
     [InlineData(7, true)]
     [InlineData(3, false)]
     [InlineData(12, false)]
-    public void The_boat_shows_on_the_sea_levels_only(int level, bool shown)
+    public void TheBoatShowsOnTheSeaLevelsOnly(int level, bool shown)
     {
         SceneObject? boat = null;
         using var f = new FlightLevel(level: level, extra: l =>
@@ -194,7 +194,7 @@ public sealed class PlayerControlTests
     }
 
     [Fact]
-    public void A_skin_model_replaces_the_ship_model_under_the_vehicle()
+    public void ASkinModelReplacesTheShipModelUnderTheVehicle()
     {
         using var f = new FlightLevel();
         f.Step();

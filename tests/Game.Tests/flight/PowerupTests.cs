@@ -21,7 +21,7 @@ public sealed class PowerupTests
     }
 
     [Fact]
-    public void A_collectable_moves_to_the_powerup_layer_and_on_collection_hands_over_its_powerup()
+    public void ACollectableMovesToThePowerupLayerAndOnCollectionHandsOverItsPowerup()
     {
         using var f = new FlightLevel(level: 10);
         f.StartRace();
@@ -42,7 +42,7 @@ public sealed class PowerupTests
     }
 
     [Fact]
-    public void Slow_motion_blends_to_its_factor_holds_and_returns_with_its_credits()
+    public void SlowMotionBlendsToItsFactorHoldsAndReturnsWithItsCredits()
     {
         using var f = new FlightLevel(level: 10);
         f.StartRace();
@@ -62,7 +62,7 @@ public sealed class PowerupTests
     }
 
     [Fact]
-    public void A_new_boost_during_slow_motion_snaps_back_to_one_then_blends_up()
+    public void ANewBoostDuringSlowMotionSnapsBackToOneThenBlendsUp()
     {
         using var f = new FlightLevel(level: 10);
         f.StartRace();
@@ -81,7 +81,7 @@ public sealed class PowerupTests
     }
 
     [Fact]
-    public void Game_over_mid_blend_resets_the_multiplier_and_removes_the_powerup()
+    public void GameOverMidBlendResetsTheMultiplierAndRemovesThePowerup()
     {
         using var f = new FlightLevel(level: 10);
         f.StartRace();
@@ -99,7 +99,7 @@ public sealed class PowerupTests
     }
 
     [Fact]
-    public void The_same_powerup_applied_twice_is_applied_once()
+    public void TheSamePowerupAppliedTwiceIsAppliedOnce()
     {
         using var f = new FlightLevel(level: 10);
         f.StartRace();
@@ -112,7 +112,7 @@ public sealed class PowerupTests
     }
 
     [Fact]
-    public void A_block_without_spawn_points_warns_once_per_block()
+    public void ABlockWithoutSpawnPointsWarnsOncePerBlock()
     {
         using var f = new FlightLevel(level: 10);
         f.Step();
@@ -126,7 +126,7 @@ public sealed class PowerupTests
     }
 
     [Fact]
-    public void About_a_quarter_of_blocks_get_a_collectable_under_a_spawn_point()
+    public void AboutAQuarterOfBlocksGetACollectableUnderASpawnPoint()
     {
         using var f = new FlightLevel(level: 10);
         f.Step();
@@ -157,7 +157,7 @@ public sealed class PowerupTests
     }
 
     [Fact]
-    public void A_block_of_a_section_with_a_spawner_gets_its_collectables_as_it_is_made()
+    public void ABlockOfASectionWithASpawnerGetsItsCollectablesAsItIsMade()
     {
         var block = new Template("Open", () =>
         {
@@ -180,7 +180,7 @@ public sealed class PowerupTests
     }
 
     [Fact]
-    public void Firing_launches_a_projectile_forward_that_lives_half_a_second()
+    public void FiringLaunchesAProjectileForwardThatLivesHalfASecond()
     {
         using var f = new FlightLevel(level: 10);
         f.Step();

@@ -57,7 +57,7 @@ public sealed class ShopTests
     [InlineData(3000, true, 0)]
     [InlineData(3500, true, 500)]
     [InlineData(2999, false, 2999)]
-    public void Buying_takes_the_cost_holds_the_item_and_writes_both_at_once(int credits, bool bought, int left)
+    public void BuyingTakesTheCostHoldsTheItemAndWritesBothAtOnce(int credits, bool bought, int left)
     {
         ShopMenuItem entry = null!;
         using var f = Level(credits, l => entry = Entry<ShipSkinMenuItem>(l, SkinTemplate("Skin_Dart", 3000)));
@@ -77,7 +77,7 @@ public sealed class ShopTests
     }
 
     [Fact]
-    public void The_status_follows_the_balance_and_holding()
+    public void TheStatusFollowsTheBalanceAndHolding()
     {
         ShopMenuItem entry = null!;
         using var f = Level(1000, l => entry = Entry<ShopMenuItem>(l, MultiplierTemplate()));
@@ -104,7 +104,7 @@ public sealed class ShopTests
     }
 
     [Fact]
-    public void A_full_inventory_refuses_another_purchase_and_a_held_item_pressed_again_activates()
+    public void AFullInventoryRefusesAnotherPurchaseAndAHeldItemPressedAgainActivates()
     {
         ShopMenuItem dart = null!, manta = null!;
         using var f = Level(20000, l =>
@@ -128,7 +128,7 @@ public sealed class ShopTests
     }
 
     [Fact]
-    public void A_free_item_is_held_from_its_creation_and_cannot_be_bought()
+    public void AFreeItemIsHeldFromItsCreationAndCannotBeBought()
     {
         ShopMenuItem classic = null!;
         using var f = Level(5000, l => classic = Entry<ShipSkinMenuItem>(l, SkinTemplate("Skin_Classic", 0, free: true)));
@@ -141,7 +141,7 @@ public sealed class ShopTests
     }
 
     [Fact]
-    public void An_entry_whose_template_has_no_item_is_unavailable_and_pressing_it_does_nothing()
+    public void AnEntryWhoseTemplateHasNoItemIsUnavailableAndPressingItDoesNothing()
     {
         ShopMenuItem broken = null!;
         using var f = Level(5000, l => broken = Entry<ShopMenuItem>(l, FlightLevel.Empty("Junk")));
@@ -155,7 +155,7 @@ public sealed class ShopTests
     }
 
     [Fact]
-    public void A_consumable_multiplier_doubles_one_race_and_a_continue_needs_another_unit()
+    public void AConsumableMultiplierDoublesOneRaceAndAContinueNeedsAnotherUnit()
     {
         ShopMenuItem entry = null!;
         using var f = Level(1500 + 2000, l => entry = Entry<ShopMenuItem>(l, MultiplierTemplate()));
@@ -176,7 +176,7 @@ public sealed class ShopTests
     }
 
     [Fact]
-    public void The_active_skin_replaces_the_model_at_race_start_and_a_held_other_skin_does_not()
+    public void TheActiveSkinReplacesTheModelAtRaceStartAndAHeldOtherSkinDoesNot()
     {
         ShopMenuItem dart = null!, manta = null!;
         using var f = Level(20000, l =>
@@ -194,7 +194,7 @@ public sealed class ShopTests
     }
 
     [Fact]
-    public void Clearing_the_inventory_empties_every_item()
+    public void ClearingTheInventoryEmptiesEveryItem()
     {
         ShopMenuItem dart = null!;
         using var f = Level(20000, l => dart = Entry<ShipSkinMenuItem>(l, SkinTemplate("Skin_Dart", 3000)));

@@ -40,7 +40,7 @@ public sealed class SoundManagerTests : IDisposable
     AudioSource Sfx => SoundManager.soundMan!.sfxAudio!;
 
     [Fact]
-    public void Wake_up_makes_a_silent_effect_channel_and_a_looping_music_channel()
+    public void WakeUpMakesASilentEffectChannelAndALoopingMusicChannel()
     {
         var m = Make();
         _host.Step();
@@ -52,7 +52,7 @@ public sealed class SoundManagerTests : IDisposable
     }
 
     [Fact]
-    public void A_second_manager_is_an_error_and_stays_silent()
+    public void ASecondManagerIsAnErrorAndStaysSilent()
     {
         var first = Make();
         var second = Make("Other");
@@ -63,7 +63,7 @@ public sealed class SoundManagerTests : IDisposable
     }
 
     [Fact]
-    public void A_manager_left_from_an_earlier_scene_counts_as_none()
+    public void AManagerLeftFromAnEarlierSceneCountsAsNone()
     {
         var old = Make();
         SceneObject.Destroy(old.SceneObject);
@@ -74,7 +74,7 @@ public sealed class SoundManagerTests : IDisposable
     }
 
     [Fact]
-    public void Without_a_manager_playing_warns_once_and_does_nothing()
+    public void WithoutAManagerPlayingWarnsOnceAndDoesNothing()
     {
         SoundManager.PlaySfx("ButtonPress");
         SoundManager.PlaySfx(Clip("Ring"));
@@ -94,7 +94,7 @@ public sealed class SoundManagerTests : IDisposable
     }
 
     [Fact]
-    public void Effects_are_found_by_name_the_first_match_wins_and_a_missing_name_warns()
+    public void EffectsAreFoundByNameTheFirstMatchWinsAndAMissingNameWarns()
     {
         var m = Make();
         SoundManager.PlaySfx("Pause");
@@ -109,7 +109,7 @@ public sealed class SoundManagerTests : IDisposable
     }
 
     [Fact]
-    public void Pausing_music_without_a_fade_is_at_once_and_with_a_fade_in_real_time()
+    public void PausingMusicWithoutAFadeIsAtOnceAndWithAFadeInRealTime()
     {
         Make();
         SoundManager.PlayMusic("GameLoop");
@@ -127,7 +127,7 @@ public sealed class SoundManagerTests : IDisposable
     }
 
     [Fact]
-    public void Playing_a_track_after_a_faded_pause_restarts_it_at_full_volume()
+    public void PlayingATrackAfterAFadedPauseRestartsItAtFullVolume()
     {
         Make();
         SoundManager.PlayMusic("GameLoop");
@@ -144,7 +144,7 @@ public sealed class SoundManagerTests : IDisposable
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void Resuming_or_replaying_within_a_fade_stops_the_fade(bool replay)
+    public void ResumingOrReplayingWithinAFadeStopsTheFade(bool replay)
     {
         Make();
         SoundManager.PlayMusic("GameLoop");
@@ -162,7 +162,7 @@ public sealed class SoundManagerTests : IDisposable
     [InlineData("False*True", true, false)]
     [InlineData("True*False", false, true)]
     [InlineData("True*True", false, false)]
-    public void The_runner_switches_mute_their_channel(string setting, bool musicMuted, bool soundMuted)
+    public void TheRunnerSwitchesMuteTheirChannel(string setting, bool musicMuted, bool soundMuted)
     {
         PlayerPrefs.SetString("Setting.txt", setting);
         Make();

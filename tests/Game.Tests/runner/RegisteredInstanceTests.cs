@@ -51,7 +51,7 @@ public sealed class RegisteredInstanceTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Controllers))]
-    public void A_controller_registered_in_an_earlier_world_is_not_seen_from_the_next(Type controller, string name)
+    public void AControllerRegisteredInAnEarlierWorldIsNotSeenFromTheNext(Type controller, string name)
     {
         var (_, made) = Woken(controller, name);
         Assert.True(made.IsAlive);
@@ -63,7 +63,7 @@ public sealed class RegisteredInstanceTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Controllers))]
-    public void A_destroyed_controller_is_not_seen_in_its_own_world(Type controller, string name)
+    public void ADestroyedControllerIsNotSeenInItsOwnWorld(Type controller, string name)
     {
         var (host, made) = Woken(controller, name);
 
@@ -75,7 +75,7 @@ public sealed class RegisteredInstanceTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Controllers))]
-    public void Forgetting_every_registration_reaches_a_controller_still_alive_in_the_current_world(Type controller, string name)
+    public void ForgettingEveryRegistrationReachesAControllerStillAliveInTheCurrentWorld(Type controller, string name)
     {
         var (_, made) = Woken(controller, name);
 
@@ -86,7 +86,7 @@ public sealed class RegisteredInstanceTests : IDisposable
     }
 
     [Fact]
-    public void No_game_component_keeps_its_registered_instance_in_a_plain_static_field()
+    public void NoGameComponentKeepsItsRegisteredInstanceInAPlainStaticField()
     {
         var plain = new List<string>();
         foreach (var type in typeof(GameController).Assembly.GetTypes())

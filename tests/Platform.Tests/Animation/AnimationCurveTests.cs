@@ -13,7 +13,7 @@ public class AnimationCurveTests
     [InlineData(0.75f, 0.5f)]
     // smoothstep(0.2) = 3·0.04 − 2·0.008 = 0.104
     [InlineData(0.1f, 0.104f)]
-    public void Flat_tangents_give_a_smooth_step_between_keys(float time, float expected)
+    public void FlatTangentsGiveASmoothStepBetweenKeys(float time, float expected)
     {
         Assert.Equal(expected, Bump().Evaluate(time), 4);
     }
@@ -21,13 +21,13 @@ public class AnimationCurveTests
     [Theory]
     [InlineData(-1f, 0f)]
     [InlineData(2f, 0f)]
-    public void Outside_the_keys_the_end_values_hold(float time, float expected)
+    public void OutsideTheKeysTheEndValuesHold(float time, float expected)
     {
         Assert.Equal(expected, Bump().Evaluate(time), 5);
     }
 
     [Fact]
-    public void Matching_tangents_follow_a_straight_line()
+    public void MatchingTangentsFollowAStraightLine()
     {
         // Two keys on the line y = 3 + 2t with slope 2 on both sides: the Hermite segment is the line itself.
         var curve = new AnimationCurve(new Keyframe(1f, 5f, 2f, 2f), new Keyframe(3f, 9f, 2f, 2f));
@@ -36,7 +36,7 @@ public class AnimationCurveTests
     }
 
     [Fact]
-    public void Keys_given_out_of_order_are_sorted_and_an_empty_curve_is_zero()
+    public void KeysGivenOutOfOrderAreSortedAndAnEmptyCurveIsZero()
     {
         var curve = new AnimationCurve(new Keyframe(1f, 0f), new Keyframe(0f, 2f));
         Assert.Equal(0f, curve[0].Time);

@@ -108,7 +108,7 @@ public class SameFrameTapTests
     [Theory]
     [InlineData(660f, 1220f, 1)]   // on the button: one click, the game sees nothing
     [InlineData(360f, 640f, 0)]    // beside it: no click, the game sees the tap
-    public void A_tap_pressed_and_lifted_within_one_frame_clicks_the_button_under_it(float x, float y, int clicks)
+    public void ATapPressedAndLiftedWithinOneFrameClicksTheButtonUnderIt(float x, float y, int clicks)
     {
         var f = new UiFixture();
         var (_, counter) = f.ButtonWidget("pause", null, new Vector2(300, 580), new Vector2(80, 80));

@@ -26,7 +26,7 @@ public sealed class ParticleRecipeTests
     }
 
     [Fact]
-    public void Every_setting_of_a_recipe_reaches_the_particle_system()
+    public void EverySettingOfARecipeReachesTheParticleSystem()
     {
         _ = new Models.ModelTestKit();
         var fresh = new SceneObject("Fresh").AddComponent<ParticleSystem>();
@@ -41,7 +41,7 @@ public sealed class ParticleRecipeTests
     }
 
     [Fact]
-    public void A_variant_changes_only_what_it_names_and_the_rest_stays_as_it_was()
+    public void AVariantChangesOnlyWhatItNamesAndTheRestStaysAsItWas()
     {
         _ = new Models.ModelTestKit();
         var ps = new SceneObject("Effect").AddComponent<ParticleSystem>();

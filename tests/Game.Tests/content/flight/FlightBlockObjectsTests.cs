@@ -32,7 +32,7 @@ public sealed class FlightBlockObjectsTests
     [InlineData(FlightBlockKinds.Drones, 24f, null)]
     [InlineData(FlightBlockKinds.Drones, -12f, "enemy")]
     [InlineData(FlightBlockKinds.Backdrop, 20f, null)]
-    public void A_sphere_swept_down_a_lane_meets_what_the_block_describes(string kind, float x, string? tag)
+    public void ASphereSweptDownALaneMeetsWhatTheBlockDescribes(string kind, float x, string? tag)
     {
         using var w = new FlightWorld();
         FlightBlockObjects.Create(FlightBlocks.Get(kind, FlightTheme.Canyon));
@@ -42,7 +42,7 @@ public sealed class FlightBlockObjectsTests
     }
 
     [Fact]
-    public void Scenery_carries_no_collider_and_draws_from_static_renderers()
+    public void SceneryCarriesNoColliderAndDrawsFromStaticRenderers()
     {
         using var w = new FlightWorld();
         var block = FlightBlockObjects.Create(FlightBlocks.Get(FlightBlockKinds.Towers, FlightTheme.Sea));
@@ -59,7 +59,7 @@ public sealed class FlightBlockObjectsTests
     }
 
     [Fact]
-    public void A_tower_scaled_up_collides_over_its_larger_size()
+    public void ATowerScaledUpCollidesOverItsLargerSize()
     {
         using var w = new FlightWorld();
         var block = FlightBlockObjects.Create(FlightBlocks.Get(FlightBlockKinds.TowersSparse, FlightTheme.City));
@@ -75,7 +75,7 @@ public sealed class FlightBlockObjectsTests
     }
 
     [Fact]
-    public void Moving_parts_and_spawn_points_stand_where_the_shape_puts_them()
+    public void MovingPartsAndSpawnPointsStandWhereTheShapePutsThem()
     {
         using var w = new FlightWorld();
         var shape = FlightBlocks.Get(FlightBlockKinds.Drones, FlightTheme.Ice);
@@ -95,7 +95,7 @@ public sealed class FlightBlockObjectsTests
     }
 
     [Fact]
-    public void An_unknown_block_name_warns_and_gives_the_open_block()
+    public void AnUnknownBlockNameWarnsAndGivesTheOpenBlock()
     {
         using var w = new FlightWorld();
         var shape = FlightBlocks.Get("Tower", FlightTheme.Sea);

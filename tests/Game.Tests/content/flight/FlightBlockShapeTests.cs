@@ -10,7 +10,7 @@ public sealed class FlightBlockShapeTests
 
     [Theory]
     [MemberData(nameof(Blocks))]
-    public void The_ground_covers_the_whole_block_and_the_block_stays_within_its_triangle_budget(string kind, FlightTheme theme)
+    public void TheGroundCoversTheWholeBlockAndTheBlockStaysWithinItsTriangleBudget(string kind, FlightTheme theme)
     {
         var shape = FlightBlocks.Get(kind, theme);
         Assert.Equal(kind, shape.Kind);
@@ -35,7 +35,7 @@ public sealed class FlightBlockShapeTests
 
     [Theory]
     [MemberData(nameof(Blocks))]
-    public void Every_solid_is_too_high_to_fly_over_and_small_enough_to_dodge(string kind, FlightTheme theme)
+    public void EverySolidIsTooHighToFlyOverAndSmallEnoughToDodge(string kind, FlightTheme theme)
     {
         var shape = FlightBlocks.Get(kind, theme);
         foreach (var o in shape.Obstacles)
@@ -61,7 +61,7 @@ public sealed class FlightBlockShapeTests
 
     [Theory]
     [MemberData(nameof(Blocks))]
-    public void Spawn_points_float_at_flight_height_well_clear_of_everything_solid(string kind, FlightTheme theme)
+    public void SpawnPointsFloatAtFlightHeightWellClearOfEverythingSolid(string kind, FlightTheme theme)
     {
         var shape = FlightBlocks.Get(kind, theme);
         Assert.InRange(shape.SpawnPoints.Count, 2, 4);
@@ -82,7 +82,7 @@ public sealed class FlightBlockShapeTests
 
     [Theory]
     [MemberData(nameof(Blocks))]
-    public void Nothing_visible_hangs_in_the_flight_band_without_a_collider(string kind, FlightTheme theme)
+    public void NothingVisibleHangsInTheFlightBandWithoutACollider(string kind, FlightTheme theme)
     {
         var shape = FlightBlocks.Get(kind, theme);
         if (kind == FlightBlockKinds.Backdrop) return; // the menus' scenery: nothing flies there
@@ -106,7 +106,7 @@ public sealed class FlightBlockShapeTests
 
     [Theory]
     [MemberData(nameof(Blocks))]
-    public void Every_solid_shows_something_at_flight_height(string kind, FlightTheme theme)
+    public void EverySolidShowsSomethingAtFlightHeight(string kind, FlightTheme theme)
     {
         var shape = FlightBlocks.Get(kind, theme);
         foreach (var o in shape.Obstacles)
@@ -143,7 +143,7 @@ public sealed class FlightBlockShapeTests
     [Theory]
     [InlineData(FlightBlockKinds.Backdrop)]
     [InlineData(FlightBlockKinds.Open)]
-    public void Menu_and_open_blocks_have_nothing_to_hit(string kind)
+    public void MenuAndOpenBlocksHaveNothingToHit(string kind)
     {
         foreach (var theme in FlightKit.Themes)
         {
@@ -155,7 +155,7 @@ public sealed class FlightBlockShapeTests
     [Theory]
     [InlineData(FlightBlockKinds.TowersSparse, 2)]
     [InlineData(FlightBlockKinds.Towers, 4)]
-    public void Towers_are_parts_of_their_own_that_grow_within_the_scaler_range(string kind, int towers)
+    public void TowersArePartsOfTheirOwnThatGrowWithinTheScalerRange(string kind, int towers)
     {
         var shape = FlightBlocks.Get(kind, FlightTheme.City);
         Assert.Equal(towers, shape.ScaledParts.Count);
@@ -175,7 +175,7 @@ public sealed class FlightBlockShapeTests
     }
 
     [Fact]
-    public void The_gate_bar_closes_the_flight_height_at_rest_and_clears_it_at_the_top_of_its_slide()
+    public void TheGateBarClosesTheFlightHeightAtRestAndClearsItAtTheTopOfItsSlide()
     {
         foreach (var theme in FlightKit.Themes)
         {
@@ -193,7 +193,7 @@ public sealed class FlightBlockShapeTests
     }
 
     [Fact]
-    public void Drones_are_enemies_that_sweep_across_at_flight_height_inside_their_block()
+    public void DronesAreEnemiesThatSweepAcrossAtFlightHeightInsideTheirBlock()
     {
         foreach (var theme in FlightKit.Themes)
         {
@@ -213,7 +213,7 @@ public sealed class FlightBlockShapeTests
     }
 
     [Fact]
-    public void The_arch_opening_is_14_wide_and_11_high()
+    public void TheArchOpeningIs14WideAnd11High()
     {
         foreach (var theme in FlightKit.Themes)
         {
@@ -240,7 +240,7 @@ public sealed class FlightBlockShapeTests
     }
 
     [Fact]
-    public void Shapes_are_built_once_and_shared()
+    public void ShapesAreBuiltOnceAndShared()
     {
         var a = FlightBlocks.Get(FlightBlockKinds.Towers, FlightTheme.Ice);
         Assert.Same(a, FlightBlocks.Get(FlightBlockKinds.Towers, FlightTheme.Ice));
@@ -249,7 +249,7 @@ public sealed class FlightBlockShapeTests
     }
 
     [Fact]
-    public void Themes_change_the_look_but_not_where_things_stand()
+    public void ThemesChangeTheLookButNotWhereThingsStand()
     {
         foreach (var kind in FlightBlockKinds.All)
         {
@@ -273,7 +273,7 @@ public sealed class FlightBlockShapeTests
     }
 
     [Fact]
-    public void Small_decoration_fades_out_in_the_distance_while_ground_and_solids_always_show()
+    public void SmallDecorationFadesOutInTheDistanceWhileGroundAndSolidsAlwaysShow()
     {
         foreach (var theme in FlightKit.Themes)
         {

@@ -6,7 +6,7 @@ namespace Trailrun.Game.Tests.Flight;
 public sealed class FlightBuildCostTests
 {
     [Fact]
-    public void Every_block_of_every_theme_builds_quickly_even_on_a_busy_machine()
+    public void EveryBlockOfEveryThemeBuildsQuicklyEvenOnABusyMachine()
     {
         // About 40 ms on an idle machine; the bound is loose because the suite runs beside other work, and still catches a builder gone quadratic. The first build also compiles the builders.
         FlightBlocks.Build(FlightBlockKinds.Towers, FlightTheme.City);
@@ -19,7 +19,7 @@ public sealed class FlightBuildCostTests
     }
 
     [Fact]
-    public void A_row_of_seven_of_the_busiest_block_stays_modest_and_the_backdrop_is_lighter_still()
+    public void ARowOfSevenOfTheBusiestBlockStaysModestAndTheBackdropIsLighterStill()
     {
         foreach (var theme in FlightKit.Themes)
         {

@@ -72,7 +72,7 @@ public sealed class FlightCorridorTests
     [Theory]
     [InlineData(11f, false)]
     [InlineData(12.5f, true)]
-    public void The_check_finds_a_gap_only_when_it_is_wide_enough(float gap, bool expected)
+    public void TheCheckFindsAGapOnlyWhenItIsWideEnough(float gap, bool expected)
     {
         // Two walls across the block with one gap between them.
         float leftEnd = -gap / 2, rightStart = gap / 2;
@@ -83,7 +83,7 @@ public sealed class FlightCorridorTests
     }
 
     [Fact]
-    public void The_check_sees_a_moving_part_over_its_whole_slide()
+    public void TheCheckSeesAMovingPartOverItsWholeSlide()
     {
         // A bar that only blocks the gap at the far end of its slide still closes it.
         var wall = Fixture(
@@ -106,7 +106,7 @@ public sealed class FlightCorridorTests
 
     [Theory]
     [MemberData(nameof(Blocks))]
-    public void Every_block_leaves_a_corridor_within_its_own_sides(string kind, FlightTheme theme)
+    public void EveryBlockLeavesACorridorWithinItsOwnSides(string kind, FlightTheme theme)
     {
         var shape = FlightBlocks.Get(kind, theme);
         Assert.True(CorridorThrough(new[] { (shape, 0f, 0f) }, -32, 32, -32, 32), $"{shape} closes every lane");
@@ -114,7 +114,7 @@ public sealed class FlightCorridorTests
 
     [Theory]
     [MemberData(nameof(Themes))]
-    public void Rows_of_mixed_blocks_side_by_side_and_shifted_still_leave_a_corridor(FlightTheme theme)
+    public void RowsOfMixedBlocksSideBySideAndShiftedStillLeaveACorridor(FlightTheme theme)
     {
         var kinds = FlightBlockKinds.All.Where(k => k != FlightBlockKinds.Backdrop).Select(k => FlightBlocks.Get(k, theme)).ToArray();
         // Shifts a level gives a row: multiples of 4 from −32 to 28.

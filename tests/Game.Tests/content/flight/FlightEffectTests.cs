@@ -10,7 +10,7 @@ public sealed class FlightEffectTests
     static int Alive(SceneObject root) => root.GetComponentsInChildren<ParticleSystem>().Sum(p => p.ParticleCount);
 
     [Fact]
-    public void An_explosion_bursts_at_once_and_is_spent_within_two_seconds()
+    public void AnExplosionBurstsAtOnceAndIsSpentWithinTwoSeconds()
     {
         using var w = new FlightWorld();
         var boom = FlightEffects.Explosion();
@@ -28,7 +28,7 @@ public sealed class FlightEffectTests
     }
 
     [Fact]
-    public void An_explosion_under_a_frozen_clock_waits_and_then_plays()
+    public void AnExplosionUnderAFrozenClockWaitsAndThenPlays()
     {
         using var w = new FlightWorld();
         var boom = FlightEffects.Explosion();
@@ -41,7 +41,7 @@ public sealed class FlightEffectTests
     }
 
     [Fact]
-    public void Spray_streams_behind_and_above_its_emitter_for_as_long_as_it_runs()
+    public void SprayStreamsBehindAndAboveItsEmitterForAsLongAsItRuns()
     {
         // A few draws can gather the spray lower than the bound: the shared generator must not
         // carry over whatever the tests before this one drew.

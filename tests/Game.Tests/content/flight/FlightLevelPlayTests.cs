@@ -18,7 +18,7 @@ public sealed class FlightLevelPlayTests : IDisposable
     int Fanfares => _s.All<AudioSource>().Count(a => a.Clip?.Name == "LevelComplete" && a.IsPlaying);
 
     [Fact]
-    public void Level_one_is_played_from_its_menu_to_the_next_level()
+    public void LevelOneIsPlayedFromItsMenuToTheNextLevel()
     {
         _s.Load(1);
         _s.Host.RunFor(1f);
@@ -63,7 +63,7 @@ public sealed class FlightLevelPlayTests : IDisposable
     [InlineData(2, 4)]
     [InlineData(3, 5)]
     [InlineData(4, 6)]
-    public void A_careful_pilot_meets_an_early_quota_without_a_crash(int level, int seed)
+    public void ACarefulPilotMeetsAnEarlyQuotaWithoutACrash(int level, int seed)
     {
         using var s = new FlightScenes(seed);
         s.Load(level);
@@ -86,7 +86,7 @@ public sealed class FlightLevelPlayTests : IDisposable
     [InlineData(false, false, 0)]
     [InlineData(true, false, 1)]
     [InlineData(true, true, 0)]
-    public void F_fires_only_in_a_running_race(bool racing, bool paused, int shots)
+    public void FFiresOnlyInARunningRace(bool racing, bool paused, int shots)
     {
         _s.Load(1);
         _s.Host.RunFor(0.5f);

@@ -18,7 +18,7 @@ public sealed class FlightLevelSceneTests : IDisposable
     public static IEnumerable<object[]> Levels => Enumerable.Range(1, 12).Select(l => new object[] { l });
 
     [Fact]
-    public void The_game_registers_the_twelve_levels_at_their_build_indices()
+    public void TheGameRegistersTheTwelveLevelsAtTheirBuildIndices()
     {
         for (int level = 1; level <= 12; level++)
             Assert.Equal("Scene" + level, _s.World.Scenes.TryGet(level)?.Name);
@@ -26,7 +26,7 @@ public sealed class FlightLevelSceneTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Levels))]
-    public void A_level_comes_up_in_its_menus_with_every_part_found(int level)
+    public void ALevelComesUpInItsMenusWithEveryPartFound(int level)
     {
         _s.Load(level);
         _s.Host.RunFor(1f);
@@ -86,7 +86,7 @@ public sealed class FlightLevelSceneTests : IDisposable
     [InlineData("CreditOk", nameof(GameManager.hideCreditCheckPanel))]
     [InlineData("Fire", nameof(Shooting.fireButton))]
     [InlineData("StoreBack", nameof(StoreMenu.ExitStore))]
-    public void Each_control_calls_its_operation_on_the_live_controller(string control, string operation)
+    public void EachControlCallsItsOperationOnTheLiveController(string control, string operation)
     {
         var parts = FlightLevelScene.Build(_s.World, 3);
         var refs = parts.Screens!;
@@ -97,7 +97,7 @@ public sealed class FlightLevelSceneTests : IDisposable
     }
 
     [Fact]
-    public void Every_control_of_a_level_is_bound_and_the_menus_give_enter_a_control()
+    public void EveryControlOfALevelIsBoundAndTheMenusGiveEnterAControl()
     {
         _s.Load(1);
         foreach (var b in _s.All<Button>())
@@ -114,7 +114,7 @@ public sealed class FlightLevelSceneTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Levels))]
-    public void The_sections_follow_the_plan_and_grow_harder_with_the_level(int level)
+    public void TheSectionsFollowThePlanAndGrowHarderWithTheLevel(int level)
     {
         var parts = FlightLevelScene.Build(_s.World, level);
         var names = parts.Sections.Select(s => s.SceneObject.Name).ToList();
@@ -151,7 +151,7 @@ public sealed class FlightLevelSceneTests : IDisposable
     }
 
     [Fact]
-    public void Later_levels_are_no_easier_than_earlier_ones()
+    public void LaterLevelsAreNoEasierThanEarlierOnes()
     {
         var rows = FlightLevelTable.Rows;
         for (int i = 1; i < rows.Length; i++)
@@ -167,7 +167,7 @@ public sealed class FlightLevelSceneTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Levels))]
-    public void The_boat_shows_on_the_sea_levels_only(int level)
+    public void TheBoatShowsOnTheSeaLevelsOnly(int level)
     {
         bool sea = level is 1 or 2 or 7 or 8 or 9 or 11;
         _s.Load(level);
@@ -180,7 +180,7 @@ public sealed class FlightLevelSceneTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Levels))]
-    public void A_race_opens_on_two_rows_with_nothing_to_hit(int level)
+    public void ARaceOpensOnTwoRowsWithNothingToHit(int level)
     {
         _s.Load(level);
         _s.Host.RunFor(0.2f);
@@ -200,7 +200,7 @@ public sealed class FlightLevelSceneTests : IDisposable
     }
 
     [Fact]
-    public void Each_level_turns_a_sky_of_its_own()
+    public void EachLevelTurnsASkyOfItsOwn()
     {
         _s.Load(1);
         var first = _s.Game.levelManager!.skyBox;
@@ -210,7 +210,7 @@ public sealed class FlightLevelSceneTests : IDisposable
     }
 
     [Fact]
-    public void A_skin_bought_in_the_store_is_worn_from_the_next_race()
+    public void ASkinBoughtInTheStoreIsWornFromTheNextRace()
     {
         _s.Load(2);
         GameManager.TotalCredits = 3000;
@@ -235,7 +235,7 @@ public sealed class FlightLevelSceneTests : IDisposable
     [Theory]
     [InlineData(11, 12)]
     [InlineData(12, 0)]
-    public void NEXT_leads_to_the_next_level_and_after_the_last_one_home(int level, int expected)
+    public void NEXTLeadsToTheNextLevelAndAfterTheLastOneHome(int level, int expected)
     {
         _s.Load(level);
         // Past the fader that lifts as the level opens.

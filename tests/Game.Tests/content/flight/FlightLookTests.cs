@@ -11,7 +11,7 @@ public sealed class FlightLookTests
 
     [Theory]
     [MemberData(nameof(Themes))]
-    public void Each_sky_is_a_material_of_its_own_so_turning_one_leaves_the_others(FlightTheme theme)
+    public void EachSkyIsAMaterialOfItsOwnSoTurningOneLeavesTheOthers(FlightTheme theme)
     {
         var a = FlightSkies.Create(theme);
         var b = FlightSkies.Create(theme);
@@ -24,7 +24,7 @@ public sealed class FlightLookTests
 
     [Theory]
     [MemberData(nameof(Themes))]
-    public void A_theme_offers_several_different_skies_whose_first_horizon_matches_the_haze(FlightTheme theme)
+    public void AThemeOffersSeveralDifferentSkiesWhoseFirstHorizonMatchesTheHaze(FlightTheme theme)
     {
         var set = FlightSkies.CreateSet(theme);
         Assert.True(set.Length >= 2);
@@ -38,7 +38,7 @@ public sealed class FlightLookTests
     }
 
     [Fact]
-    public void Themes_look_apart()
+    public void ThemesLookApart()
     {
         var palettes = FlightPalettes.All;
         Assert.Equal(Enum.GetValues<FlightTheme>().Length, palettes.Length);
@@ -49,7 +49,7 @@ public sealed class FlightLookTests
 
     [Theory]
     [MemberData(nameof(Themes))]
-    public void The_haze_ends_where_new_rows_are_made_and_the_sun_shines_down(FlightTheme theme)
+    public void TheHazeEndsWhereNewRowsAreMadeAndTheSunShinesDown(FlightTheme theme)
     {
         using var w = new FlightWorld();
         var sky = FlightSkies.Create(theme, 2);

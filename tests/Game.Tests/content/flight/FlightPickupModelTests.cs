@@ -20,7 +20,7 @@ public sealed class FlightPickupModelTests
     [InlineData("SlowMotionPickup")]
     [InlineData("SpeedBoostPickup")]
     [InlineData("CreditsPickup")]
-    public void A_collectable_is_met_by_its_trigger_on_the_root_alone(string which)
+    public void ACollectableIsMetByItsTriggerOnTheRootAlone(string which)
     {
         using var w = new FlightWorld();
         var root = Make(which);
@@ -38,7 +38,7 @@ public sealed class FlightPickupModelTests
     }
 
     [Fact]
-    public void The_ring_is_a_gold_torus_of_radius_3_5_the_vehicle_flies_through()
+    public void TheRingIsAGoldTorusOfRadius35TheVehicleFliesThrough()
     {
         var b = FlightPickupModels.RingMesh.Bounds;
         Assert.InRange(b.Size.X / 2, 3.5f, 4.2f);
@@ -51,7 +51,7 @@ public sealed class FlightPickupModelTests
     }
 
     [Fact]
-    public void Each_power_up_has_a_shape_and_colour_of_its_own()
+    public void EachPowerUpHasAShapeAndColourOfItsOwn()
     {
         var meshes = new[] { FlightPickupModels.RingMesh, FlightPickupModels.SlowMotionMesh, FlightPickupModels.SpeedBoostMesh, FlightPickupModels.CreditsMesh };
         var mainColours = meshes.Select(Dominant).ToArray();
@@ -69,7 +69,7 @@ public sealed class FlightPickupModelTests
     static Color Dominant(Mesh m) => m.Colors.GroupBy(c => c).OrderByDescending(g => g.Count()).First().Key;
 
     [Fact]
-    public void The_bolt_is_small_long_along_its_flight_and_has_no_collider()
+    public void TheBoltIsSmallLongAlongItsFlightAndHasNoCollider()
     {
         using var w = new FlightWorld();
         var bullet = FlightPickupModels.Bullet();

@@ -15,7 +15,7 @@ public sealed class FlightShipKitTests
     [InlineData("Skin_Dart", 3.5f)]
     [InlineData("Skin_Manta", 4f)]
     [InlineData("Skin_Comet", 2f)]
-    public void A_kit_reaches_out_from_the_hull_and_its_trail_streams_behind(string id, float minHalfSpan)
+    public void AKitReachesOutFromTheHullAndItsTrailStreamsBehind(string id, float minHalfSpan)
     {
         using var w = new FlightWorld();
         var root = FlightSkins.Build(id);
@@ -35,7 +35,7 @@ public sealed class FlightShipKitTests
     }
 
     [Fact]
-    public void The_four_skins_are_clearly_different()
+    public void TheFourSkinsAreClearlyDifferent()
     {
         var looks = FlightSkins.All.Select(id => FlightSkins.Meshes(id)).ToArray();
         Assert.Equal(4, looks.Length);
@@ -48,7 +48,7 @@ public sealed class FlightShipKitTests
     static Color Dominant(Mesh m) => m.Colors.GroupBy(c => c).OrderByDescending(g => g.Count()).First().Key;
 
     [Fact]
-    public void An_unknown_skin_warns_and_shows_the_classic_kit()
+    public void AnUnknownSkinWarnsAndShowsTheClassicKit()
     {
         using var w = new FlightWorld();
         var root = FlightSkins.Build("Skin_Gold");
@@ -58,7 +58,7 @@ public sealed class FlightShipKitTests
     }
 
     [Fact]
-    public void The_boat_floats_on_the_water_under_the_hull_and_throws_spray()
+    public void TheBoatFloatsOnTheWaterUnderTheHullAndThrowsSpray()
     {
         using var w = new FlightWorld();
         var vehicle = new SceneObject("Vehicle");

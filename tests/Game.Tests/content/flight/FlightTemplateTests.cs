@@ -41,7 +41,7 @@ public sealed class FlightTemplateTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Collectables))]
-    public void A_collectable_sits_on_the_powerup_layer_with_a_trigger_and_its_powerup_in_a_child(string name, Type kind, int credits, string clip)
+    public void ACollectableSitsOnThePowerupLayerWithATriggerAndItsPowerupInAChild(string name, Type kind, int credits, string clip)
     {
         var root = Copy(Collectable(name));
         Assert.Equal(16, root.Layer);
@@ -59,14 +59,14 @@ public sealed class FlightTemplateTests : IDisposable
     }
 
     [Fact]
-    public void The_ring_says_ring()
+    public void TheRingSaysRing()
     {
         var bonus = (BonusCredits)Copy(FlightCollectables.Ring).GetComponentInChildren<Powerup>(true)!;
         Assert.Equal("RING", bonus.infoText);
     }
 
     [Fact]
-    public void The_projectile_is_a_light_body_with_nothing_to_hit_and_the_explosion_has_no_collider()
+    public void TheProjectileIsALightBodyWithNothingToHitAndTheExplosionHasNoCollider()
     {
         var bullet = Copy(FlightCollectables.Bullet);
         Assert.Equal(0.05f, bullet.GetComponent<RigidBody>()!.Mass);
@@ -86,7 +86,7 @@ public sealed class FlightTemplateTests : IDisposable
 
     [Theory]
     [MemberData(nameof(KindsAndThemes))]
-    public void A_block_has_colliders_only_on_what_can_be_hit_and_its_moving_parts_wired(string kind, FlightTheme theme)
+    public void ABlockHasCollidersOnlyOnWhatCanBeHitAndItsMovingPartsWired(string kind, FlightTheme theme)
     {
         var shape = FlightBlocks.Get(kind, theme);
         var block = Copy(FlightBlockTemplates.Get(kind, theme));
@@ -125,11 +125,11 @@ public sealed class FlightTemplateTests : IDisposable
     [InlineData(0.5f, 1f)]
     [InlineData(0.75f, 0.5f)]
     [InlineData(1f, 0f)]
-    public void A_slide_eases_out_and_back_once_a_cycle(float phase, float expected) =>
+    public void ASlideEasesOutAndBackOnceACycle(float phase, float expected) =>
         Assert.Equal(expected, FlightBlockTemplates.SlideCurve.Evaluate(phase), 3);
 
     [Fact]
-    public void A_gate_bar_closes_the_flight_height_for_about_a_quarter_of_its_cycle()
+    public void AGateBarClosesTheFlightHeightForAboutAQuarterOfItsCycle()
     {
         // The bar's underside starts at 4 and rises 14 a cycle; the vehicle's sphere reaches up to 6.5.
         int closed = 0, samples = 1000;
@@ -139,7 +139,7 @@ public sealed class FlightTemplateTests : IDisposable
     }
 
     [Fact]
-    public void Block_templates_are_made_once_per_kind_and_theme()
+    public void BlockTemplatesAreMadeOncePerKindAndTheme()
     {
         Assert.Same(FlightBlockTemplates.Get("Towers", FlightTheme.City), FlightBlockTemplates.Get("Towers", FlightTheme.City));
         Assert.NotSame(FlightBlockTemplates.Get("Towers", FlightTheme.City), FlightBlockTemplates.Get("Towers", FlightTheme.Ice));
@@ -156,7 +156,7 @@ public sealed class FlightTemplateTests : IDisposable
 
     [Theory]
     [MemberData(nameof(ShopItems))]
-    public void The_store_sells_each_item_at_its_price(string id, Type kind, int cost, bool consumable, int max, bool owned)
+    public void TheStoreSellsEachItemAtItsPrice(string id, Type kind, int cost, bool consumable, int max, bool owned)
     {
         var entry = Assert.Single(FlightShop.Entries, e => e.ItemID == id);
         var item = Copy(entry.Item).GetComponent<ShopItem>()!;

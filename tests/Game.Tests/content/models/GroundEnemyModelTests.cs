@@ -7,7 +7,7 @@ namespace Trailrun.Game.Tests.Models;
 public sealed class GroundEnemyModelTests
 {
     [Fact]
-    public void The_charger_runs_attacks_flinches_and_dies_by_its_bools_and_trigger()
+    public void TheChargerRunsAttacksFlinchesAndDiesByItsBoolsAndTrigger()
     {
         var kit = new ModelTestKit();
         var root = GroundEnemyModels.BuildCharger();
@@ -37,7 +37,7 @@ public sealed class GroundEnemyModelTests
     }
 
     [Fact]
-    public void The_walker_poses_its_figure_and_leaves_its_body_where_physics_puts_it()
+    public void TheWalkerPosesItsFigureAndLeavesItsBodyWherePhysicsPutsIt()
     {
         var kit = new ModelTestKit();
         var root = GroundEnemyModels.BuildWalker();

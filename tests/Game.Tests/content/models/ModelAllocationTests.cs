@@ -6,7 +6,7 @@ namespace Trailrun.Game.Tests.Models;
 public sealed class ModelAllocationTests
 {
     [Fact]
-    public void Posing_and_animating_the_models_allocates_nothing_once_running()
+    public void PosingAndAnimatingTheModelsAllocatesNothingOnceRunning()
     {
         var kit = new ModelTestKit();
         var rig = RunnerFigure.Build(new SceneObject("Player"));

@@ -65,7 +65,7 @@ public sealed class ModelBuildTests
 
     [Theory]
     [MemberData(nameof(Models))]
-    public void Builds_within_its_budget_and_shares_its_meshes(string name, int budget)
+    public void BuildsWithinItsBudgetAndSharesItsMeshes(string name, int budget)
     {
         var kit = new ModelTestKit();
         var a = Build(name);
@@ -88,7 +88,7 @@ public sealed class ModelBuildTests
     }
 
     [Fact]
-    public void A_copied_runner_poses_its_own_limbs()
+    public void ACopiedRunnerPosesItsOwnLimbs()
     {
         var kit = new ModelTestKit();
         var original = new SceneObject("Player");
@@ -107,7 +107,7 @@ public sealed class ModelBuildTests
     }
 
     [Fact]
-    public void The_gallery_holds_a_row_of_every_kind_of_model()
+    public void TheGalleryHoldsARowOfEveryKindOfModel()
     {
         var kit = new ModelTestKit();
         var gallery = ModelGallery.Build();
@@ -123,7 +123,7 @@ public sealed class ModelBuildTests
     }
 
     [Fact]
-    public void Scenery_pieces_merge_into_one_mesh_per_material()
+    public void SceneryPiecesMergeIntoOneMeshPerMaterial()
     {
         var kit = new ModelTestKit();
         var patch = new SceneObject("Patch");

@@ -18,7 +18,7 @@ public sealed class ObstacleModelTests
 
     [Theory]
     [MemberData(nameof(All))]
-    public void The_collider_box_matches_the_solid_mesh(string name)
+    public void TheColliderBoxMatchesTheSolidMesh(string name)
     {
         var kit = new ModelTestKit();
         var model = Model(name);
@@ -43,7 +43,7 @@ public sealed class ObstacleModelTests
     static float Get(Vector3 v, int axis) => axis switch { 0 => v.X, 1 => v.Y, _ => v.Z };
 
     [Fact]
-    public void Every_theme_has_each_kind_of_obstacle_with_the_shape_its_action_needs()
+    public void EveryThemeHasEachKindOfObstacleWithTheShapeItsActionNeeds()
     {
         foreach (var theme in Enum.GetValues<ObstacleTheme>())
         {
@@ -71,7 +71,7 @@ public sealed class ObstacleModelTests
     }
 
     [Fact]
-    public void The_falling_tree_lies_across_the_band_once_its_clip_has_played()
+    public void TheFallingTreeLiesAcrossTheBandOnceItsClipHasPlayed()
     {
         var kit = new ModelTestKit();
         var model = ObstacleModels.Get(ObstacleKind.FallingTree);
@@ -100,7 +100,7 @@ public sealed class ObstacleModelTests
     [InlineData(ObstacleKind.DroppingSpider)]
     [InlineData(ObstacleKind.RollingWagon)]
     [InlineData(ObstacleKind.Drawbridge)]
-    public void A_clip_hazard_is_out_of_the_way_until_Down_plays(ObstacleKind kind)
+    public void AClipHazardIsOutOfTheWayUntilDownPlays(ObstacleKind kind)
     {
         var kit = new ModelTestKit();
         var model = ObstacleModels.Get(kind);
@@ -130,7 +130,7 @@ public sealed class ObstacleModelTests
     }
 
     [Fact]
-    public void The_gate_drops_its_grille_to_duck_height_when_isDown_is_set()
+    public void TheGateDropsItsGrilleToDuckHeightWhenIsDownIsSet()
     {
         var kit = new ModelTestKit();
         var model = ObstacleModels.Get(ObstacleKind.Portcullis);
@@ -145,7 +145,7 @@ public sealed class ObstacleModelTests
     }
 
     [Fact]
-    public void The_plant_bites_when_attacking_and_wilts_when_dead()
+    public void ThePlantBitesWhenAttackingAndWiltsWhenDead()
     {
         var kit = new ModelTestKit();
         var root = ObstacleModels.Get(ObstacleKind.Plant).Build();

@@ -6,7 +6,7 @@ namespace Trailrun.Game.Tests.Models;
 public sealed class PickupModelTests
 {
     [Fact]
-    public void A_coin_takes_the_star_shape_while_it_wears_the_double_material()
+    public void ACoinTakesTheStarShapeWhileItWearsTheDoubleMaterial()
     {
         var kit = new ModelTestKit();
         var coin = PickupModels.Coin();
@@ -26,7 +26,7 @@ public sealed class PickupModelTests
     }
 
     [Fact]
-    public void The_pooled_coin_keeps_the_scale_a_collected_coin_is_put_back_to()
+    public void ThePooledCoinKeepsTheScaleACollectedCoinIsPutBackTo()
     {
         var kit = new ModelTestKit();
         var coin = PickupModels.Coin();
@@ -39,7 +39,7 @@ public sealed class PickupModelTests
     [InlineData(0, 8)]
     [InlineData(1, 4)]
     [InlineData(2, 1)]
-    public void Each_coin_model_is_an_arc_of_coins_starting_where_it_is_laid(int index, int atLeast)
+    public void EachCoinModelIsAnArcOfCoinsStartingWhereItIsLaid(int index, int atLeast)
     {
         var kit = new ModelTestKit();
         var points = PickupModels.CoinModelPoints(index);
@@ -52,7 +52,7 @@ public sealed class PickupModelTests
     }
 
     [Fact]
-    public void Gems_and_bonus_items_spin_and_bob()
+    public void GemsAndBonusItemsSpinAndBob()
     {
         var kit = new ModelTestKit();
         foreach (var item in new[] { PickupModels.Gem(), PickupModels.BonusItem() })

@@ -10,7 +10,7 @@ public sealed class PursuerModelTests
     [InlineData(FlockMember.Leader, "FlyStart3,Flapping3,Waggle3,Pursuit3")]
     [InlineData(FlockMember.Centre, "FlyStart1,Waggle1,Pursuit1")]
     [InlineData(FlockMember.Right, "FlyStart2,Waggle2,Pursuit2")]
-    public void Each_flock_member_carries_its_own_clips(FlockMember member, string clips)
+    public void EachFlockMemberCarriesItsOwnClips(FlockMember member, string clips)
     {
         var kit = new ModelTestKit();
         var m = PursuerModels.BuildFlockMember(member);
@@ -24,7 +24,7 @@ public sealed class PursuerModelTests
     }
 
     [Fact]
-    public void The_fly_in_starts_far_off_and_ends_at_rest_so_the_wags_can_follow()
+    public void TheFlyInStartsFarOffAndEndsAtRestSoTheWagsCanFollow()
     {
         var kit = new ModelTestKit();
         var m = PursuerModels.BuildFlockMember(FlockMember.Leader);
@@ -50,7 +50,7 @@ public sealed class PursuerModelTests
     [InlineData("Pursuit1", FlockMember.Centre)]
     [InlineData("Waggle2", FlockMember.Right)]
     [InlineData("Flapping3", FlockMember.Leader)]
-    public void Flapping_beats_the_wings(string clip, FlockMember member)
+    public void FlappingBeatsTheWings(string clip, FlockMember member)
     {
         var kit = new ModelTestKit();
         var m = PursuerModels.BuildFlockMember(member);
@@ -66,7 +66,7 @@ public sealed class PursuerModelTests
     }
 
     [Fact]
-    public void Between_clips_the_creature_keeps_hovering()
+    public void BetweenClipsTheCreatureKeepsHovering()
     {
         var kit = new ModelTestKit();
         var m = PursuerModels.BuildFlockMember(FlockMember.Centre);
@@ -77,7 +77,7 @@ public sealed class PursuerModelTests
     }
 
     [Fact]
-    public void The_catcher_flies_with_Fly_and_carries_the_runner_off_in_EPullPlayer()
+    public void TheCatcherFliesWithFlyAndCarriesTheRunnerOffInEPullPlayer()
     {
         var kit = new ModelTestKit();
         var root = PursuerModels.BuildCatcher();

@@ -29,7 +29,7 @@ public sealed class RunnerAnimatorTests
     [InlineData("Fly,Jump,Duck", "Fly")]
     [InlineData("Death", "Death")]
     [InlineData("Death,Fly,Run", "Death")]
-    public void Each_setting_of_the_bools_shows_one_state_and_stays_there(string bools, string expected)
+    public void EachSettingOfTheBoolsShowsOneStateAndStaysThere(string bools, string expected)
     {
         var kit = new ModelTestKit();
         var rig = RunnerFigure.Build(new SceneObject("Player"));
@@ -43,7 +43,7 @@ public sealed class RunnerAnimatorTests
     }
 
     [Fact]
-    public void The_controllers_know_every_name_the_runner_uses()
+    public void TheControllersKnowEveryNameTheRunnerUses()
     {
         var c = RunnerFigure.Controller;
         foreach (var b in new[] { "Idle", "Run", "Jump", "Jump1", "Jump2", "Duck", "SlideLeft", "SlideRight", "Trip", "Death", "Fly", "Attack", "Hit" })
@@ -56,7 +56,7 @@ public sealed class RunnerAnimatorTests
     }
 
     [Fact]
-    public void The_layout_is_the_one_the_runner_looks_up()
+    public void TheLayoutIsTheOneTheRunnerLooksUp()
     {
         var kit = new ModelTestKit();
         var root = new SceneObject("Player");

@@ -23,7 +23,7 @@ public sealed class RunnerPoserTests
     [InlineData("Idle", 0.5f, -5f, -3.6f, 1.5f, 3.1f)]
     [InlineData("Trip", 0.25f, -4.7f, -3.3f, 2f, 4.4f)]
     [InlineData("Hit", 0.2f, -4.6f, -3.5f, 3f, 4.6f)]
-    public void Each_state_puts_the_figure_in_its_own_pose(string state, float seconds, float lowMin, float lowMax, float highMin, float highMax)
+    public void EachStatePutsTheFigureInItsOwnPose(string state, float seconds, float lowMin, float lowMax, float highMin, float highMax)
     {
         var kit = new ModelTestKit();
         var rig = RunnerFigure.Build(new SceneObject("Player"));
@@ -36,7 +36,7 @@ public sealed class RunnerPoserTests
     }
 
     [Fact]
-    public void Running_moves_the_feet_and_a_jump_lifts_them_clear_of_the_run()
+    public void RunningMovesTheFeetAndAJumpLiftsThemClearOfTheRun()
     {
         var kit = new ModelTestKit();
         var rig = RunnerFigure.Build(new SceneObject("Player"));
@@ -58,7 +58,7 @@ public sealed class RunnerPoserTests
     }
 
     [Fact]
-    public void No_pose_sinks_into_the_ground()
+    public void NoPoseSinksIntoTheGround()
     {
         var kit = new ModelTestKit();
         foreach (var state in RunnerFigure.Bools)
@@ -79,7 +79,7 @@ public sealed class RunnerPoserTests
     }
 
     [Fact]
-    public void A_cross_fade_blends_the_two_poses()
+    public void ACrossFadeBlendsTheTwoPoses()
     {
         var kit = new ModelTestKit();
         var rig = RunnerFigure.Build(new SceneObject("Player"));
@@ -98,7 +98,7 @@ public sealed class RunnerPoserTests
     }
 
     [Fact]
-    public void The_whole_body_states_lift_the_figure_and_carry_it_off()
+    public void TheWholeBodyStatesLiftTheFigureAndCarryItOff()
     {
         var kit = new ModelTestKit();
         var rig = RunnerFigure.Build(new SceneObject("Player"));

@@ -34,7 +34,7 @@ public sealed class ShowOnlyMotionTests
     [InlineData(false, Solid.None, false)]
     [InlineData(false, Solid.OnIt, true)]
     [InlineData(false, Solid.BelowIt, true)]
-    public void A_spinner_turns_unless_nothing_draws_and_nothing_solid_turns_with_it(bool looks, Solid solid, bool turns)
+    public void ASpinnerTurnsUnlessNothingDrawsAndNothingSolidTurnsWithIt(bool looks, Solid solid, bool turns)
     {
         var kit = Kit(looks);
         var obj = new SceneObject("Coin", kit.World);
@@ -55,7 +55,7 @@ public sealed class ShowOnlyMotionTests
     [InlineData(false, Solid.None, false)]
     [InlineData(false, Solid.OnIt, true)]
     [InlineData(false, Solid.BelowIt, true)]
-    public void A_creature_beats_its_wings_unless_only_the_picture_would_show_it(bool looks, Solid solid, bool beats)
+    public void ACreatureBeatsItsWingsUnlessOnlyThePictureWouldShowIt(bool looks, Solid solid, bool beats)
     {
         var kit = Kit(looks);
         var member = PursuerModels.BuildFlockMember(FlockMember.Centre);
@@ -73,7 +73,7 @@ public sealed class ShowOnlyMotionTests
     }
 
     [Fact]
-    public void A_headless_runner_is_still_placed_as_a_whole_but_leaves_its_limbs_alone()
+    public void AHeadlessRunnerIsStillPlacedAsAWholeButLeavesItsLimbsAlone()
     {
         var kit = Kit(looks: false);
         var rig = RunnerFigure.Build(new SceneObject("Player"));

@@ -12,7 +12,7 @@ public sealed class BakedPathsTests
 
     [Theory]
     [MemberData(nameof(PatchRows.All), MemberType = typeof(PatchRows))]
-    public void Baking_every_template_again_gives_the_checked_in_paths(string patch)
+    public void BakingEveryTemplateAgainGivesTheCheckedInPaths(string patch)
     {
         var def = TrackWorld.Definition(PatchRows.IndexOf(patch));
         var e = BakeTool.BakeAll(new[] { def }).Entries[patch];
@@ -27,7 +27,7 @@ public sealed class BakedPathsTests
     }
 
     [Fact]
-    public void The_file_holds_a_path_for_each_patch_and_no_other()
+    public void TheFileHoldsAPathForEachPatchAndNoOther()
     {
         var names = RunnerPatches.Definitions.Select(d => d.TemplateName).OrderBy(k => k, StringComparer.Ordinal);
         Assert.Equal(names, BakedPaths.Embedded.Entries.Keys.OrderBy(k => k, StringComparer.Ordinal));
@@ -36,7 +36,7 @@ public sealed class BakedPathsTests
 
     [Theory]
     [MemberData(nameof(PatchRows.All), MemberType = typeof(PatchRows))]
-    public void Each_baked_path_runs_from_the_first_marker_to_the_finish_on_the_ground(string patch)
+    public void EachBakedPathRunsFromTheFirstMarkerToTheFinishOnTheGround(string patch)
     {
         int i = PatchRows.IndexOf(patch);
         var drawer = _track.Patches[i].GetComponentInChildren<PathLineDrawer>()!;
@@ -51,7 +51,7 @@ public sealed class BakedPathsTests
 
     [Theory]
     [MemberData(nameof(PatchRows.All), MemberType = typeof(PatchRows))]
-    public void Every_path_bends_gently_so_steering_across_the_band_never_runs_the_runner_backwards(string patch)
+    public void EveryPathBendsGentlySoSteeringAcrossTheBandNeverRunsTheRunnerBackwards(string patch)
     {
         // The runner's x is the path's plus its sideways offset turned with the heading: a jump
         // from one side of the band to the other (30) within a step must not outweigh a step
@@ -66,7 +66,7 @@ public sealed class BakedPathsTests
     }
 
     [Fact]
-    public void A_template_without_a_usable_baked_path_is_refused_with_an_error_naming_it()
+    public void ATemplateWithoutAUsableBakedPathIsRefusedWithAnErrorNamingIt()
     {
         var shipped = BakedPaths.Embedded;
         var entries = new Dictionary<string, BakedPaths.Entry>(shipped.Entries);
@@ -94,7 +94,7 @@ public sealed class BakedPathsTests
     }
 
     [Fact]
-    public void The_file_reads_back_exactly_what_was_written()
+    public void TheFileReadsBackExactlyWhatWasWritten()
     {
         var shipped = BakedPaths.Embedded;
         var again = BakedPaths.Parse(shipped.ToJson());
@@ -112,7 +112,7 @@ public sealed class BakedPathsTests
     }
 
     [Fact]
-    public void A_file_written_before_hashes_were_kept_still_reads_and_every_patch_in_it_is_stale()
+    public void AFileWrittenBeforeHashesWereKeptStillReadsAndEveryPatchInItIsStale()
     {
         // The file as it was: format 1, no hash lines.
         var lines = BakedPaths.Embedded.ToJson().Split('\n')
@@ -127,7 +127,7 @@ public sealed class BakedPathsTests
     }
 
     [Fact]
-    public void The_tool_writes_the_file_and_reports_what_it_baked()
+    public void TheToolWritesTheFileAndReportsWhatItBaked()
     {
         string dir = Path.Combine(Path.GetTempPath(), "trailrun-bake-" + Guid.NewGuid().ToString("N"));
         try

@@ -11,7 +11,7 @@ public sealed class CaveAtmosphereTests
     public CaveAtmosphereTests(TrackWorld track) { _track = track; }
 
     [Fact]
-    public void The_cave_block_has_one_dark_zone_a_trigger_over_the_ride_that_leaves_the_haze_alone()
+    public void TheCaveBlockHasOneDarkZoneATriggerOverTheRideThatLeavesTheHazeAlone()
     {
         var zones = new List<(int Patch, AtmoXfade Zone)>();
         for (int i = 0; i < 36; i++)
@@ -30,7 +30,7 @@ public sealed class CaveAtmosphereTests
     }
 
     [Fact]
-    public void Showing_the_cave_patch_ahead_keeps_the_fog_on_and_the_sun_as_it_was()
+    public void ShowingTheCavePatchAheadKeepsTheFogOnAndTheSunAsItWas()
     {
         var world = new World();
         var host = new HeadlessHost(world, 1f / 60f);

@@ -14,7 +14,7 @@ public sealed class CaveEntranceTests
     static bool IsCave(int index) => TrackWorld.Definition(index).Theme == TrackThemes.Cave;
 
     [Fact]
-    public void Every_cave_patch_reached_from_open_land_opens_with_an_entrance_and_no_other_does()
+    public void EveryCavePatchReachedFromOpenLandOpensWithAnEntranceAndNoOtherDoes()
     {
         var fromOutside = new HashSet<int>();
         for (int i = 0; i < 36; i++)
@@ -33,7 +33,7 @@ public sealed class CaveEntranceTests
     [InlineData(58f, 60f, "over the left wall")]
     [InlineData(85f, 68f, "the roof ledge beyond the left wall")]
     [InlineData(0f, 120f, "over the opening")]
-    public void The_face_stands_where_the_cave_walls_begin_so_no_wall_end_shows_in_front_of_it(float z, float y, string where)
+    public void TheFaceStandsWhereTheCaveWallsBeginSoNoWallEndShowsInFrontOfIt(float z, float y, string where)
     {
         var patch = _track.Patches[15];
         float start = patch.Transform.Position.X - 10f;

@@ -70,7 +70,7 @@ public sealed class CaveFogTests : IDisposable
     [InlineData(15)]
     [InlineData(17)]
     [InlineData(21)]
-    public void A_cave_patch_carries_a_dark_haze_and_a_lead_in(int index)
+    public void ACavePatchCarriesADarkHazeAndALeadIn(int index)
     {
         var built = RunnerPatches.All[index].Instantiate(_world);
         var air = built.GetComponent<PatchAtmosphere>()!;
@@ -85,7 +85,7 @@ public sealed class CaveFogTests : IDisposable
     [InlineData(900f, false)]
     [InlineData(500f, false)]
     [InlineData(0f, true)]
-    public void The_cave_haze_is_dark_when_the_runner_reaches_the_mouth_and_not_long_before(float before, bool dark)
+    public void TheCaveHazeIsDarkWhenTheRunnerReachesTheMouthAndNotLongBefore(float before, bool dark)
     {
         var cave = Patch(TrackThemes.Cave, TrackThemes.Cave.FogLeadIn);
         _sequencer.goNextPatch = cave;
@@ -106,7 +106,7 @@ public sealed class CaveFogTests : IDisposable
     }
 
     [Fact]
-    public void A_patch_without_a_lead_in_keeps_the_haze_until_it_becomes_current()
+    public void APatchWithoutALeadInKeepsTheHazeUntilItBecomesCurrent()
     {
         var snow = Patch(TrackThemes.Snow, 0f);
         _sequencer.goNextPatch = snow;
@@ -121,7 +121,7 @@ public sealed class CaveFogTests : IDisposable
     }
 
     [Fact]
-    public void Running_on_into_the_cave_keeps_the_fade_going_instead_of_starting_it_again()
+    public void RunningOnIntoTheCaveKeepsTheFadeGoingInsteadOfStartingItAgain()
     {
         var cave = Patch(TrackThemes.Cave, TrackThemes.Cave.FogLeadIn);
         _sequencer.goNextPatch = cave;

@@ -57,7 +57,7 @@ public sealed class CaveMouthTests
     [InlineData(300f, 100f, "far out to the side")]
     [InlineData(-400f, 2f, "at the far end of the face")]
     [InlineData(150f, -0.5f, "just under the ground, where a bank dips")]
-    public void Rock_stands_in_the_face_wherever_the_opening_is_not(float z, float y, string where)
+    public void RockStandsInTheFaceWhereverTheOpeningIsNot(float z, float y, string where)
     {
         var hit = Cast(Mouth, new Vector3(-300f, y, z), Vector3.UnitX);
         Assert.True(hit.HasValue, $"a ray {where} (z {z}, y {y}) passes the face");
@@ -71,14 +71,14 @@ public sealed class CaveMouthTests
     [InlineData(15f, 62f, "the camera at a jump's peak, off the centre line")]
     [InlineData(-15f, 62f, "the camera at a jump's peak, other side")]
     [InlineData(-24f, 30f, "the band's edge")]
-    public void The_runner_and_the_camera_pass_the_opening_and_the_passage(float z, float y, string where)
+    public void TheRunnerAndTheCameraPassTheOpeningAndThePassage(float z, float y, string where)
     {
         var hit = Cast(Mouth, new Vector3(-300f, y, z), Vector3.UnitX);
         Assert.False(hit.HasValue, $"{where} (z {z}, y {y}) runs into rock {hit - 300f:0.0} along x");
     }
 
     [Fact]
-    public void The_arch_of_the_opening_is_open_up_to_its_edge_and_closed_just_above_it()
+    public void TheArchOfTheOpeningIsOpenUpToItsEdgeAndClosedJustAboveIt()
     {
         // The edge runs straight between corners on the arch: between two corners the opening
         // reaches at least up to the chord, and the face stands from the curve upward.
@@ -99,7 +99,7 @@ public sealed class CaveMouthTests
     [InlineData(1f)]
     [InlineData(70f)]
     [InlineData(CaveMouth.PassageLength - 1f)]
-    public void Seen_from_the_band_the_passage_is_rock_all_round_from_ground_to_ground(float x)
+    public void SeenFromTheBandThePassageIsRockAllRoundFromGroundToGround(float x)
     {
         // A fan across the passage from the band's centre, from along the ground on one side,
         // over the roof, to along the ground on the other: every ray meets a wall or the roof.

@@ -14,7 +14,7 @@ public sealed class ObstacleShadowTests
     public ObstacleShadowTests(TrackWorld track) { _track = track; track.MakeCurrent(); }
 
     [Fact]
-    public void Every_structure_shadow_is_a_small_soft_blob_and_no_renderer_shadow_is_sized_by_its_width()
+    public void EveryStructureShadowIsASmallSoftBlobAndNoRendererShadowIsSizedByItsWidth()
     {
         foreach (var (name, s) in _track.Structures)
         {
@@ -29,7 +29,7 @@ public sealed class ObstacleShadowTests
     }
 
     [Fact]
-    public void A_grounded_obstacle_across_the_trail_has_its_foot_shadowed_from_side_to_side()
+    public void AGroundedObstacleAcrossTheTrailHasItsFootShadowedFromSideToSide()
     {
         int checkedOnes = 0;
         foreach (var (name, s) in _track.Structures)

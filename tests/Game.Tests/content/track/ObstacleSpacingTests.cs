@@ -16,7 +16,7 @@ public sealed class ObstacleSpacingTests
 
     [Theory]
     [MemberData(nameof(PatchRows.All), MemberType = typeof(PatchRows))]
-    public void Obstacles_within_a_patch_are_200_apart_and_no_duck_comes_within_160_after_a_jump(string patch)
+    public void ObstaclesWithinAPatchAre200ApartAndNoDuckComesWithin160AfterAJump(string patch)
     {
         var o = _track.Obstacles(PatchRows.IndexOf(patch));
         for (int k = 1; k < o.Count; k++)
@@ -30,7 +30,7 @@ public sealed class ObstacleSpacingTests
 
     [Theory]
     [MemberData(nameof(PatchRows.All), MemberType = typeof(PatchRows))]
-    public void Obstacles_are_200_apart_across_every_seam_the_sequence_can_make(string patch)
+    public void ObstaclesAre200ApartAcrossEverySeamTheSequenceCanMake(string patch)
     {
         int a = PatchRows.IndexOf(patch);
         var oa = _track.Obstacles(a);
@@ -46,7 +46,7 @@ public sealed class ObstacleSpacingTests
 
     [Theory]
     [MemberData(nameof(PatchRows.Turns), MemberType = typeof(PatchRows))]
-    public void Turn_patches_keep_their_obstacles_200_before_the_junction(string patch)
+    public void TurnPatchesKeepTheirObstacles200BeforeTheJunction(string patch)
     {
         int i = PatchRows.IndexOf(patch);
         Assert.True(_track.Map(i)._MapType is Ro_TT or Ro_TL or Ro_TR, $"{patch} is not a junction");
@@ -56,7 +56,7 @@ public sealed class ObstacleSpacingTests
     }
 
     [Fact]
-    public void A_run_opens_with_1100_units_free_of_turns_and_trips_and_ten_seconds_free_of_any_obstacle()
+    public void ARunOpensWith1100UnitsFreeOfTurnsAndTripsAndTenSecondsFreeOfAnyObstacle()
     {
         // The runner starts 100 before the origin; patches 0 and 1 always come first.
         for (int i = 0; i <= 1; i++)

@@ -26,7 +26,7 @@ public sealed class PatchBuilderExampleTests
     public PatchBuilderExampleTests(TrackWorld track) { _track = track; track.MakeCurrent(); }
 
     [Fact]
-    public void The_example_in_the_comment_is_the_one_tested_here()
+    public void TheExampleInTheCommentIsTheOneTestedHere()
     {
         string source = File.ReadAllText(Path.Combine(SourceRoot(), "src", "Game", "content", "track", "PatchBuilder.cs"));
         var code = Regex.Match(source, @"/// <code>\r?\n(.*?)/// </code>", RegexOptions.Singleline);
@@ -36,7 +36,7 @@ public sealed class PatchBuilderExampleTests
     }
 
     [Fact]
-    public void The_example_builds_a_patch_that_passes_the_builders_own_checks()
+    public void TheExampleBuildsAPatchThatPassesTheBuildersOwnChecks()
     {
         var def = Built();
         var patch = def.ToTemplate(null).Instantiate(_track.World);

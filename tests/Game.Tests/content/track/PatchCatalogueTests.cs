@@ -11,7 +11,7 @@ public sealed class PatchCatalogueTests
     public PatchCatalogueTests(TrackWorld track) { _track = track; track.MakeCurrent(); }
 
     [Fact]
-    public void Every_index_from_0_to_35_has_exactly_one_template_in_order()
+    public void EveryIndexFrom0To35HasExactlyOneTemplateInOrder()
     {
         var templates = RunnerPatches.All;
         Assert.Equal(36, templates.Length);
@@ -28,7 +28,7 @@ public sealed class PatchCatalogueTests
 
     [Theory]
     [MemberData(nameof(PatchRows.All), MemberType = typeof(PatchRows))]
-    public void Each_patch_has_one_checkpoint_group_numbered_from_CP_01_and_its_finish_at_its_length(string patch)
+    public void EachPatchHasOneCheckpointGroupNumberedFromCP01AndItsFinishAtItsLength(string patch)
     {
         int i = PatchRows.IndexOf(patch);
         var root = _track.Patches[i].Transform;
@@ -53,7 +53,7 @@ public sealed class PatchCatalogueTests
     [InlineData(2)]
     [InlineData(3)]
     [InlineData(4)]
-    public void Each_block_has_straight_curving_and_two_kinds_of_turn_obstacles_of_every_action_and_a_feature(int block)
+    public void EachBlockHasStraightCurvingAndTwoKindsOfTurnObstaclesOfEveryActionAndAFeature(int block)
     {
         var kinds = new List<MapScripts.MapType>();
         var actions = new HashSet<ObstacleScript.Action>();
@@ -98,7 +98,7 @@ public sealed class PatchCatalogueTests
     }
 
     [Fact]
-    public void Riding_and_snow_sections_open_and_close_with_solid_markers_across_the_band()
+    public void RidingAndSnowSectionsOpenAndCloseWithSolidMarkersAcrossTheBand()
     {
         var tags = new Dictionary<string, int>();
         for (int i = 0; i < 36; i++)
@@ -122,7 +122,7 @@ public sealed class PatchCatalogueTests
     }
 
     [Fact]
-    public void The_runners_stream_probes_find_every_stream_from_the_ground_ahead_and_behind()
+    public void TheRunnersStreamProbesFindEveryStreamFromTheGroundAheadAndBehind()
     {
         var physics = _track.World.Physics;
         int streams = 0;
@@ -145,7 +145,7 @@ public sealed class PatchCatalogueTests
 
     [Theory]
     [MemberData(nameof(PatchRows.All), MemberType = typeof(PatchRows))]
-    public void Structure_markers_name_pool_structures_and_see_far_enough_ahead(string patch)
+    public void StructureMarkersNamePoolStructuresAndSeeFarEnoughAhead(string patch)
     {
         var pooled = new HashSet<string>();
         foreach (var t in RunnerPoolTemplates.All) pooled.Add(t.Name);

@@ -35,7 +35,7 @@ public sealed class PatchClearanceTests
 
     [Theory]
     [MemberData(nameof(PatchRows.All), MemberType = typeof(PatchRows))]
-    public void The_band_ahead_is_clear_of_scenery_on_every_patch(string patch)
+    public void TheBandAheadIsClearOfSceneryOnEveryPatch(string patch)
     {
         int i = PatchRows.IndexOf(patch);
         var def = TrackWorld.Definition(i);
@@ -53,7 +53,7 @@ public sealed class PatchClearanceTests
 
     [Theory]
     [MemberData(nameof(TurnCases))]
-    public void After_a_turn_the_arm_ahead_is_clear_of_scenery(int index, string side)
+    public void AfterATurnTheArmAheadIsClearOfScenery(int index, string side)
     {
         var def = TrackWorld.Definition(index);
         var patch = RunnerPatches.All[index].Instantiate(_track.World);

@@ -9,7 +9,7 @@ public sealed class PatchDefinitionHashTests
     static PatchBuilder Hollow() => new PatchBuilder(2, "Hollow", TrackThemes.Forest, 840).Bend(30).Jump(420).Duck(740);
 
     [Fact]
-    public void Two_separately_made_copies_of_a_definition_hash_alike()
+    public void TwoSeparatelyMadeCopiesOfADefinitionHashAlike()
     {
         Assert.Equal(Hollow().DefinitionHash, Hollow().DefinitionHash);
         Assert.Matches("^[0-9a-f]{16}$", Hollow().DefinitionHash);
@@ -29,13 +29,13 @@ public sealed class PatchDefinitionHashTests
 
     [Theory]
     [MemberData(nameof(PathChanges))]
-    public void A_change_to_what_the_path_is_laid_from_changes_the_hash(string change, Func<PatchBuilder> changed)
+    public void AChangeToWhatThePathIsLaidFromChangesTheHash(string change, Func<PatchBuilder> changed)
     {
         Assert.True(changed().DefinitionHash != Hollow().DefinitionHash, $"{change} keeps the hash");
     }
 
     [Fact]
-    public void What_the_path_does_not_depend_on_leaves_the_hash_alone()
+    public void WhatThePathDoesNotDependOnLeavesTheHashAlone()
     {
         var dressed = new PatchBuilder(2, "Hollow", TrackThemes.River, 840).Bend(30).Steer(300).Jump(520).Stream(650)
             .Sound(700, ProximitySound.Snake).Dark(100, 300);
@@ -43,7 +43,7 @@ public sealed class PatchDefinitionHashTests
     }
 
     [Fact]
-    public void The_definition_reads_the_same_whatever_the_machines_number_format()
+    public void TheDefinitionReadsTheSameWhateverTheMachinesNumberFormat()
     {
         var before = CultureInfo.CurrentCulture;
         string invariant = new PatchBuilder(2, "Hollow", TrackThemes.Forest, 840).Bend(12.5f).DefinitionHash;

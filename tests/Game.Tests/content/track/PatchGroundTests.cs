@@ -27,7 +27,7 @@ public sealed class PatchGroundTests
 
     [Theory]
     [MemberData(nameof(PatchRows.All), MemberType = typeof(PatchRows))]
-    public void Flat_ground_lies_under_the_band_and_its_shoulders_along_every_baked_path(string patch)
+    public void FlatGroundLiesUnderTheBandAndItsShouldersAlongEveryBakedPath(string patch)
     {
         int i = PatchRows.IndexOf(patch);
         var root = _track.Patches[i];
@@ -47,7 +47,7 @@ public sealed class PatchGroundTests
     }
 
     [Fact]
-    public void The_start_patch_has_ground_behind_the_origin_for_the_run_up_and_the_menu_view()
+    public void TheStartPatchHasGroundBehindTheOriginForTheRunUpAndTheMenuView()
     {
         for (float x = -260f; x <= 0f; x += 10f)
             foreach (float z in new[] { -30f, -6f, 0f, 30f })
@@ -69,7 +69,7 @@ public sealed class PatchGroundTests
 
     [Theory]
     [MemberData(nameof(TurnCases))]
-    public void After_the_turn_the_chosen_arm_runs_from_the_pivot_to_where_the_next_patch_begins(int index, string side)
+    public void AfterTheTurnTheChosenArmRunsFromThePivotToWhereTheNextPatchBegins(int index, string side)
     {
         var def = TrackWorld.Definition(index);
         var patch = RunnerPatches.All[index].Instantiate(_track.World);
@@ -109,7 +109,7 @@ public sealed class PatchGroundTests
     [InlineData(18)]
     [InlineData(25)]
     [InlineData(35)]
-    public void A_one_way_junction_has_no_arm_the_other_way(int index)
+    public void AOneWayJunctionHasNoArmTheOtherWay(int index)
     {
         var def = TrackWorld.Definition(index);
         Assert.True(def.MapType is Ro_TL or Ro_TR);
@@ -129,7 +129,7 @@ public sealed class PatchGroundTests
 
     [Theory]
     [MemberData(nameof(PatchRows.All), MemberType = typeof(PatchRows))]
-    public void Turn_triggers_sit_before_the_pivot_and_the_zone_ends_as_the_runner_reaches_it(string patch)
+    public void TurnTriggersSitBeforeThePivotAndTheZoneEndsAsTheRunnerReachesIt(string patch)
     {
         int i = PatchRows.IndexOf(patch);
         var map = _track.Map(i);

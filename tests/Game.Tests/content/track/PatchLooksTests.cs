@@ -59,7 +59,7 @@ public class PatchLooksTests
     }
 
     [Fact]
-    public void Without_looks_every_patch_keeps_all_it_plays_with_and_only_its_scenery_goes()
+    public void WithoutLooksEveryPatchKeepsAllItPlaysWithAndOnlyItsSceneryGoes()
     {
         using var scope = new World().MakeCurrentFor();
         RunnerLayers.Define();
@@ -102,7 +102,7 @@ public class PatchLooksTests
     [InlineData(8)]    // a stream across the trail
     [InlineData(15)]   // the way into the cave
     [InlineData(17)]   // rails through the dark
-    public void Looks_laid_ahead_on_another_thread_are_the_looks_laid_at_the_build(int index)
+    public void LooksLaidAheadOnAnotherThreadAreTheLooksLaidAtTheBuild(int index)
     {
         using var scope = new World().MakeCurrentFor();
         RunnerLayers.Define();
@@ -120,7 +120,7 @@ public class PatchLooksTests
     }
 
     [Fact]
-    public void The_setting_belongs_to_the_world_and_is_on_by_default()
+    public void TheSettingBelongsToTheWorldAndIsOnByDefault()
     {
         var bare = new LaunchContext { DrawsLooks = false }.AttachTo(new World());
         var other = new World();

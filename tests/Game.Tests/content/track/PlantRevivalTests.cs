@@ -8,7 +8,7 @@ namespace Trailrun.Game.Tests.Content.Track;
 public sealed class PlantRevivalTests
 {
     [Fact]
-    public void A_killed_plant_is_alive_again_when_the_pool_hands_it_out()
+    public void AKilledPlantIsAliveAgainWhenThePoolHandsItOut()
     {
         var world = new World();
         var host = new HeadlessHost(world, 1f / 60f);

@@ -56,7 +56,7 @@ public sealed class PoolStructureTests
     }
 
     [Fact]
-    public void Every_structure_is_an_obstruction_the_front_sensor_can_read()
+    public void EveryStructureIsAnObstructionTheFrontSensorCanRead()
     {
         foreach (var t in RunnerPoolTemplates.All)
         {
@@ -85,7 +85,7 @@ public sealed class PoolStructureTests
 
     [Theory]
     [MemberData(nameof(Themes))]
-    public void Jump_obstacles_stop_a_runner_anywhere_on_the_band_but_not_one_in_the_air(string theme)
+    public void JumpObstaclesStopARunnerAnywhereOnTheBandButNotOneInTheAir(string theme)
     {
         var s = Place($"Obstacle_{theme}_Jump");
         try
@@ -103,7 +103,7 @@ public sealed class PoolStructureTests
 
     [Theory]
     [MemberData(nameof(Themes))]
-    public void Duck_obstacles_stop_a_standing_runner_but_not_a_ducking_one(string theme)
+    public void DuckObstaclesStopAStandingRunnerButNotADuckingOne(string theme)
     {
         var s = Place($"Obstacle_{theme}_Duck");
         try
@@ -122,7 +122,7 @@ public sealed class PoolStructureTests
 
     [Theory]
     [MemberData(nameof(Themes))]
-    public void Single_lane_obstacles_set_down_on_one_half_block_the_centre_and_leave_the_other_half_free(string theme)
+    public void SingleLaneObstaclesSetDownOnOneHalfBlockTheCentreAndLeaveTheOtherHalfFree(string theme)
     {
         // As the structure marker lays them: +15 aside with scale z -1, or -15 aside with scale z 1.
         foreach (var (z, scale) in new[] { (15f, -1f), (-15f, 1f) })
@@ -141,7 +141,7 @@ public sealed class PoolStructureTests
     }
 
     [Fact]
-    public void The_plant_stands_across_the_way_with_a_hit_box_in_front_that_the_kick_meets_first()
+    public void ThePlantStandsAcrossTheWayWithAHitBoxInFrontThatTheKickMeetsFirst()
     {
         var s = Place("Hazard_Plant");
         try
@@ -180,7 +180,7 @@ public sealed class PoolStructureTests
     }
 
     [Fact]
-    public void The_falling_tree_stands_clear_of_the_band_until_it_falls_and_then_must_be_jumped()
+    public void TheFallingTreeStandsClearOfTheBandUntilItFallsAndThenMustBeJumped()
     {
         var s = Place("Hazard_TreeJump");
         try
@@ -205,7 +205,7 @@ public sealed class PoolStructureTests
     }
 
     [Fact]
-    public void The_gate_lets_a_runner_through_until_it_drops_and_then_must_be_ducked()
+    public void TheGateLetsARunnerThroughUntilItDropsAndThenMustBeDucked()
     {
         // In a world of its own: stepping frames here runs nothing but the gate.
         var world = new World();

@@ -12,7 +12,7 @@ public sealed class StaleBakeTests
         log.OfLevel(LogLevel.Warning).Count(l => l.Contains("bake-paths", StringComparison.Ordinal));
 
     [Fact]
-    public void A_bake_made_from_another_definition_is_named_at_start_and_the_patch_runs_on_its_path_baked_afresh()
+    public void ABakeMadeFromAnotherDefinitionIsNamedAtStartAndThePatchRunsOnItsPathBakedAfresh()
     {
         using var log = new LogLines();
         InstanceSlots.ForgetAll();
@@ -52,7 +52,7 @@ public sealed class StaleBakeTests
     }
 
     [Fact]
-    public void A_stale_patch_that_cannot_be_built_keeps_the_bake_on_file_with_an_error_naming_it()
+    public void AStalePatchThatCannotBeBuiltKeepsTheBakeOnFileWithAnErrorNamingIt()
     {
         using var log = new LogLines();
         InstanceSlots.ForgetAll();
@@ -71,7 +71,7 @@ public sealed class StaleBakeTests
     }
 
     [Fact]
-    public void A_current_bake_is_used_as_it_is_and_nothing_is_said()
+    public void ACurrentBakeIsUsedAsItIsAndNothingIsSaid()
     {
         using var log = new LogLines();
         var shipped = BakedPaths.Embedded;

@@ -20,7 +20,7 @@ public sealed class TrackObstacleTableTests
 
     [Theory]
     [MemberData(nameof(Kinds))]
-    public void Every_kind_has_its_row_and_the_pool_holds_its_structures_as_the_row_says(TrackObstacle kind)
+    public void EveryKindHasItsRowAndThePoolHoldsItsStructuresAsTheRowSays(TrackObstacle kind)
     {
         var row = TrackObstacles.Of(kind);
         Assert.Equal(kind, row.Kind);
@@ -40,7 +40,7 @@ public sealed class TrackObstacleTableTests
     }
 
     [Fact]
-    public void A_patch_marker_passes_on_the_action_of_its_kinds_row()
+    public void APatchMarkerPassesOnTheActionOfItsKindsRow()
     {
         var def = new PatchBuilder(2, "Hollow", TrackThemes.Forest, 840).Steer(200).Hazard(420, TrackObstacle.DownDoor).Jump(700);
         Assert.Equal(new[] { ObstacleScript.Action.Turn, ObstacleScript.Action.Down, ObstacleScript.Action.Jump },

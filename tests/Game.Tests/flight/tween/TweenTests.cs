@@ -36,7 +36,7 @@ public sealed class TweenTests : IDisposable
     [InlineData(Easing.EaseKick, 0.15f, 0.875f)]
     [InlineData(Easing.EaseKick, 1f, 0f)]
     [InlineData((Easing)42, 0.4f, 0.4f)]
-    public void Curves_give_their_values(Easing ease, float t, float expected)
+    public void CurvesGiveTheirValues(Easing ease, float t, float expected)
     {
         Assert.Equal(expected, SimpleTween.Tween.Evaluate(ease, t), 4);
     }
@@ -48,14 +48,14 @@ public sealed class TweenTests : IDisposable
     [InlineData(Easing.EaseInOut)]
     [InlineData(Easing.EaseInBack)]
     [InlineData(Easing.EaseOutBack)]
-    public void Every_curve_but_the_kick_ends_at_one(Easing ease)
+    public void EveryCurveButTheKickEndsAtOne(Easing ease)
     {
         Assert.Equal(0f, SimpleTween.Tween.Evaluate(ease, 0f), 5);
         Assert.Equal(1f, SimpleTween.Tween.Evaluate(ease, 1f), 5);
     }
 
     [Fact]
-    public void A_float_tween_writes_its_start_at_once_and_lands_on_its_end_with_the_callback_once()
+    public void AFloatTweenWritesItsStartAtOnceAndLandsOnItsEndWithTheCallbackOnce()
     {
         float value = 3f;
         int calls = 0;
@@ -74,7 +74,7 @@ public sealed class TweenTests : IDisposable
     }
 
     [Fact]
-    public void A_zero_duration_is_stored_as_the_shortest_and_completes_on_the_first_update()
+    public void AZeroDurationIsStoredAsTheShortestAndCompletesOnTheFirstUpdate()
     {
         float value = 0f;
         var tween = SimpleTweener.AddTween(() => value, v => value = v, 1f, 0f)!;
@@ -84,7 +84,7 @@ public sealed class TweenTests : IDisposable
     }
 
     [Fact]
-    public void A_delay_holds_the_progress_including_the_frame_it_runs_out_in()
+    public void ADelayHoldsTheProgressIncludingTheFrameItRunsOutIn()
     {
         float value = 0f;
         SimpleTweener.AddTween(() => value, v => value = v, 1f, 1f)!.Ease(Easing.EaseLinear).Delay(0.2f);
@@ -95,7 +95,7 @@ public sealed class TweenTests : IDisposable
     }
 
     [Fact]
-    public void An_integer_count_up_shows_its_end_only_on_the_last_step()
+    public void AnIntegerCountUpShowsItsEndOnlyOnTheLastStep()
     {
         var seen = new List<int>();
         int value = 0;
@@ -106,7 +106,7 @@ public sealed class TweenTests : IDisposable
     }
 
     [Fact]
-    public void Vector_and_colour_tweens_blend_per_component()
+    public void VectorAndColourTweensBlendPerComponent()
     {
         Vector2 v2 = Vector2.Zero;
         Vector3 v3 = Vector3.One;
@@ -123,7 +123,7 @@ public sealed class TweenTests : IDisposable
     }
 
     [Fact]
-    public void An_unsupported_type_is_refused_with_an_error()
+    public void AnUnsupportedTypeIsRefusedWithAnError()
     {
         using var log = new Fixtures.LogLines();
         var tween = SimpleTweener.AddTween(() => 1.0, _ => { }, 2.0, 1f);
@@ -132,7 +132,7 @@ public sealed class TweenTests : IDisposable
     }
 
     [Fact]
-    public void A_callback_that_starts_the_next_stage_has_it_updated_in_the_same_frame()
+    public void ACallbackThatStartsTheNextStageHasItUpdatedInTheSameFrame()
     {
         float a = 0f, b = 0f;
         SimpleTweener.AddTween(() => a, v => a = v, 1f, 0.1f)!.OnCompleted(() =>
@@ -143,7 +143,7 @@ public sealed class TweenTests : IDisposable
     }
 
     [Fact]
-    public void Removing_drops_a_tween_without_its_callback_and_twice_changes_nothing()
+    public void RemovingDropsATweenWithoutItsCallbackAndTwiceChangesNothing()
     {
         float a = 0f, b = 0f;
         bool called = false;
@@ -159,7 +159,7 @@ public sealed class TweenTests : IDisposable
     }
 
     [Fact]
-    public void With_time_frozen_real_time_tweens_run_and_scaled_ones_wait()
+    public void WithTimeFrozenRealTimeTweensRunAndScaledOnesWait()
     {
         float real = 0f, scaled = 0f;
         SimpleTweener.AddTween(() => real, v => real = v, 1f, 0.5f)!.UseRealTime(true);
@@ -171,7 +171,7 @@ public sealed class TweenTests : IDisposable
     }
 
     [Fact]
-    public void A_failing_setter_is_logged_and_dropped_instead_of_refiring()
+    public void AFailingSetterIsLoggedAndDroppedInsteadOfRefiring()
     {
         using var log = new Fixtures.LogLines();
         int calls = 0;
@@ -185,7 +185,7 @@ public sealed class TweenTests : IDisposable
     }
 
     [Fact]
-    public void A_new_world_gets_its_own_driver()
+    public void ANewWorldGetsItsOwnDriver()
     {
         float v = 0f;
         SimpleTweener.AddTween(() => v, x => v = x, 1f, 1f);

@@ -88,7 +88,7 @@ public sealed class AtmoXfadeTests
     static float Progress(float from, float to, float now) => (now - from) / (to - from);
 
     [Fact]
-    public void It_starts_bright()
+    public void ItStartsBright()
     {
         var c = new Cave();
         Assert.Equal(SkyBright, c.Tint);
@@ -100,7 +100,7 @@ public sealed class AtmoXfadeTests
     }
 
     [Fact]
-    public void Inside_the_zone_everything_eases_to_its_dark_values_and_back_after_leaving()
+    public void InsideTheZoneEverythingEasesToItsDarkValuesAndBackAfterLeaving()
     {
         var c = new Cave();
         c.Enter(c.Runner);
@@ -130,7 +130,7 @@ public sealed class AtmoXfadeTests
     }
 
     [Fact]
-    public void Leaving_part_way_turns_the_fade_round_at_once()
+    public void LeavingPartWayTurnsTheFadeRoundAtOnce()
     {
         var c = new Cave();
         c.Enter(c.Runner);
@@ -149,7 +149,7 @@ public sealed class AtmoXfadeTests
     [Theory]
     [InlineData("")]
     [InlineData("Ice")]
-    public void Only_a_collider_with_the_runners_material_sets_it_off(string material)
+    public void OnlyAColliderWithTheRunnersMaterialSetsItOff(string material)
     {
         var c = new Cave(runnerMaterial: material);
         c.Enter(c.Runner);
@@ -161,7 +161,7 @@ public sealed class AtmoXfadeTests
     }
 
     [Fact]
-    public void Without_scene_fog_it_switches_the_fog_off_and_leaves_it_alone()
+    public void WithoutSceneFogItSwitchesTheFogOffAndLeavesItAlone()
     {
         var c = new Cave(useFog: false);
         Assert.False(c.Render.Fog);
@@ -173,7 +173,7 @@ public sealed class AtmoXfadeTests
     }
 
     [Fact]
-    public void Without_a_light_the_fade_still_comes_to_an_end()
+    public void WithoutALightTheFadeStillComesToAnEnd()
     {
         var c = new Cave();
         c.Zone.dirLight = null;

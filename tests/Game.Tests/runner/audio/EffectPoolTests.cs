@@ -50,7 +50,7 @@ public sealed class EffectPoolTests : RunnerWorld
     [Theory]
     [InlineData(Effect.Sound)]
     [InlineData(Effect.Visual)]
-    public void A_pooled_effect_goes_back_to_the_pool_after_its_time_and_can_be_laid_again(Effect kind)
+    public void APooledEffectGoesBackToThePoolAfterItsTimeAndCanBeLaidAgain(Effect kind)
     {
         var template = kind == Effect.Sound ? SoundKind("Fx", 0.5f, true, AudioRig.Clip("Chime", 2f)) : VisualKind("Fx", 0.5f, true);
         var pool = MakePool(template);
@@ -79,7 +79,7 @@ public sealed class EffectPoolTests : RunnerWorld
     [Theory]
     [InlineData(Effect.Sound)]
     [InlineData(Effect.Visual)]
-    public void Without_pooling_the_effect_is_destroyed_after_its_time(Effect kind)
+    public void WithoutPoolingTheEffectIsDestroyedAfterItsTime(Effect kind)
     {
         var template = kind == Effect.Sound ? SoundKind("Fx", 0.4f, false, AudioRig.Clip("Chime", 2f)) : VisualKind("Fx", 0.4f, false);
         var fx = template.Instantiate(World);
@@ -90,7 +90,7 @@ public sealed class EffectPoolTests : RunnerWorld
     }
 
     [Fact]
-    public void A_pooled_effect_the_pool_does_not_keep_is_destroyed_rather_than_left_on_screen()
+    public void APooledEffectThePoolDoesNotKeepIsDestroyedRatherThanLeftOnScreen()
     {
         MakePool(VisualKind("Other", 1f, true));
         var stray = VisualKind("Fx", 0.2f, true).Instantiate(World);   // named "Fx(Clone)": no kind of the pool
@@ -99,7 +99,7 @@ public sealed class EffectPoolTests : RunnerWorld
     }
 
     [Fact]
-    public void A_fresh_instance_made_when_the_pool_is_empty_still_comes_back_to_it()
+    public void AFreshInstanceMadeWhenThePoolIsEmptyStillComesBackToIt()
     {
         var pool = MakePool(VisualKind("Fx", 0.2f, true));
         var first = EffectSpawner.Spawn("Fx", Vector3.Zero)!;
@@ -111,7 +111,7 @@ public sealed class EffectPoolTests : RunnerWorld
     }
 
     [Fact]
-    public void A_sound_effect_with_one_clip_always_plays_that_clip_and_one_of_several_otherwise()
+    public void ASoundEffectWithOneClipAlwaysPlaysThatClipAndOneOfSeveralOtherwise()
     {
         var only = AudioRig.Clip("Only", 0.1f);
         for (int i = 0; i < 10; i++)
@@ -134,7 +134,7 @@ public sealed class EffectPoolTests : RunnerWorld
     }
 
     [Fact]
-    public void With_the_sound_switch_off_a_sound_effect_is_silent_but_still_ends_on_time()
+    public void WithTheSoundSwitchOffASoundEffectIsSilentButStillEndsOnTime()
     {
         Data._Sound = false;
         var fx = SoundKind("Fx", 0.3f, false, AudioRig.Clip("Chime", 1f)).Instantiate(World);
@@ -144,7 +144,7 @@ public sealed class EffectPoolTests : RunnerWorld
     }
 
     [Fact]
-    public void The_wait_is_game_time_and_stands_still_while_the_game_is_paused()
+    public void TheWaitIsGameTimeAndStandsStillWhileTheGameIsPaused()
     {
         var fx = VisualKind("Fx", 0.3f, false).Instantiate(World);
         Time.TimeScale = 0f;
@@ -162,7 +162,7 @@ public sealed class EffectPoolTests : RunnerWorld
     [InlineData("point", -1f, "Player", 0.5f)]
     [InlineData("", 0f, "EffetcsRoot", 0.5f)]
     [InlineData("spark", 1.2f, "EffetcsRoot", 1.2f)]
-    public void An_effect_rides_under_its_root_keeping_its_place_and_is_destroyed_after_its_time(
+    public void AnEffectRidesUnderItsRootKeepingItsPlaceAndIsDestroyedAfterItsTime(
         string id, float custom, string root, float life)
     {
         var player = new SceneObject("Player") { Tag = "Player" };
@@ -202,7 +202,7 @@ public sealed class EffectPoolTests : RunnerWorld
     }
 
     [Fact]
-    public void An_effect_without_a_root_in_the_scene_stays_where_it_is_and_still_ends()
+    public void AnEffectWithoutARootInTheSceneStaysWhereItIsAndStillEnds()
     {
         var (fx, _) = MakeParented("point", 0f, Vector3.One);
         Assert.Null(fx.Transform.Parent);
@@ -244,7 +244,7 @@ public sealed class EffectPoolTests : RunnerWorld
     [Theory]
     [InlineData(SpecialEffect.EffectType.Once)]
     [InlineData(SpecialEffect.EffectType.Continuous)]
-    public void A_group_switches_on_together(SpecialEffect.EffectType type)
+    public void AGroupSwitchesOnTogether(SpecialEffect.EffectType type)
     {
         var g = MakeGroup(type);
         g.Effect.Disable();
@@ -257,7 +257,7 @@ public sealed class EffectPoolTests : RunnerWorld
     }
 
     [Fact]
-    public void Switching_off_a_one_off_group_stops_its_systems()
+    public void SwitchingOffAOneOffGroupStopsItsSystems()
     {
         var g = MakeGroup(SpecialEffect.EffectType.Once);
         g.Effect.Enable();
@@ -269,7 +269,7 @@ public sealed class EffectPoolTests : RunnerWorld
     }
 
     [Fact]
-    public void Switching_off_a_continuous_group_stops_emission_but_lets_live_particles_fade()
+    public void SwitchingOffAContinuousGroupStopsEmissionButLetsLiveParticlesFade()
     {
         var g = MakeGroup(SpecialEffect.EffectType.Continuous);
         g.Effect.Enable();
@@ -290,7 +290,7 @@ public sealed class EffectPoolTests : RunnerWorld
     }
 
     [Fact]
-    public void A_group_with_a_destroyed_member_still_switches_the_rest()
+    public void AGroupWithADestroyedMemberStillSwitchesTheRest()
     {
         var g = MakeGroup(SpecialEffect.EffectType.Once);
         SceneObject.Destroy(g.Systems[0].SceneObject);

@@ -18,7 +18,7 @@ public sealed class EffectTemplatesTests : RunnerWorld
     static int Particles(SceneObject o) => o.GetComponentsInChildren<ParticleSystem>().Sum(p => p.ParticleCount);
 
     [Fact]
-    public void The_landing_dust_puffs_with_a_thud_where_it_is_copied_and_is_gone_after_its_time()
+    public void TheLandingDustPuffsWithAThudWhereItIsCopiedAndIsGoneAfterItsTime()
     {
         var at = new Vector3(50, 1, -3);
         var dust = SceneObject.Instantiate(EffectTemplates.LandingDust, at, Quaternion.Identity);
@@ -39,7 +39,7 @@ public sealed class EffectTemplatesTests : RunnerWorld
     [Theory]
     [InlineData(EffectTemplates.PickupSparkleName, EffectTemplates.PickupSparkleLife)]
     [InlineData(EffectTemplates.GemSparkleName, EffectTemplates.GemSparkleLife)]
-    public void A_sparkle_bursts_where_it_is_laid_and_is_back_in_the_pool_after_its_time(string kind, float life)
+    public void ASparkleBurstsWhereItIsLaidAndIsBackInThePoolAfterItsTime(string kind, float life)
     {
         var pool = new SceneObject("Pool").AddComponent<ObjectPool>();
         pool.objectPrefabs = EffectTemplates.Pooled;
@@ -64,7 +64,7 @@ public sealed class EffectTemplatesTests : RunnerWorld
     }
 
     [Fact]
-    public void The_power_burst_rides_with_the_runner_and_ends_on_its_own()
+    public void ThePowerBurstRidesWithTheRunnerAndEndsOnItsOwn()
     {
         var runner = new SceneObject("Player") { Tag = "Player" };
         runner.Transform.Position = new Vector3(10, 4, 0);
@@ -82,7 +82,7 @@ public sealed class EffectTemplatesTests : RunnerWorld
     }
 
     [Fact]
-    public void Spawning_without_a_pool_or_of_a_kind_it_does_not_keep_gives_nothing()
+    public void SpawningWithoutAPoolOrOfAKindItDoesNotKeepGivesNothing()
     {
         Assert.Null(EffectSpawner.Spawn(EffectTemplates.PickupSparkleName, Vector3.Zero));
         var pool = new SceneObject("Pool").AddComponent<ObjectPool>();

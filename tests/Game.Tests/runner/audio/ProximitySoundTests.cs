@@ -82,7 +82,7 @@ public class ProximitySoundTests
 
     [Theory]
     [MemberData(nameof(Kinds))]
-    public void Calls_out_once_per_approach_and_again_only_after_the_runner_has_passed(Kind kind, int clip)
+    public void CallsOutOncePerApproachAndAgainOnlyAfterTheRunnerHasPassed(Kind kind, int clip)
     {
         using var s = new Scene(kind);
 
@@ -112,7 +112,7 @@ public class ProximitySoundTests
     [InlineData(-99.5f, 0f, true)]
     [InlineData(-100.5f, 0f, false)]
     [InlineData(-50f, 120f, false)]   // near along x, but far off to the side
-    public void The_reach_is_measured_in_space(float runnerX, float side, bool fires)
+    public void TheReachIsMeasuredInSpace(float runnerX, float side, bool fires)
     {
         using var s = new Scene(Kind.Snake);
         s.Creature.Transform.Position = new Vector3(0f, 4f, side);
@@ -121,7 +121,7 @@ public class ProximitySoundTests
     }
 
     [Fact]
-    public void The_monkey_drops_and_is_rewound_half_a_second_after_the_runner_passes()
+    public void TheMonkeyDropsAndIsRewoundHalfASecondAfterTheRunnerPasses()
     {
         using var s = new Scene(Kind.Monkey);
         var ani = s.Creature.GetComponent<ClipAnimation>()!;
@@ -140,7 +140,7 @@ public class ProximitySoundTests
     }
 
     [Fact]
-    public void With_the_sound_switch_off_a_creature_is_silent()
+    public void WithTheSoundSwitchOffACreatureIsSilent()
     {
         using var s = new Scene(Kind.Animal);
         Data._Sound = false;

@@ -11,7 +11,7 @@ public class SoundControlerTests
     static AudioSource[] Rn(AudioRig r) => AudioRig.SourcesOf(r.Runner);
 
     [Fact]
-    public void The_scene_start_plays_birds_and_stream_and_the_flocks_cry_even_before_the_families_have_started()
+    public void TheSceneStartPlaysBirdsAndStreamAndTheFlocksCryEvenBeforeTheFamiliesHaveStarted()
     {
         // The rig makes the coordinator first, so its start runs before the families take their sources.
         using var rig = new AudioRig(coordinator: true);
@@ -30,7 +30,7 @@ public class SoundControlerTests
     [Theory]
     [InlineData(false, true)]
     [InlineData(true, false)]
-    public void The_scene_start_follows_each_switch(bool music, bool sound)
+    public void TheSceneStartFollowsEachSwitch(bool music, bool sound)
     {
         using var rig = new AudioRig(music, sound, coordinator: true);
         Assert.Equal(music, Bg(rig)[1].IsPlaying);
@@ -39,7 +39,7 @@ public class SoundControlerTests
     }
 
     [Fact]
-    public void A_run_start_stops_the_stream_and_starts_the_pursuit_and_the_music()
+    public void ARunStartStopsTheStreamAndStartsThePursuitAndTheMusic()
     {
         using var rig = new AudioRig(coordinator: true);
         var bg = Bg(rig);
@@ -58,7 +58,7 @@ public class SoundControlerTests
     }
 
     [Fact]
-    public void With_music_off_a_run_start_leaves_the_background_silent()
+    public void WithMusicOffARunStartLeavesTheBackgroundSilent()
     {
         using var rig = new AudioRig(music: false, coordinator: true);
         rig.Coordinator.StartGame();
@@ -88,7 +88,7 @@ public class SoundControlerTests
     }
 
     [Fact]
-    public void The_fatal_hit_silences_the_main_sources_and_lets_the_second_ones_and_the_pickups_play_out()
+    public void TheFatalHitSilencesTheMainSourcesAndLetsTheSecondOnesAndThePickupsPlayOut()
     {
         using var rig = new AudioRig(coordinator: true);
         Everything(rig);
@@ -106,7 +106,7 @@ public class SoundControlerTests
     }
 
     [Fact]
-    public void A_continue_brings_back_only_the_music()
+    public void AContinueBringsBackOnlyTheMusic()
     {
         using var rig = new AudioRig(coordinator: true);
         Everything(rig);
@@ -124,7 +124,7 @@ public class SoundControlerTests
     }
 
     [Fact]
-    public void Pausing_holds_every_source_but_the_pickups_and_resuming_lets_them_go_on()
+    public void PausingHoldsEverySourceButThePickupsAndResumingLetsThemGoOn()
     {
         using var rig = new AudioRig(coordinator: true);
         Everything(rig);

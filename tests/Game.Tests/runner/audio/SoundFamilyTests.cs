@@ -76,7 +76,7 @@ public class SoundFamilyTests
 
     [Theory]
     [MemberData(nameof(Names))]
-    public void Plays_its_clip_on_its_source_with_the_listed_settings(string name)
+    public void PlaysItsClipOnItsSourceWithTheListedSettings(string name)
     {
         var c = Cases[name];
         using var rig = RigWithGateOnly(c.Gate, on: true);
@@ -108,7 +108,7 @@ public class SoundFamilyTests
 
     [Theory]
     [MemberData(nameof(Names))]
-    public void With_its_switch_off_it_only_stops_its_source(string name)
+    public void WithItsSwitchOffItOnlyStopsItsSource(string name)
     {
         var c = Cases[name];
         using var rig = RigWithGateOnly(c.Gate, on: false);
@@ -124,7 +124,7 @@ public class SoundFamilyTests
 
     [Theory]
     [MemberData(nameof(Names))]
-    public void Called_with_false_it_only_stops_its_source(string name)
+    public void CalledWithFalseItOnlyStopsItsSource(string name)
     {
         var c = Cases[name];
         using var rig = new AudioRig();
@@ -138,7 +138,7 @@ public class SoundFamilyTests
     }
 
     [Fact]
-    public void Coin_pickups_draw_among_the_five_chimes_and_items_always_use_the_sixth()
+    public void CoinPickupsDrawAmongTheFiveChimesAndItemsAlwaysUseTheSixth()
     {
         using var rig = new AudioRig();
         var s = AudioRig.SourcesOf(rig.Pickups)[0];
@@ -155,7 +155,7 @@ public class SoundFamilyTests
     }
 
     [Fact]
-    public void A_jump_cuts_the_running_loop_until_the_next_run()
+    public void AJumpCutsTheRunningLoopUntilTheNextRun()
     {
         using var rig = new AudioRig(clipLength: 0.3f);
         var main = AudioRig.SourcesOf(rig.Runner)[0];
@@ -177,7 +177,7 @@ public class SoundFamilyTests
     }
 
     [Fact]
-    public void The_hurt_cry_on_the_second_source_leaves_the_running_loop_alone()
+    public void TheHurtCryOnTheSecondSourceLeavesTheRunningLoopAlone()
     {
         using var rig = new AudioRig();
         var sources = AudioRig.SourcesOf(rig.Runner);
@@ -189,7 +189,7 @@ public class SoundFamilyTests
     }
 
     [Fact]
-    public void Missing_clips_stay_silent_with_one_warning_each_and_nothing_breaks()
+    public void MissingClipsStaySilentWithOneWarningEachAndNothingBreaks()
     {
         using var rig = new AudioRig(emptyLists: true);
         foreach (var c in Cases.Values) c.Op(rig)(true);
@@ -202,7 +202,7 @@ public class SoundFamilyTests
     }
 
     [Fact]
-    public void Sources_are_taken_in_component_order_and_do_not_start_on_their_own()
+    public void SourcesAreTakenInComponentOrderAndDoNotStartOnTheirOwn()
     {
         using var rig = new AudioRig();
         var bg = AudioRig.SourcesOf(rig.Background);
@@ -224,7 +224,7 @@ public class SoundFamilyTests
     }
 
     [Fact]
-    public void The_obstacle_source_reports_whether_it_is_playing()
+    public void TheObstacleSourceReportsWhetherItIsPlaying()
     {
         using var rig = new AudioRig(clipLength: 0.2f);
         Assert.False(rig.Obstacles.CheckPlayTream());

@@ -24,7 +24,7 @@ public class AbilitiesControllerTests : StoreScene
 
     [Theory]
     [MemberData(nameof(Upgrades))]
-    public void An_affordable_upgrade_raises_one_level_and_saves_at_once(string @case, string levels, int coins, int ability,
+    public void AnAffordableUpgradeRaisesOneLevelAndSavesAtOnce(string @case, string levels, int coins, int ability,
         int coinsAfter, string levelsAfter, int pips, string priceAfter)
     {
         OpenAbilitiesPage(levels, coins);
@@ -47,7 +47,7 @@ public class AbilitiesControllerTests : StoreScene
 
     [Theory]
     [MemberData(nameof(Ignored))]
-    public void An_unaffordable_or_finished_upgrade_is_ignored(string @case, string levels, int coins, int ability)
+    public void AnUnaffordableOrFinishedUpgradeIsIgnored(string @case, string levels, int coins, int ability)
     {
         OpenAbilitiesPage(levels, coins);
 
@@ -59,7 +59,7 @@ public class AbilitiesControllerTests : StoreScene
     }
 
     [Fact]
-    public void Switching_to_the_page_shows_the_stored_levels_and_prices()
+    public void SwitchingToThePageShowsTheStoredLevelsAndPrices()
     {
         Put(Data._linkAbititi, "2*0*5*1*0");
         BuildScene();
@@ -75,7 +75,7 @@ public class AbilitiesControllerTests : StoreScene
     }
 
     [Fact]
-    public void An_upgrade_judges_the_ability_challenges_and_keeps_a_met_one()
+    public void AnUpgradeJudgesTheAbilityChallengesAndKeepsAMetOne()
     {
         Put(Data._linkAbititi, "1*1*1*1*0");
         BuildScene(() => new SceneObject("Challenges").AddComponent<ChallengeController>());

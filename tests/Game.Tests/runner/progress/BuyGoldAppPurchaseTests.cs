@@ -5,7 +5,7 @@ public class BuyGoldAppPurchaseTests : StoreScene
     [Theory]
     [InlineData(0, "thanh toán: lumo.gold.g5000")]
     [InlineData(3, "thanh toán: lumo.gold.g100000")]
-    public void A_coin_pack_only_logs_its_product_and_changes_no_balance(int pack, string line)
+    public void ACoinPackOnlyLogsItsProductAndChangesNoBalance(int pack, string line)
     {
         BuildScene();
         Data._CoinAll = 120;
@@ -23,7 +23,7 @@ public class BuyGoldAppPurchaseTests : StoreScene
     }
 
     [Fact]
-    public void The_screen_says_purchases_are_not_available()
+    public void TheScreenSaysPurchasesAreNotAvailable()
     {
         BuildScene();
         var texts = S.BuyCoin.GetComponentsInChildren<Trailrun.Platform.Text>(true).Select(t => t.Value);

@@ -42,7 +42,7 @@ public class ChallengeControllerTests
 
     [Theory]
     [MemberData(nameof(Cases))]
-    public void A_runs_end_achieves_the_challenges_whose_values_are_past_their_thresholds(string name, Profile profile, int[] achieved)
+    public void ARunsEndAchievesTheChallengesWhoseValuesArePastTheirThresholds(string name, Profile profile, int[] achieved)
     {
         _ = name;
         using var s = new ScreenScene();
@@ -59,7 +59,7 @@ public class ChallengeControllerTests
     }
 
     [Fact]
-    public void The_run_controllers_end_of_run_saves_challenges_met_by_that_run()
+    public void TheRunControllersEndOfRunSavesChallengesMetByThatRun()
     {
         using var s = new ScreenScene((Data._linkTotal, "1*42000*2490*0"));
         s.Game.StartGame();
@@ -74,7 +74,7 @@ public class ChallengeControllerTests
     }
 
     [Fact]
-    public void An_ability_upgrade_achieves_its_challenge_and_the_next_runs_end_stores_it()
+    public void AnAbilityUpgradeAchievesItsChallengeAndTheNextRunsEndStoresIt()
     {
         using var s = new ScreenScene();
         var challenges = s.Screens.Challenges;
@@ -91,7 +91,7 @@ public class ChallengeControllerTests
     }
 
     [Fact]
-    public void Progress_bars_show_the_share_of_the_threshold_until_the_challenge_is_achieved()
+    public void ProgressBarsShowTheShareOfTheThresholdUntilTheChallengeIsAchieved()
     {
         using var s = new ScreenScene();
         var challenges = s.Screens.Challenges;
@@ -116,7 +116,7 @@ public class ChallengeControllerTests
     }
 
     [Fact]
-    public void The_page_offers_collect_controls_for_achieved_rewards_and_badges_for_collected_ones()
+    public void ThePageOffersCollectControlsForAchievedRewardsAndBadgesForCollectedOnes()
     {
         using var s = new ScreenScene();
         var c = s.Screens.Challenges;
@@ -137,7 +137,7 @@ public class ChallengeControllerTests
     }
 
     [Fact]
-    public void At_a_fresh_start_the_page_shows_the_stored_rewards_and_bars_and_collecting_them_hides_the_badges()
+    public void AtAFreshStartThePageShowsTheStoredRewardsAndBarsAndCollectingThemHidesTheBadges()
     {
         string Flags(params int[] on) => string.Join("*", Enumerable.Range(0, 19).Select(i => on.Contains(i) ? "True" : "False"));
         using var s = new ScreenScene((Data._linkLegendary, Flags(0, 5)), (Data._linkLegendaryCollect, Flags()),
@@ -165,7 +165,7 @@ public class ChallengeControllerTests
     }
 
     [Fact]
-    public void With_nothing_to_collect_the_count_badge_is_hidden()
+    public void WithNothingToCollectTheCountBadgeIsHidden()
     {
         using var s = new ScreenScene();
         var c = s.Screens.Challenges;
@@ -176,7 +176,7 @@ public class ChallengeControllerTests
     }
 
     [Fact]
-    public void Collecting_raises_the_multiplier_for_good_and_saves_it_at_once()
+    public void CollectingRaisesTheMultiplierForGoodAndSavesItAtOnce()
     {
         using var s = new ScreenScene((Data._linkMoney, "100*5*10"));
         var c = s.Screens.Challenges;
@@ -205,7 +205,7 @@ public class ChallengeControllerTests
     }
 
     [Fact]
-    public void A_reward_is_paid_once_and_only_for_an_achieved_challenge()
+    public void ARewardIsPaidOnceAndOnlyForAnAchievedChallenge()
     {
         using var s = new ScreenScene();
         var c = s.Screens.Challenges;
@@ -221,7 +221,7 @@ public class ChallengeControllerTests
     }
 
     [Fact]
-    public void The_challenges_without_a_condition_stay_open_whatever_the_profile()
+    public void TheChallengesWithoutAConditionStayOpenWhateverTheProfile()
     {
         using var s = new ScreenScene();
         var c = s.Screens.Challenges;
@@ -241,7 +241,7 @@ public class ChallengeControllerTests
     }
 
     [Fact]
-    public void The_back_control_returns_to_the_menu_and_drops_its_badge_when_nothing_is_left()
+    public void TheBackControlReturnsToTheMenuAndDropsItsBadgeWhenNothingIsLeft()
     {
         using var s = new ScreenScene();
         s.Ui.ShowPopupPanelChallenges();

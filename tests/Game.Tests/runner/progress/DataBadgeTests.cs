@@ -13,7 +13,7 @@ public class DataBadgeTests : SaveStoreTest
     [InlineData(750, 1, 1, 0)]   // nor an ability
     [InlineData(751, 1, 1, 1)]
     [InlineData(1500, 3, 2, 2)]  // powers 1, 2 and 3; utilities 0 and 1; abilities 2 and 3 (1500 is not below 1500)
-    public void Goods_are_counted_by_the_coin_balance(int coins, int powers, int utilities, int abilities)
+    public void GoodsAreCountedByTheCoinBalance(int coins, int powers, int utilities, int abilities)
     {
         Data._CoinAll = coins;
 
@@ -23,7 +23,7 @@ public class DataBadgeTests : SaveStoreTest
     }
 
     [Fact]
-    public void Owned_powers_and_top_level_abilities_are_never_counted()
+    public void OwnedPowersAndTopLevelAbilitiesAreNeverCounted()
     {
         Data._CoinAll = 1_000_000;
         Array.Fill(Data._ActivePowerUp, true);
@@ -37,7 +37,7 @@ public class DataBadgeTests : SaveStoreTest
     }
 
     [Fact]
-    public void The_next_level_price_follows_the_ability_level()
+    public void TheNextLevelPriceFollowsTheAbilityLevel()
     {
         Data._CoinAll = 10_001;
         Data._ValueAbilities[0] = 1;   // next level 10000: counted
@@ -52,7 +52,7 @@ public class DataBadgeTests : SaveStoreTest
     }
 
     [Fact]
-    public void Challenges_achieved_and_not_collected_are_counted()
+    public void ChallengesAchievedAndNotCollectedAreCounted()
     {
         Data._LegendaryActive[0] = Data._LegendaryActive[4] = Data._LegendaryActive[18] = true;
         Data._LegendaryCollect[4] = true;
@@ -71,7 +71,7 @@ public class DataBadgeTests : SaveStoreTest
     [InlineData(1, 5, -1)]
     [InlineData(5, 0, -1)]
     [InlineData(0, -1, -1)]
-    public void Ability_prices_come_from_the_price_strings(int ability, int level, int price)
+    public void AbilityPricesComeFromThePriceStrings(int ability, int level, int price)
     {
         Assert.Equal(price, Data.AbilityPrice(ability, level));
     }

@@ -58,7 +58,7 @@ public class DataMalformedRecordTests : SaveStoreTest
 
     [Theory]
     [MemberData(nameof(Cases))]
-    public void Readable_fields_load_the_rest_keep_their_values_and_one_warning_names_the_record(string name)
+    public void ReadableFieldsLoadTheRestKeepTheirValuesAndOneWarningNamesTheRecord(string name)
     {
         // Values distinct from the record's so that a field that was (wrongly) taken shows.
         Data._CoinAll = 100;
@@ -79,7 +79,7 @@ public class DataMalformedRecordTests : SaveStoreTest
     }
 
     [Fact]
-    public void A_damaged_record_costs_only_its_own_members()
+    public void ADamagedRecordCostsOnlyItsOwnMembers()
     {
         Put(Data._linkMoney, "12*x*10");
         Put(Data._linkAbititi, "2*2*2*2*2");

@@ -20,7 +20,7 @@ public class DataMoneyTests : SaveStoreTest
     }
 
     [Fact]
-    public void A_save_commits_the_run_without_touching_the_balance_and_a_load_takes_it()
+    public void ASaveCommitsTheRunWithoutTouchingTheBalanceAndALoadTakesIt()
     {
         Data._CoinAll = 100;
         Data._CoinCurrent = 40;
@@ -34,7 +34,7 @@ public class DataMoneyTests : SaveStoreTest
     }
 
     [Fact]
-    public void Opening_the_menu_after_a_run_and_saving_again_does_not_count_the_run_twice()
+    public void OpeningTheMenuAfterARunAndSavingAgainDoesNotCountTheRunTwice()
     {
         PlayARunAndEndIt();
         Assert.Equal("140*7*10", Stored(Data._linkMoney));
@@ -50,7 +50,7 @@ public class DataMoneyTests : SaveStoreTest
     }
 
     [Fact]
-    public void Purchases_after_a_run_are_charged_once_and_the_next_run_starts_from_the_stored_balance()
+    public void PurchasesAfterARunAreChargedOnceAndTheNextRunStartsFromTheStoredBalance()
     {
         PlayARunAndEndIt();
 
@@ -74,7 +74,7 @@ public class DataMoneyTests : SaveStoreTest
     }
 
     [Fact]
-    public void A_purchase_straight_from_the_game_over_screen_keeps_the_run()
+    public void APurchaseStraightFromTheGameOverScreenKeepsTheRun()
     {
         PlayARunAndEndIt();
 
@@ -85,7 +85,7 @@ public class DataMoneyTests : SaveStoreTest
     }
 
     [Fact]
-    public void Gems_banked_by_the_save_me_screen_are_counted_once_even_after_a_load_during_the_run()
+    public void GemsBankedByTheSaveMeScreenAreCountedOnceEvenAfterALoadDuringTheRun()
     {
         Put(Data._linkMoney, "0*4*10");
         Data.Reset();
@@ -105,7 +105,7 @@ public class DataMoneyTests : SaveStoreTest
     }
 
     [Fact]
-    public void Banking_moves_the_run_gems_into_the_balance_and_the_totals()
+    public void BankingMovesTheRunGemsIntoTheBalanceAndTheTotals()
     {
         Data._GemAll = 6;
         Data._GemTotal = 10;
@@ -118,7 +118,7 @@ public class DataMoneyTests : SaveStoreTest
     }
 
     [Fact]
-    public void Reset_clears_the_run_and_the_badges_and_reloads_the_balances_only()
+    public void ResetClearsTheRunAndTheBadgesAndReloadsTheBalancesOnly()
     {
         Put(Data._linkMoney, "250*8*12");
         Data._CoinCurrent = Data._GemCurrent = Data._ItemBonusCurrent = Data._ItemBonusScoreCurrent = 3;

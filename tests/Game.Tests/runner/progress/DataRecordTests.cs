@@ -108,7 +108,7 @@ public class DataRecordTests : SaveStoreTest
 
     [Theory]
     [MemberData(nameof(Records))]
-    public void A_saved_record_has_its_text_form_is_flushed_and_loads_back(string record)
+    public void ASavedRecordHasItsTextFormIsFlushedAndLoadsBack(string record)
     {
         var c = Case(record);
         c.Fill();
@@ -124,7 +124,7 @@ public class DataRecordTests : SaveStoreTest
     }
 
     [Fact]
-    public void With_an_empty_store_loading_changes_nothing_and_writes_nothing()
+    public void WithAnEmptyStoreLoadingChangesNothingAndWritesNothing()
     {
         Data.LoadAll();
         Data.LoadSetting();
@@ -140,7 +140,7 @@ public class DataRecordTests : SaveStoreTest
     }
 
     [Fact]
-    public void A_record_stored_empty_loads_like_an_absent_one()
+    public void ARecordStoredEmptyLoadsLikeAnAbsentOne()
     {
         Data._CoinAll = 77;
         Put(Data._linkMoney, "");
@@ -156,7 +156,7 @@ public class DataRecordTests : SaveStoreTest
     }
 
     [Fact]
-    public void Blanks_around_fields_and_lower_case_flags_are_read()
+    public void BlanksAroundFieldsAndLowerCaseFlagsAreRead()
     {
         Put(Data._linkMoney, " 50 * 3 *11 ");
         Put(Data._linkPowerUpActive, "true:false*TRUE:true*false:False*False:false*false:false");
@@ -171,7 +171,7 @@ public class DataRecordTests : SaveStoreTest
     }
 
     [Fact]
-    public void All_records_load_together_except_the_sound_settings()
+    public void AllRecordsLoadTogetherExceptTheSoundSettings()
     {
         Put(Data._linkMoney, "1*2*13");
         Put(Data._link1Run, "4*5*6*7");

@@ -31,7 +31,7 @@ public class PanelItemSciptsTests
     static Vector2 At(SceneObject button) => button.GetComponent<RectTransform>()!.AnchoredPosition;
 
     [Fact]
-    public void The_panel_stacks_the_offered_items_up_the_two_edges()
+    public void ThePanelStacksTheOfferedItemsUpTheTwoEdges()
     {
         using var s = new ItemScene(abilities: "4*2*0*1*3", utilities: "2*0*1*0*4");
         var items = s.Items;
@@ -70,7 +70,7 @@ public class PanelItemSciptsTests
 
     [Theory]
     [MemberData(nameof(Uses))]
-    public void Tapping_an_item_sets_its_flag_and_pays_a_gem_and_for_utilities_a_unit_saved_at_once(int item, string operation)
+    public void TappingAnItemSetsItsFlagAndPaysAGemAndForUtilitiesAUnitSavedAtOnce(int item, string operation)
     {
         using var s = new ItemScene();
         var button = item < 4 ? s.Items._ListItemAbilities[item]! : s.Items._ListItemUtilities[item - 4]!;
@@ -92,7 +92,7 @@ public class PanelItemSciptsTests
     }
 
     [Fact]
-    public void A_used_item_is_refused_a_second_time()
+    public void AUsedItemIsRefusedASecondTime()
     {
         using var s = new ItemScene();
         s.Items.UseDoubleCoin();
@@ -104,7 +104,7 @@ public class PanelItemSciptsTests
     }
 
     [Fact]
-    public void Without_gems_no_item_can_be_used_even_with_stock()
+    public void WithoutGemsNoItemCanBeUsedEvenWithStock()
     {
         using var s = new ItemScene(money: "500*0*10");
         foreach (var (_, operation) in Uses.Select(row => ((int)row[0], (string)row[1])))
@@ -114,7 +114,7 @@ public class PanelItemSciptsTests
     }
 
     [Fact]
-    public void The_two_multipliers_exclude_each_other()
+    public void TheTwoMultipliersExcludeEachOther()
     {
         using (var s = new ItemScene())
         {
@@ -135,7 +135,7 @@ public class PanelItemSciptsTests
     }
 
     [Fact]
-    public void A_utility_out_of_stock_is_refused()
+    public void AUtilityOutOfStockIsRefused()
     {
         using var s = new ItemScene(utilities: "0*2*2*2*2");
         s.Items.UseMegaHeadStart();
@@ -145,7 +145,7 @@ public class PanelItemSciptsTests
     }
 
     [Fact]
-    public void Items_wait_for_a_live_run()
+    public void ItemsWaitForALiveRun()
     {
         using var s = new ItemScene(live: false);
         s.Items.UseItemCoinMeter();
@@ -161,7 +161,7 @@ public class PanelItemSciptsTests
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void A_head_start_flies_the_runner_and_takes_both_head_starts_off_the_panel(bool mega)
+    public void AHeadStartFliesTheRunnerAndTakesBothHeadStartsOffThePanel(bool mega)
     {
         using var s = new ItemScene();
         s.Run.Runner._IsEvict = true;
@@ -178,7 +178,7 @@ public class PanelItemSciptsTests
     }
 
     [Fact]
-    public void The_panel_slides_away_five_seconds_into_a_run_and_back_in_at_the_next_one()
+    public void ThePanelSlidesAwayFiveSecondsIntoARunAndBackInAtTheNextOne()
     {
         using var s = new ItemScene();
         var animator = s.Screens.PanelItem.GetComponent<Animator>()!;

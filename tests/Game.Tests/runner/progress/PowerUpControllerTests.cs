@@ -15,7 +15,7 @@ public class PowerUpControllerTests : StoreScene
 
     [Theory]
     [MemberData(nameof(Taps))]
-    public void A_tap_buys_or_selects_and_saves_both_records_at_once(string @case, int coins, string owned, int tapped,
+    public void ATapBuysOrSelectsAndSavesBothRecordsAtOnce(string @case, int coins, string owned, int tapped,
         int coinsAfter, string powersAfter, string moneyAfter)
     {
         BuildScene();
@@ -39,7 +39,7 @@ public class PowerUpControllerTests : StoreScene
 
     [Theory]
     [MemberData(nameof(Ignored))]
-    public void An_unaffordable_tap_changes_and_saves_nothing(string @case, int coins, string owned, int tapped)
+    public void AnUnaffordableTapChangesAndSavesNothing(string @case, int coins, string owned, int tapped)
     {
         BuildScene();
         Own(coins, owned);
@@ -55,7 +55,7 @@ public class PowerUpControllerTests : StoreScene
     }
 
     [Fact]
-    public void Buying_shows_the_owned_look_and_a_second_tap_moves_the_selected_look()
+    public void BuyingShowsTheOwnedLookAndASecondTapMovesTheSelectedLook()
     {
         BuildScene();
         Own(1200, "0");
@@ -81,7 +81,7 @@ public class PowerUpControllerTests : StoreScene
     }
 
     [Fact]
-    public void The_page_shows_the_stored_powers_when_it_starts()
+    public void ThePageShowsTheStoredPowersWhenItStarts()
     {
         Put(Data._linkPowerUpActive, "True:False*False:False*True:True*False:False*False:False");
         BuildScene();
@@ -96,7 +96,7 @@ public class PowerUpControllerTests : StoreScene
     }
 
     [Fact]
-    public void The_back_control_returns_to_the_menu_with_every_badge_hidden()
+    public void TheBackControlReturnsToTheMenuWithEveryBadgeHidden()
     {
         BuildScene();
         Menu._IsShowNew = true;

@@ -18,7 +18,7 @@ public class RunnerStoreScreensTests : StoreScene
     }
 
     [Fact]
-    public void The_store_opens_from_the_menu_and_its_back_control_returns_to_the_menu_with_the_badges_gone()
+    public void TheStoreOpensFromTheMenuAndItsBackControlReturnsToTheMenuWithTheBadgesGone()
     {
         BuildRunnerScreens();
         Data._CoinAll = 1000;
@@ -46,7 +46,7 @@ public class RunnerStoreScreensTests : StoreScene
     }
 
     [Fact]
-    public void The_settings_panel_opens_from_the_menu_and_from_the_pause_screen()
+    public void TheSettingsPanelOpensFromTheMenuAndFromThePauseScreen()
     {
         BuildRunnerScreens();
         _set.UIManager.ShowPopupMenu();
@@ -69,7 +69,7 @@ public class RunnerStoreScreensTests : StoreScene
     }
 
     [Fact]
-    public void The_buy_coins_screen_offers_the_packs_with_the_notice()
+    public void TheBuyCoinsScreenOffersThePacksWithTheNotice()
     {
         BuildRunnerScreens();
         _set.UIManager.ShowPanelBuyCoin();

@@ -15,7 +15,7 @@ public class SettingsPanelControllerTests : StoreScene
     [InlineData("False*True", false, true)]
     [InlineData("True*False", true, false)]
     [InlineData("False*False", false, false)]
-    public void The_switches_start_from_the_settings_record_read_when_the_scene_wakes(string record, bool music, bool sound)
+    public void TheSwitchesStartFromTheSettingsRecordReadWhenTheSceneWakes(string record, bool music, bool sound)
     {
         Put(Data._linkSetting, record);
         BuildScene();
@@ -27,7 +27,7 @@ public class SettingsPanelControllerTests : StoreScene
     }
 
     [Fact]
-    public void Each_switch_is_saved_on_change_and_read_back_by_the_next_scene()
+    public void EachSwitchIsSavedOnChangeAndReadBackByTheNextScene()
     {
         BuildScene();
         Assert.Equal("<absent>", Stored(Data._linkSetting));
@@ -59,7 +59,7 @@ public class SettingsPanelControllerTests : StoreScene
     }
 
     [Fact]
-    public void The_panel_opens_on_the_switches_and_shows_the_controls_on_its_second_tab()
+    public void ThePanelOpensOnTheSwitchesAndShowsTheControlsOnItsSecondTab()
     {
         BuildScene();
         var c = S.SettingsPanelController;
@@ -80,7 +80,7 @@ public class SettingsPanelControllerTests : StoreScene
     }
 
     [Fact]
-    public void Music_off_silences_the_background_at_once_and_on_brings_the_menu_ambience_back()
+    public void MusicOffSilencesTheBackgroundAtOnceAndOnBringsTheMenuAmbienceBack()
     {
         BackgoundSoundControler background = null!;
         BuildScene(() =>
@@ -113,7 +113,7 @@ public class SettingsPanelControllerTests : StoreScene
 
     [Theory]
     [MemberData(nameof(FocusCases))]
-    public void Losing_the_focus_pauses_a_live_run_when_the_setting_is_on(string @case, bool setting, bool active, bool dead,
+    public void LosingTheFocusPausesALiveRunWhenTheSettingIsOn(string @case, bool setting, bool active, bool dead,
         bool paused, bool expectPause)
     {
         GameController game = null!;
@@ -131,7 +131,7 @@ public class SettingsPanelControllerTests : StoreScene
     }
 
     [Fact]
-    public void Focus_coming_back_leaves_the_run_paused_for_the_player_to_resume()
+    public void FocusComingBackLeavesTheRunPausedForThePlayerToResume()
     {
         GameController game = null!;
         BuildScene(() => game = new SceneObject("GameController").AddComponent<GameController>());

@@ -20,7 +20,7 @@ public class StorePagesTests : StoreScene
 
     [Theory]
     [MemberData(nameof(Badges))]
-    public void Opening_the_store_after_the_menu_allowed_badges_shows_them_once(string @case, int coins, string levels,
+    public void OpeningTheStoreAfterTheMenuAllowedBadgesShowsThemOnce(string @case, int coins, string levels,
         int[] powers, int[] abilities, int[] utilities, int powerCount, int abilityCount, int utilityCount)
     {
         Put(Data._linkAbititi, levels);
@@ -47,7 +47,7 @@ public class StorePagesTests : StoreScene
     }
 
     [Fact]
-    public void Without_the_menus_permission_no_badge_shows_whatever_the_counts()
+    public void WithoutTheMenusPermissionNoBadgeShowsWhateverTheCounts()
     {
         BuildScene();
         Data._CoinAll = 100000;
@@ -65,7 +65,7 @@ public class StorePagesTests : StoreScene
     [InlineData("a power", 0)]
     [InlineData("an ability", 1)]
     [InlineData("a utility", 2)]
-    public void After_any_purchase_every_store_badge_is_hidden(string what, int page)
+    public void AfterAnyPurchaseEveryStoreBadgeIsHidden(string what, int page)
     {
         BuildScene();
         Data._CoinAll = 100000;
@@ -85,7 +85,7 @@ public class StorePagesTests : StoreScene
     }
 
     [Fact]
-    public void Switching_pages_shows_one_page_and_hides_the_badges_of_the_page_left()
+    public void SwitchingPagesShowsOnePageAndHidesTheBadgesOfThePageLeft()
     {
         BuildScene();
         Data._CoinAll = 100000;
@@ -108,7 +108,7 @@ public class StorePagesTests : StoreScene
     }
 
     [Fact]
-    public void The_header_reads_the_balance_afresh_each_time_it_is_shown()
+    public void TheHeaderReadsTheBalanceAfreshEachTimeItIsShown()
     {
         BuildScene();
         S.Header.SetActive(true);

@@ -12,7 +12,7 @@ public class UtilitiesControllerTests : StoreScene
 
     [Theory]
     [MemberData(nameof(Discounts))]
-    public void Switching_to_the_page_prices_the_head_starts_after_the_discounts(string @case, string levels, int[] prices)
+    public void SwitchingToThePagePricesTheHeadStartsAfterTheDiscounts(string @case, string levels, int[] prices)
     {
         Put(Data._linkAbititi, levels);
         Put(Data._linkUniliti, "0*3*0*9*1");
@@ -37,7 +37,7 @@ public class UtilitiesControllerTests : StoreScene
 
     [Theory]
     [MemberData(nameof(Purchases))]
-    public void Buying_a_unit_pays_the_current_price_and_saves_at_once(string @case, string stocks, int coins, int utility,
+    public void BuyingAUnitPaysTheCurrentPriceAndSavesAtOnce(string @case, string stocks, int coins, int utility,
         int coinsAfter, string stocksAfter)
     {
         Put(Data._linkUniliti, stocks);
@@ -58,7 +58,7 @@ public class UtilitiesControllerTests : StoreScene
     [Theory]
     [InlineData("an ability level far above the top", "40*0*0*0*0", "0*0*0*0*0")]
     [InlineData("a negative stock", "0*0*0*0*0", "-20*0*0*0*0")]
-    public void A_damaged_save_never_makes_a_purchase_pay_the_player(string @case, string levels, string stocks)
+    public void ADamagedSaveNeverMakesAPurchasePayThePlayer(string @case, string levels, string stocks)
     {
         Put(Data._linkAbititi, levels);
         Put(Data._linkUniliti, stocks);
@@ -75,7 +75,7 @@ public class UtilitiesControllerTests : StoreScene
     }
 
     [Fact]
-    public void The_discounted_price_is_the_one_charged()
+    public void TheDiscountedPriceIsTheOneCharged()
     {
         Put(Data._linkAbititi, "3*0*0*0*0");
         BuildScene();

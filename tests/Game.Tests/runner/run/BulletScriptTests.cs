@@ -10,7 +10,7 @@ public class BulletScriptTests
     [Theory]
     [InlineData("enemy", true)]
     [InlineData("Obstruct", false)]
-    public void A_bullet_destroys_what_it_hits_only_when_that_is_an_enemy(string tag, bool destroys)
+    public void ABulletDestroysWhatItHitsOnlyWhenThatIsAnEnemy(string tag, bool destroys)
     {
         SceneObject bullet = null!, target = null!;
         using var s = new HazardScene(scene =>

@@ -23,7 +23,7 @@ public class ChaseControllerTests
     }
 
     [Fact]
-    public void Until_a_run_hands_it_the_runner_the_chaser_stays_at_its_spawn_place()
+    public void UntilARunHandsItTheRunnerTheChaserStaysAtItsSpawnPlace()
     {
         ChaseController c = null!;
         using var s = new HazardScene(scene => c = Build());
@@ -34,7 +34,7 @@ public class ChaseControllerTests
     }
 
     [Fact]
-    public void The_chaser_shows_itself_for_its_preview_then_drops_back_and_comes_again_when_it_approaches()
+    public void TheChaserShowsItselfForItsPreviewThenDropsBackAndComesAgainWhenItApproaches()
     {
         ChaseController c = null!;
         using var s = new HazardScene(scene => c = Build());
@@ -61,7 +61,7 @@ public class ChaseControllerTests
     }
 
     [Fact]
-    public void A_pause_freezes_the_chaser_and_its_timers()
+    public void APauseFreezesTheChaserAndItsTimers()
     {
         ChaseController c = null!;
         using var s = new HazardScene(scene => c = Build());

@@ -27,7 +27,7 @@ public class CoinModelPoolTests
     }
 
     [Fact]
-    public void A_passed_group_is_hidden_and_comes_back_whole_at_the_next_obstacle()
+    public void APassedGroupIsHiddenAndComesBackWholeAtTheNextObstacle()
     {
         using var s = Scene();
         var pool = new CoinModelPool();
@@ -73,7 +73,7 @@ public class CoinModelPoolTests
     }
 
     [Fact]
-    public void A_group_laid_already_passed_still_gives_its_coins_their_turn_in_that_frame()
+    public void AGroupLaidAlreadyPassedStillGivesItsCoinsTheirTurnInThatFrame()
     {
         // The last coin of the long group stands 160 past its start: with the runner on it, the
         // group counts as passed at once, yet that coin is caught before the group is put away,
@@ -91,7 +91,7 @@ public class CoinModelPoolTests
     }
 
     [Fact]
-    public void A_group_in_use_or_of_another_size_is_never_handed_out_twice()
+    public void AGroupInUseOrOfAnotherSizeIsNeverHandedOutTwice()
     {
         using var s = Scene();
         var pool = new CoinModelPool();

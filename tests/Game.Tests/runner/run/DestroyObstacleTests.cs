@@ -16,7 +16,7 @@ public class DestroyObstacleTests
     });
 
     [Fact]
-    public void An_obstacle_returns_to_the_pool_at_the_first_frame_the_runner_is_more_than_100_past_it()
+    public void AnObstacleReturnsToThePoolAtTheFirstFrameTheRunnerIsMoreThan100PastIt()
     {
         ObjectPool pool = null!;
         using var s = new HazardScene(scene =>
@@ -49,7 +49,7 @@ public class DestroyObstacleTests
     }
 
     [Fact]
-    public void Without_a_pool_a_passed_obstacle_stays_and_says_so_once()
+    public void WithoutAPoolAPassedObstacleStaysAndSaysSoOnce()
     {
         SceneObject rock = null!;
         using var s = new HazardScene(scene =>
@@ -65,7 +65,7 @@ public class DestroyObstacleTests
     }
 
     [Fact]
-    public void A_timed_effect_is_destroyed_after_its_time_out_and_waits_while_the_game_is_paused()
+    public void ATimedEffectIsDestroyedAfterItsTimeOutAndWaitsWhileTheGameIsPaused()
     {
         DestroyByTime effect = null!;
         using var s = new HazardScene(scene =>

@@ -162,7 +162,7 @@ public class ElementsGeneratorTests
     // ---------------------------------------------------------------- cadence
 
     [Fact]
-    public void Elements_come_every_600_units_of_runner_travel_100_path_units_ahead()
+    public void ElementsComeEvery600UnitsOfRunnerTravel100PathUnitsAhead()
     {
         using var t = new Track(weights: new[] { 0, 1, 0 });   // single bonus items: one object per element
         t.Generator.StartGame();
@@ -186,7 +186,7 @@ public class ElementsGeneratorTests
     }
 
     [Fact]
-    public void The_coin_meter_brings_elements_closer_together()
+    public void TheCoinMeterBringsElementsCloserTogether()
     {
         using var t = new Track(weights: new[] { 0, 1, 0 });
         t.Scene.Game._UseItem._CoinMeter = true;
@@ -199,7 +199,7 @@ public class ElementsGeneratorTests
     }
 
     [Fact]
-    public void A_second_run_start_does_not_double_the_elements_and_pause_holds_them()
+    public void ASecondRunStartDoesNotDoubleTheElementsAndPauseHoldsThem()
     {
         using var t = new Track(weights: new[] { 0, 1, 0 });
         t.Generator.StartGame();
@@ -214,7 +214,7 @@ public class ElementsGeneratorTests
     }
 
     [Fact]
-    public void The_patch_position_wraps_by_the_current_and_next_path_lengths()
+    public void ThePatchPositionWrapsByTheCurrentAndNextPathLengths()
     {
         using var t = new Track(currentLength: 500f, nextLength: 400f, weights: new[] { 0, 1, 0 });
         t.Generator.StartGame();
@@ -228,7 +228,7 @@ public class ElementsGeneratorTests
     }
 
     [Fact]
-    public void A_run_start_removes_the_coin_models_of_the_last_run()
+    public void ARunStartRemovesTheCoinModelsOfTheLastRun()
     {
         using var t = new Track();
         var old = new SceneObject("CoinModel8(Clone)") { Tag = "ModelCoin" };
@@ -240,7 +240,7 @@ public class ElementsGeneratorTests
     }
 
     [Fact]
-    public void The_scene_start_seeds_the_generator_from_the_clock_unless_the_seed_was_fixed()
+    public void TheSceneStartSeedsTheGeneratorFromTheClockUnlessTheSeedWasFixed()
     {
         bool locked = GameRandom.SeedLocked;
         try
@@ -268,7 +268,7 @@ public class ElementsGeneratorTests
     [InlineData(new[] { 0, 0, 5 }, new[] { 0, 0, 1.0 })]
     // The largest scaled draw wins: 10 against 30 gives kind 1 five chances in six, not three in four.
     [InlineData(new[] { 10, 30, 0 }, new[] { 1 / 6.0, 5 / 6.0, 0 })]
-    public void The_kind_is_the_largest_weight_scaled_draw(int[] weights, double[] shares)
+    public void TheKindIsTheLargestWeightScaledDraw(int[] weights, double[] shares)
     {
         using var t = new Track(weights: weights);
         GameRandom.Seed(11);
@@ -279,7 +279,7 @@ public class ElementsGeneratorTests
     }
 
     [Fact]
-    public void A_kind_whose_instances_are_all_out_is_still_weighed_by_its_template()
+    public void AKindWhoseInstancesAreAllOutIsStillWeighedByItsTemplate()
     {
         using var t = new Track(weights: new[] { 0, 1, 0 });
         while (t.Pool.GetObjectForType("ItemBonus", true) != null) { }
@@ -288,7 +288,7 @@ public class ElementsGeneratorTests
     }
 
     [Fact]
-    public void Show_pickups_weighs_the_bonus_item_a_fifth_more()
+    public void ShowPickupsWeighsTheBonusItemAFifthMore()
     {
         using var t = new Track(weights: new[] { 10, 10, 0 });
         t.Scene.Game._UseItem._ShowPickups = true;
@@ -309,7 +309,7 @@ public class ElementsGeneratorTests
     [InlineData(4)]
     [InlineData(5)]
     [InlineData(6)]
-    public void A_coin_row_lies_in_one_lane_ten_units_apart_at_the_runner_height(int seed)
+    public void ACoinRowLiesInOneLaneTenUnitsApartAtTheRunnerHeight(int seed)
     {
         using var t = new Track();
         var (lane, count) = RowDrawsAfter(seed);
@@ -327,7 +327,7 @@ public class ElementsGeneratorTests
     }
 
     [Fact]
-    public void The_three_lanes_all_occur()
+    public void TheThreeLanesAllOccur()
     {
         var lanes = new HashSet<float>();
         for (int seed = 1; seed <= 30; seed++) lanes.Add(RowDrawsAfter(seed).Lane);
@@ -335,7 +335,7 @@ public class ElementsGeneratorTests
     }
 
     [Fact]
-    public void A_row_near_the_end_of_a_patch_carries_on_at_the_start_of_the_next()
+    public void ARowNearTheEndOfAPatchCarriesOnAtTheStartOfTheNext()
     {
         using var t = new Track(currentLength: 200f, nextLength: 600f);
         var (lane, count) = RowDrawsAfter(2);
@@ -351,7 +351,7 @@ public class ElementsGeneratorTests
     }
 
     [Fact]
-    public void No_ground_no_element()
+    public void NoGroundNoElement()
     {
         using var t = new Track(weights: new[] { 0, 1, 0 });
         bool start = true;
@@ -375,7 +375,7 @@ public class ElementsGeneratorTests
     [InlineData(4, "CoinModel4")]
     [InlineData(3, "CoinModel1")]
     [InlineData(1, "CoinModel1")]
-    public void An_obstacle_ahead_takes_the_rest_of_the_row_as_one_coin_model_sized_to_it(int coinsLeft, string model)
+    public void AnObstacleAheadTakesTheRestOfTheRowAsOneCoinModelSizedToIt(int coinsLeft, string model)
     {
         using var t = new Track();
         var (lane, count) = RowDrawsAfter(4);
@@ -397,7 +397,7 @@ public class ElementsGeneratorTests
     }
 
     [Fact]
-    public void An_obstacle_behind_suppresses_coins_but_lays_no_model()
+    public void AnObstacleBehindSuppressesCoinsButLaysNoModel()
     {
         using var t = new Track();
         var (_, count) = RowDrawsAfter(3);
@@ -413,7 +413,7 @@ public class ElementsGeneratorTests
     }
 
     [Fact]
-    public void Obstacles_the_runner_ducks_under_never_block_elements()
+    public void ObstaclesTheRunnerDucksUnderNeverBlockElements()
     {
         using var t = new Track();
         var (_, count) = RowDrawsAfter(4);
@@ -428,7 +428,7 @@ public class ElementsGeneratorTests
     }
 
     [Fact]
-    public void A_single_pickup_is_not_laid_near_an_obstacle()
+    public void ASinglePickupIsNotLaidNearAnObstacle()
     {
         using var t = new Track(weights: new[] { 0, 1, 0 });
         t.Obstacle(340f, ObstacleScript.Action.Jump);    // 38 units ahead of x 300
@@ -441,7 +441,7 @@ public class ElementsGeneratorTests
     [InlineData(MapScripts.MapType.Ro_TL, 15f)]
     [InlineData(MapScripts.MapType.Ro_TR, -15f)]
     [InlineData(MapScripts.MapType.Ro_TT, -15f)]
-    public void Near_a_dead_end_the_row_bends_into_the_side_arm_of_the_turn(MapScripts.MapType kind, float side)
+    public void NearADeadEndTheRowBendsIntoTheSideArmOfTheTurn(MapScripts.MapType kind, float side)
     {
         using var t = new Track(kind: kind);
         var pivot = new SceneObject("Center");
@@ -483,7 +483,7 @@ public class ElementsGeneratorTests
     [InlineData(1499, true, 3, false)]
     [InlineData(1500, true, 3, true)]      // 2250 - 250 x 3
     [InlineData(2249, true, 0, false)]
-    public void Double_coins_appear_one_in_four_from_their_distance(int metres, bool doubleItem, int abilityLevel, bool appear)
+    public void DoubleCoinsAppearOneInFourFromTheirDistance(int metres, bool doubleItem, int abilityLevel, bool appear)
     {
         using var t = new Track();
         Data._Distance1RunCurrent = metres;
@@ -507,7 +507,7 @@ public class ElementsGeneratorTests
     }
 
     [Fact]
-    public void A_coin_from_the_pool_is_reset_to_ordinary_when_placed_again()
+    public void ACoinFromThePoolIsResetToOrdinaryWhenPlacedAgain()
     {
         using var t = new Track();
         var coin = t.Pool.GetObjectForType("Currency", true)!;

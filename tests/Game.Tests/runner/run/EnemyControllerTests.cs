@@ -48,7 +48,7 @@ public class EnemyControllerTests
     }
 
     [Fact]
-    public void At_a_run_start_the_pursuer_waits_far_behind_flying()
+    public void AtARunStartThePursuerWaitsFarBehindFlying()
     {
         var (s, enemy) = LiveRun();
         using var _ = s;
@@ -64,7 +64,7 @@ public class EnemyControllerTests
     }
 
     [Fact]
-    public void Without_a_trip_the_pursuer_keeps_its_x_and_follows_the_runner_in_height_and_side()
+    public void WithoutATripThePursuerKeepsItsXAndFollowsTheRunnerInHeightAndSide()
     {
         var (s, enemy) = LiveRun();
         using var _ = s;
@@ -77,7 +77,7 @@ public class EnemyControllerTests
     }
 
     [Fact]
-    public void After_a_trip_the_pursuer_closes_in_for_five_seconds_and_then_lets_the_runner_go()
+    public void AfterATripThePursuerClosesInForFiveSecondsAndThenLetsTheRunnerGo()
     {
         var (s, enemy) = LiveRun();
         using var _ = s;
@@ -106,7 +106,7 @@ public class EnemyControllerTests
     }
 
     [Fact]
-    public void Each_new_pursuit_restarts_the_five_second_window()
+    public void EachNewPursuitRestartsTheFiveSecondWindow()
     {
         var (s, enemy) = LiveRun();
         using var _ = s;
@@ -120,7 +120,7 @@ public class EnemyControllerTests
     }
 
     [Fact]
-    public void While_the_runner_is_in_the_air_the_pursuer_keeps_its_height()
+    public void WhileTheRunnerIsInTheAirThePursuerKeepsItsHeight()
     {
         var (s, enemy) = LiveRun();
         using var _ = s;
@@ -134,7 +134,7 @@ public class EnemyControllerTests
     }
 
     [Fact]
-    public void A_long_frame_puts_the_pursuer_straight_onto_its_target()
+    public void ALongFramePutsThePursuerStraightOntoItsTarget()
     {
         var (s, enemy) = LiveRun();
         using var _ = s;
@@ -147,7 +147,7 @@ public class EnemyControllerTests
     }
 
     [Fact]
-    public void While_the_game_is_paused_the_pursuer_stands_still()
+    public void WhileTheGameIsPausedThePursuerStandsStill()
     {
         var (s, enemy) = LiveRun();
         using var _ = s;
@@ -159,7 +159,7 @@ public class EnemyControllerTests
     }
 
     [Fact]
-    public void A_second_stumble_while_pursued_is_a_capture_the_pursuer_carries_the_runner_off()
+    public void ASecondStumbleWhilePursuedIsACaptureThePursuerCarriesTheRunnerOff()
     {
         var (s, enemy) = LiveRun();
         using var _ = s;

@@ -55,7 +55,7 @@ public class EnemyLeftControllerTests
     }
 
     [Fact]
-    public void The_opening_show_flies_in_flaps_and_then_wags_every_two_to_four_seconds()
+    public void TheOpeningShowFliesInFlapsAndThenWagsEveryTwoToFourSeconds()
     {
         Flock f = null!;
         using var s = new HazardScene(scene => f = Flock.Build());
@@ -88,7 +88,7 @@ public class EnemyLeftControllerTests
     }
 
     [Fact]
-    public void A_run_start_switches_the_flock_to_its_pursuit_slower_on_the_first_run()
+    public void ARunStartSwitchesTheFlockToItsPursuitSlowerOnTheFirstRun()
     {
         Flock f = null!;
         using var s = new HazardScene(scene => f = Flock.Build());
@@ -116,7 +116,7 @@ public class EnemyLeftControllerTests
     [Theory]
     [InlineData(4f)]      // on the flat
     [InlineData(40f)]     // on high ground
-    public void Three_seconds_into_a_run_the_carrier_sinks_two_units_a_frame_to_its_height_over_the_runner(float runnerY)
+    public void ThreeSecondsIntoARunTheCarrierSinksTwoUnitsAFrameToItsHeightOverTheRunner(float runnerY)
     {
         Flock f = null!;
         using var s = new HazardScene(scene => f = Flock.Build());
@@ -138,7 +138,7 @@ public class EnemyLeftControllerTests
     }
 
     [Fact]
-    public void Once_sunk_the_flock_climbs_with_the_runner_up_a_hill()
+    public void OnceSunkTheFlockClimbsWithTheRunnerUpAHill()
     {
         Flock f = null!;
         using var s = new HazardScene(scene => f = Flock.Build());
@@ -152,7 +152,7 @@ public class EnemyLeftControllerTests
     }
 
     [Fact]
-    public void The_flock_reset_restarts_the_menu_camera_path_from_its_beginning()
+    public void TheFlockResetRestartsTheMenuCameraPathFromItsBeginning()
     {
         Flock f = null!;
         using var s = new HazardScene(scene => f = Flock.Build());

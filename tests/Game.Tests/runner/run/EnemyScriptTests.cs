@@ -44,7 +44,7 @@ public class EnemyScriptTests
     [InlineData(3f, 30f, true, "attack")]        // backs away and attacks at once
     [InlineData(70f, 7f, false, "")]             // out of sight: its velocity is left alone
     [InlineData(120f, 7f, false, "")]
-    public void The_enemy_acts_by_its_distance_to_the_player(float distance, float expectedVx, bool attacks, string trigger)
+    public void TheEnemyActsByItsDistanceToThePlayer(float distance, float expectedVx, bool attacks, string trigger)
     {
         Walker w = null!;
         using var s = new HazardScene(scene =>
@@ -66,7 +66,7 @@ public class EnemyScriptTests
     }
 
     [Fact]
-    public void Walking_in_from_an_attack_stops_the_attack_and_close_in_from_a_run_stops_the_run()
+    public void WalkingInFromAnAttackStopsTheAttackAndCloseInFromARunStopsTheRun()
     {
         Walker w = null!;
         using var s = new HazardScene(scene => w = Walker.Build(30f, "Attack"));
@@ -87,7 +87,7 @@ public class EnemyScriptTests
     }
 
     [Fact]
-    public void A_dead_enemy_does_nothing_and_attacks_no_more()
+    public void ADeadEnemyDoesNothingAndAttacksNoMore()
     {
         Walker w = null!;
         using var s = new HazardScene(scene => w = Walker.Build(3f));

@@ -10,7 +10,7 @@ public class GameControllerTests
     // ---------------------------------------------------------------- scene start and run start
 
     [Fact]
-    public void The_scene_start_counts_a_login_and_leaves_the_follow_camera_off()
+    public void TheSceneStartCountsALoginAndLeavesTheFollowCameraOff()
     {
         CameraController1? camera = null;
         using var s = new RunScene(scene => camera = new SceneObject("Main Camera").AddComponent<CameraController1>(),
@@ -59,7 +59,7 @@ public class GameControllerTests
     }
 
     [Fact]
-    public void A_run_start_sets_the_run_going_and_resets_the_run()
+    public void ARunStartSetsTheRunGoingAndResetsTheRun()
     {
         var f = new StartFixture();
         using var s = new RunScene(f.Build);
@@ -103,7 +103,7 @@ public class GameControllerTests
     }
 
     [Fact]
-    public void The_boost_panel_slides_in_five_seconds_of_game_time_after_the_start()
+    public void TheBoostPanelSlidesInFiveSecondsOfGameTimeAfterTheStart()
     {
         var f = new StartFixture();
         using var s = new RunScene(f.Build);
@@ -124,7 +124,7 @@ public class GameControllerTests
     [InlineData(new[] { true, false, false, false, false }, 0)]
     [InlineData(new[] { false, false, true, false, false }, 2)]
     [InlineData(new[] { true, false, true, false, true }, 4)]
-    public void The_power_bar_uses_the_last_special_power_chosen_in_the_store(bool[] chosen, int expected)
+    public void ThePowerBarUsesTheLastSpecialPowerChosenInTheStore(bool[] chosen, int expected)
     {
         using var s = new RunScene();
         chosen.CopyTo(Data._ChoosePowerUp, 0);
@@ -133,7 +133,7 @@ public class GameControllerTests
     }
 
     [Fact]
-    public void The_follow_camera_takes_over_when_the_fly_in_has_landed()
+    public void TheFollowCameraTakesOverWhenTheFlyInHasLanded()
     {
         var f = new StartFixture();
         CameraController1? camera = null;
@@ -161,7 +161,7 @@ public class GameControllerTests
     [InlineData(-4f, -1)]
     [InlineData(4f, 1)]
     [InlineData(2003.9f, 500)]
-    public void Distance_is_the_runner_x_over_four_truncated_toward_zero(float x, int metres)
+    public void DistanceIsTheRunnerXOverFourTruncatedTowardZero(float x, int metres)
     {
         using var s = new RunScene();
         s.Live(x);
@@ -176,7 +176,7 @@ public class GameControllerTests
     [InlineData(false, false, 112350)]
     [InlineData(true, false, 146055)]   // 10 + ability level 3
     [InlineData(false, true, 168525)]   // 10 + 5
-    public void Score_weighs_the_run_counters_by_the_multiplier(bool multiplierItem, bool runMultiplierItem, int expected)
+    public void ScoreWeighsTheRunCountersByTheMultiplier(bool multiplierItem, bool runMultiplierItem, int expected)
     {
         using var s = new RunScene();
         s.Live(400f);
@@ -193,7 +193,7 @@ public class GameControllerTests
     }
 
     [Fact]
-    public void Score_wraps_in_32_bits()
+    public void ScoreWrapsIn32Bits()
     {
         using var s = new RunScene();
         s.Live(0f);
@@ -203,7 +203,7 @@ public class GameControllerTests
     }
 
     [Fact]
-    public void Distance_and_score_stand_still_outside_a_live_run()
+    public void DistanceAndScoreStandStillOutsideALiveRun()
     {
         using var s = new RunScene();
         s.PutRunner(800f);
@@ -213,7 +213,7 @@ public class GameControllerTests
     }
 
     [Fact]
-    public void A_distance_notice_falls_due_every_500_metres_one_per_step()
+    public void ADistanceNoticeFallsDueEvery500MetresOnePerStep()
     {
         using var s = new RunScene();
         s.Live(2000f);            // 500 m: not yet
@@ -232,7 +232,7 @@ public class GameControllerTests
     }
 
     [Fact]
-    public void Head_starts_end_at_1000_and_2500_metres()
+    public void HeadStartsEndAt1000And2500Metres()
     {
         using var s = new RunScene();
         s.Live(3996f);            // 999 m
@@ -255,7 +255,7 @@ public class GameControllerTests
     // ---------------------------------------------------------------- death, save-me, end
 
     [Fact]
-    public void A_fatal_hit_waits_three_seconds_of_game_time_before_the_run_ends()
+    public void AFatalHitWaitsThreeSecondsOfGameTimeBeforeTheRunEnds()
     {
         using var s = new RunScene();
         s.Live(2000f);
@@ -282,7 +282,7 @@ public class GameControllerTests
     }
 
     [Fact]
-    public void A_second_fatal_hit_during_the_death_wait_does_not_end_the_run_twice()
+    public void ASecondFatalHitDuringTheDeathWaitDoesNotEndTheRunTwice()
     {
         using var s = new RunScene();
         s.Live(2000f);
@@ -299,7 +299,7 @@ public class GameControllerTests
     [InlineData(1, 1, 0, true)]    // exactly the price
     [InlineData(1, 0, 4, false)]   // the run's own gems are not banked yet: no offer
     [InlineData(2, 50, 0, false)]  // caught: never an offer
-    public void After_the_wait_a_crash_that_can_be_paid_for_offers_a_continue(int typeOver, int gemsOwned, int gemsThisRun, bool offered)
+    public void AfterTheWaitACrashThatCanBePaidForOffersAContinue(int typeOver, int gemsOwned, int gemsThisRun, bool offered)
     {
         using var s = new RunScene();
         s.Live(400f);
@@ -316,7 +316,7 @@ public class GameControllerTests
     }
 
     [Fact]
-    public void Continues_cost_one_two_then_four_gems_and_a_new_run_costs_one_again()
+    public void ContinuesCostOneTwoThenFourGemsAndANewRunCostsOneAgain()
     {
         using var s = new RunScene();
         s.Live(400f);
@@ -351,7 +351,7 @@ public class GameControllerTests
     }
 
     [Fact]
-    public void A_continue_that_cannot_be_paid_changes_nothing()
+    public void AContinueThatCannotBePaidChangesNothing()
     {
         using var s = new RunScene();
         s.Live(400f);
@@ -365,7 +365,7 @@ public class GameControllerTests
     }
 
     [Fact]
-    public void The_free_continue_doubles_the_price_but_keeps_the_gems()
+    public void TheFreeContinueDoublesThePriceButKeepsTheGems()
     {
         using var s = new RunScene();
         s.Live(400f);
@@ -385,7 +385,7 @@ public class GameControllerTests
     [InlineData(9000, 200, 50, 1, "9000*300*50*2")]
     [InlineData(100, 800, 10, 6, "5000*800*40*6")]
     [InlineData(5000, 300, 40, 2, "5000*300*40*2")]
-    public void The_end_of_a_run_keeps_the_best_values_and_adds_to_the_totals(int score, int distance, int coins, int gems, string best)
+    public void TheEndOfARunKeepsTheBestValuesAndAddsToTheTotals(int score, int distance, int coins, int gems, string best)
     {
         using var s = new RunScene(null,
             (Data._link1Run, "5000*300*40*2"), (Data._linkTotal, "0*1000*100*10"), (Data._linkMoney, "500*3*10"));
@@ -409,7 +409,7 @@ public class GameControllerTests
     }
 
     [Fact]
-    public void Leaving_for_the_menu_saves_nothing()
+    public void LeavingForTheMenuSavesNothing()
     {
         using var s = new RunScene();
         s.Live(4000f);
@@ -424,7 +424,7 @@ public class GameControllerTests
     // ---------------------------------------------------------------- pause and controls
 
     [Fact]
-    public void Pause_toggles_on_the_time_scale()
+    public void PauseTogglesOnTheTimeScale()
     {
         using var s = new RunScene();
         s.Live(0f);
@@ -444,7 +444,7 @@ public class GameControllerTests
     }
 
     [Fact]
-    public void The_attack_control_alternates_a_jab_and_an_attack_and_swings_the_kick_collider()
+    public void TheAttackControlAlternatesAJabAndAnAttackAndSwingsTheKickCollider()
     {
         using var s = new RunScene();
         var leg = new SceneObject("Leg") { Tag = "leg" };
@@ -476,7 +476,7 @@ public class GameControllerTests
     }
 
     [Fact]
-    public void The_quit_control_shows_the_exit_panel_and_without_a_leg_the_attack_still_works()
+    public void TheQuitControlShowsTheExitPanelAndWithoutALegTheAttackStillWorks()
     {
         using var s = new RunScene();
         var exit = new SceneObject("ExitPannel");

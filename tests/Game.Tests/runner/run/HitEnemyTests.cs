@@ -90,7 +90,7 @@ public class HitEnemyTests
     }
 
     [Fact]
-    public void The_attack_key_arms_the_kick_and_its_release_disarms_it_a_little_later()
+    public void TheAttackKeyArmsTheKickAndItsReleaseDisarmsItALittleLater()
     {
         var (s, kick, _) = Build();
         using var _s = s;
@@ -112,7 +112,7 @@ public class HitEnemyTests
     }
 
     [Fact]
-    public void A_kick_kills_the_plant_and_the_runner_runs_through_it()
+    public void AKickKillsThePlantAndTheRunnerRunsThroughIt()
     {
         var (s, kick, plant) = Build();
         using var _s = s;
@@ -147,7 +147,7 @@ public class HitEnemyTests
     }
 
     [Fact]
-    public void Without_the_kick_the_plant_is_a_fatal_obstacle()
+    public void WithoutTheKickThePlantIsAFatalObstacle()
     {
         var (s, kick, plant) = Build();
         using var _s = s;
@@ -160,7 +160,7 @@ public class HitEnemyTests
     }
 
     [Fact]
-    public void A_kick_at_a_hit_box_of_no_plant_kills_the_plant_that_came_into_play_last()
+    public void AKickAtAHitBoxOfNoPlantKillsThePlantThatCameIntoPlayLast()
     {
         Kick kick = null!;
         Plant first = null!, last = null!;
@@ -187,7 +187,7 @@ public class HitEnemyTests
     }
 
     [Fact]
-    public void A_kick_at_a_plant_kills_that_plant_even_when_another_came_into_play_later()
+    public void AKickAtAPlantKillsThatPlantEvenWhenAnotherCameIntoPlayLater()
     {
         Kick kick = null!;
         Plant near = null!, far = null!;

@@ -15,7 +15,7 @@ public class LeavingARunTests
     [Theory]
     [InlineData(0)]   // no gems: the wait would end the run on the game-over screen
     [InlineData(5)]   // gems: the wait would open the continue offer
-    public void Ending_the_run_from_the_pause_screen_during_the_death_wait_stops_the_wait(int gems)
+    public void EndingTheRunFromThePauseScreenDuringTheDeathWaitStopsTheWait(int gems)
     {
         using var s = new ScreenScene((Data._linkMoney, $"100*{gems}*10"), (Data._linkTotal, "1*1000*20*3"));
         s.Game.StartGame();
@@ -92,7 +92,7 @@ public class LeavingARunTests
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void An_abandoned_run_drops_its_coins_and_gems_and_its_continue_stays_paid(bool purchase)
+    public void AnAbandonedRunDropsItsCoinsAndGemsAndItsContinueStaysPaid(bool purchase)
     {
         var (coins, gems) = BalanceAfter(endRunFromPause: true, purchase);
         Assert.Equal(1000, coins);
@@ -102,7 +102,7 @@ public class LeavingARunTests
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void A_run_that_ended_keeps_its_coins_and_gems_whatever_follows_the_menu(bool purchase)
+    public void ARunThatEndedKeepsItsCoinsAndGemsWhateverFollowsTheMenu(bool purchase)
     {
         var (coins, gems) = BalanceAfter(endRunFromPause: false, purchase);
         Assert.Equal(1000 + 50, coins);

@@ -26,7 +26,7 @@ public class Obstruct_AniEventTests
     }
 
     [Fact]
-    public void The_snap_starts_after_a_moment_and_restarts_every_two_seconds()
+    public void TheSnapStartsAfterAMomentAndRestartsEveryTwoSeconds()
     {
         Snapper n = null!;
         using var s = new HazardScene(scene => n = Snapper.Build());
@@ -45,7 +45,7 @@ public class Obstruct_AniEventTests
     }
 
     [Fact]
-    public void With_sound_effects_off_the_plant_stays_silent()
+    public void WithSoundEffectsOffThePlantStaysSilent()
     {
         Snapper n = null!;
         using var s = new HazardScene(scene => n = Snapper.Build());
@@ -58,7 +58,7 @@ public class Obstruct_AniEventTests
     }
 
     [Fact]
-    public void A_plant_whose_patch_comes_round_again_snaps_again()
+    public void APlantWhosePatchComesRoundAgainSnapsAgain()
     {
         Snapper n = null!;
         using var s = new HazardScene(scene => n = Snapper.Build());

@@ -50,7 +50,7 @@ public class PlayerEnemyControllerTests
     }
 
     [Fact]
-    public void The_enemy_eases_toward_its_top_speed_and_runs_along_plus_z()
+    public void TheEnemyEasesTowardItsTopSpeedAndRunsAlongPlusZ()
     {
         Enemy e = null!;
         using var s = new HazardScene(scene => e = Enemy.Build());
@@ -71,7 +71,7 @@ public class PlayerEnemyControllerTests
     }
 
     [Fact]
-    public void An_attack_order_fires_the_attack_trigger_once_and_falls_back_to_none()
+    public void AnAttackOrderFiresTheAttackTriggerOnceAndFallsBackToNone()
     {
         Enemy e = null!;
         using var s = new HazardScene(scene => e = Enemy.Build());
@@ -90,7 +90,7 @@ public class PlayerEnemyControllerTests
     [InlineData("bottleshoot", true)]
     [InlineData("bigbottleshoot2", true)]   // the tag only has to contain the word
     [InlineData("Coin", false)]
-    public void A_projectile_hurts_the_enemy_and_is_used_up(string tag, bool hurts)
+    public void AProjectileHurtsTheEnemyAndIsUsedUp(string tag, bool hurts)
     {
         Enemy e = null!;
         using var s = new HazardScene(scene => e = Enemy.Build());
@@ -110,7 +110,7 @@ public class PlayerEnemyControllerTests
     }
 
     [Fact]
-    public void The_shot_that_takes_the_last_hit_points_kills_the_enemy_and_it_stays_down()
+    public void TheShotThatTakesTheLastHitPointsKillsTheEnemyAndItStaysDown()
     {
         Enemy e = null!;
         using var s = new HazardScene(scene => e = Enemy.Build());

@@ -38,7 +38,7 @@ public class PowerupScriptTests
     [InlineData(PowerUps.Gem, 10.01f, false, false)]
     [InlineData(PowerUps.Gem, 10.01f, true, false)]          // the magnet draws coins only
     [InlineData(PowerUps.ItemBonus, 9.99f, false, true)]
-    public void A_pickup_is_caught_within_its_reach_of_the_player(PowerUps kind, float distance, bool magnet, bool caught)
+    public void APickupIsCaughtWithinItsReachOfThePlayer(PowerUps kind, float distance, bool magnet, bool caught)
     {
         using var s = Scene();
         if (magnet) s.PowerUps.fMangetismRadius = s.PowerUps.fMagnetismDefaultRadius + 2300f;
@@ -51,7 +51,7 @@ public class PowerupScriptTests
     }
 
     [Fact]
-    public void A_double_coin_counts_two()
+    public void ADoubleCoinCountsTwo()
     {
         using var s = Scene();
         Pickup(PowerUps.Currency, RunnerAt + new Vector3(1f, 0f, 0f), CurrencyTypeScript.CurrencyType.Double);
@@ -61,7 +61,7 @@ public class PowerupScriptTests
     }
 
     [Fact]
-    public void Nothing_is_caught_while_the_game_is_paused()
+    public void NothingIsCaughtWhileTheGameIsPaused()
     {
         using var s = Scene();
         var p = Pickup(PowerUps.Gem, RunnerAt + new Vector3(1f, 0f, 0f));
@@ -93,7 +93,7 @@ public class PowerupScriptTests
     }
 
     [Fact]
-    public void A_caught_gem_goes_back_to_the_pool_at_once()
+    public void ACaughtGemGoesBackToThePoolAtOnce()
     {
         using var s = Scene();
         var pool = Pool("Gem", PowerUps.Gem);
@@ -110,7 +110,7 @@ public class PowerupScriptTests
     }
 
     [Fact]
-    public void A_caught_coin_flies_to_the_runner_then_to_the_counter_and_back_to_the_pool()
+    public void ACaughtCoinFliesToTheRunnerThenToTheCounterAndBackToThePool()
     {
         using var s = Scene();
         var finish = new SceneObject("FinishCoin");
@@ -139,7 +139,7 @@ public class PowerupScriptTests
     [InlineData(-30f, 20f)]    // caught behind the runner, between it and the camera
     [InlineData(40f, 20f)]     // caught ahead, off to the side
     [InlineData(10f, -30f)]
-    public void A_coin_the_magnet_catches_never_flies_behind_the_running_runner(float ahead, float side)
+    public void ACoinTheMagnetCatchesNeverFliesBehindTheRunningRunner(float ahead, float side)
     {
         using var s = Scene();
         var finish = new SceneObject("FinishCoin");
@@ -165,7 +165,7 @@ public class PowerupScriptTests
     }
 
     [Fact]
-    public void A_coin_of_a_coin_model_is_destroyed_after_its_flight()
+    public void ACoinOfACoinModelIsDestroyedAfterItsFlight()
     {
         using var s = Scene();
         var finish = new SceneObject("FinishCoin");
@@ -178,7 +178,7 @@ public class PowerupScriptTests
     }
 
     [Fact]
-    public void A_coin_model_left_100_units_behind_is_removed()
+    public void ACoinModelLeft100UnitsBehindIsRemoved()
     {
         using var s = Scene();
         var model = new SceneObject("ModelCoin") { Tag = "ModelCoin" };

@@ -45,7 +45,7 @@ public class PowerupsMainControllerTests
     [Theory]
     [InlineData(false, 1)]
     [InlineData(true, 2)]
-    public void A_coin_counts_one_or_two_toward_the_run_and_the_bar(bool doubleCoin, int value)
+    public void ACoinCountsOneOrTwoTowardTheRunAndTheBar(bool doubleCoin, int value)
     {
         using var s = Scene(out var bar, out _);
         Data._CoinCurrent = 10;
@@ -59,7 +59,7 @@ public class PowerupsMainControllerTests
     }
 
     [Fact]
-    public void A_gem_counts_toward_the_run()
+    public void AGemCountsTowardTheRun()
     {
         using var s = Scene(out _, out _);
         s.PowerUps.collectedPowerup(PowerUps.Gem);
@@ -74,7 +74,7 @@ public class PowerupsMainControllerTests
     [InlineData(1, "Nhận 50 coin")]
     [InlineData(2, "Score")]
     [InlineData(3, "Quái bay")]
-    public void A_bonus_item_grants_its_drawn_effect(int effect, string text)
+    public void ABonusItemGrantsItsDrawnEffect(int effect, string text)
     {
         using var s = Scene(out _, out var label);
         s.Runner._IsEvict = true;
@@ -90,7 +90,7 @@ public class PowerupsMainControllerTests
     }
 
     [Fact]
-    public void A_bonus_item_never_grants_the_shield()
+    public void ABonusItemNeverGrantsTheShield()
     {
         using var s = Scene(out _, out var label);
         GameRandom.Seed(3);
@@ -104,7 +104,7 @@ public class PowerupsMainControllerTests
     [InlineData(true, 0, 20f)]
     [InlineData(true, 2, 22f)]      // 20 + 20 x 2 x 5 / 100
     [InlineData(false, 5, 20f)]
-    public void The_magnet_lasts_its_duration_lengthened_by_the_power_up_item(bool powerUpItem, int abilityLevel, float seconds)
+    public void TheMagnetLastsItsDurationLengthenedByThePowerUpItem(bool powerUpItem, int abilityLevel, float seconds)
     {
         using var s = Scene(out _, out _);
         s.Game._UseItem._PowerUp = powerUpItem;
@@ -117,7 +117,7 @@ public class PowerupsMainControllerTests
     }
 
     [Fact]
-    public void Later_bonus_items_never_compound_the_lengthening()
+    public void LaterBonusItemsNeverCompoundTheLengthening()
     {
         using var s = Scene(out _, out _);
         s.Game._UseItem._PowerUp = true;
@@ -130,7 +130,7 @@ public class PowerupsMainControllerTests
     }
 
     [Fact]
-    public void A_renewed_magnet_ends_with_the_first_timer()
+    public void ARenewedMagnetEndsWithTheFirstTimer()
     {
         using var s = Scene(out _, out _);
         CollectBonusWith(s, 0);
@@ -143,7 +143,7 @@ public class PowerupsMainControllerTests
     }
 
     [Fact]
-    public void A_bonus_flight_lands_after_ten_seconds()
+    public void ABonusFlightLandsAfterTenSeconds()
     {
         using var s = Scene(out _, out _);
         CollectBonusWith(s, 3);
@@ -162,7 +162,7 @@ public class PowerupsMainControllerTests
     }
 
     [Fact]
-    public void The_bar_releases_only_when_full()
+    public void TheBarReleasesOnlyWhenFull()
     {
         using var s = Scene(out _, out _);
         s.Game._UseItem._PowerUpIndex = 1;
@@ -181,7 +181,7 @@ public class PowerupsMainControllerTests
     [InlineData(2, "Score bonus", 2f)]
     [InlineData(3, "Quái bay", 10f)]
     [InlineData(4, "Vòng bảo vệ", 20f)]
-    public void A_double_tap_on_a_full_bar_releases_the_chosen_power_and_drains_the_bar(int power, string text, float duration)
+    public void ADoubleTapOnAFullBarReleasesTheChosenPowerAndDrainsTheBar(int power, string text, float duration)
     {
         using var s = Scene(out var bar, out var label);
         s.Game._UseItem._PowerUpIndex = power;
@@ -216,7 +216,7 @@ public class PowerupsMainControllerTests
     [InlineData("paused")]
     [InlineData("dying")]
     [InlineData("game over")]
-    public void A_full_bar_is_released_only_in_a_live_running_run(string moment)
+    public void AFullBarIsReleasedOnlyInALiveRunningRun(string moment)
     {
         using var s = Scene(out var bar, out _);
         s.Game._UseItem._PowerUpIndex = 1;       // fifty coins per release
@@ -241,7 +241,7 @@ public class PowerupsMainControllerTests
     }
 
     [Fact]
-    public void A_second_double_tap_while_draining_applies_the_power_again_and_drains_twice_as_fast()
+    public void ASecondDoubleTapWhileDrainingAppliesThePowerAgainAndDrainsTwiceAsFast()
     {
         using var s = Scene(out var bar, out _);
         s.Game._UseItem._PowerUpIndex = 1;
@@ -255,7 +255,7 @@ public class PowerupsMainControllerTests
     }
 
     [Fact]
-    public void Resetting_the_power_stops_a_draining_bar()
+    public void ResettingThePowerStopsADrainingBar()
     {
         using var s = Scene(out var bar, out _);
         s.Game._UseItem._PowerUpIndex = 0;
@@ -271,7 +271,7 @@ public class PowerupsMainControllerTests
     }
 
     [Fact]
-    public void A_shield_from_the_bar_spends_the_bar_on_a_hit_and_stays_up()
+    public void AShieldFromTheBarSpendsTheBarOnAHitAndStaysUp()
     {
         using var s = Scene(out var bar, out _);
         s.Game._UseItem._PowerUpIndex = 4;
@@ -289,7 +289,7 @@ public class PowerupsMainControllerTests
     }
 
     [Fact]
-    public void A_shield_hit_without_a_bar_shield_leaves_the_bar_alone()
+    public void AShieldHitWithoutABarShieldLeavesTheBarAlone()
     {
         using var s = Scene(out _, out _);
         s.Game._UseItem._PowerUpIndex = 0;
@@ -302,7 +302,7 @@ public class PowerupsMainControllerTests
     }
 
     [Fact]
-    public void An_unknown_special_power_leaves_the_full_bar_as_it_is()
+    public void AnUnknownSpecialPowerLeavesTheFullBarAsItIs()
     {
         using var s = Scene(out _, out _);
         s.Game._UseItem._PowerUpIndex = 9;

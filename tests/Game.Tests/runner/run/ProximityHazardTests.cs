@@ -54,7 +54,7 @@ public class ProximityHazardTests
 
     [Theory]
     [MemberData(nameof(Kinds))]
-    public void A_hazard_fires_when_the_runner_comes_within_reach_and_not_before(Kind kind, float speed)
+    public void AHazardFiresWhenTheRunnerComesWithinReachAndNotBefore(Kind kind, float speed)
     {
         Hazard h = null!;
         using var s = new HazardScene(scene => h = Hazard.Build(kind, Vector3.Zero));
@@ -79,7 +79,7 @@ public class ProximityHazardTests
     [InlineData(Kind.Tree, -20f, 30f)]   // behind it, off to the side
     [InlineData(Kind.Board, -5f, 0f)]
     [InlineData(Kind.Creature, 0f, 40f)]
-    public void A_hazard_beside_or_behind_the_runner_never_fires(Kind kind, float hazardX, float hazardZ)
+    public void AHazardBesideOrBehindTheRunnerNeverFires(Kind kind, float hazardX, float hazardZ)
     {
         Hazard h = null!;
         using var s = new HazardScene(scene => h = Hazard.Build(kind, new Vector3(hazardX, 0f, hazardZ)));
@@ -91,7 +91,7 @@ public class ProximityHazardTests
 
     [Theory]
     [MemberData(nameof(Kinds))]
-    public void A_hazard_still_in_motion_does_not_fire_again_until_its_clip_has_ended(Kind kind, float speed)
+    public void AHazardStillInMotionDoesNotFireAgainUntilItsClipHasEnded(Kind kind, float speed)
     {
         _ = speed;
         Hazard h = null!;
@@ -112,7 +112,7 @@ public class ProximityHazardTests
 
     [Theory]
     [MemberData(nameof(Kinds))]
-    public void Once_passed_a_hazard_re_arms_and_its_clip_is_back_at_the_start_half_a_second_later(Kind kind, float speed)
+    public void OncePassedAHazardReArmsAndItsClipIsBackAtTheStartHalfASecondLater(Kind kind, float speed)
     {
         _ = speed;
         Hazard h = null!;
@@ -141,7 +141,7 @@ public class ProximityHazardTests
     }
 
     [Fact]
-    public void A_trap_door_drops_once_in_its_lifetime()
+    public void ATrapDoorDropsOnceInItsLifetime()
     {
         downDoor door = null!;
         Animator animator = null!;
@@ -175,7 +175,7 @@ public class ProximityHazardTests
     }
 
     [Fact]
-    public void The_run_start_piece_fades_into_its_down_clip()
+    public void TheRunStartPieceFadesIntoItsDownClip()
     {
         ClipAnimation clip = null!;
         using var s = new HazardScene(scene =>

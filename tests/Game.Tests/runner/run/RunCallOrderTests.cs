@@ -11,7 +11,7 @@ namespace Trailrun.Game.Tests.Run;
 public class RunCallOrderTests
 {
     [Fact]
-    public void A_run_start_resets_the_run_before_the_boost_panel_and_the_labels_show_it()
+    public void ARunStartResetsTheRunBeforeTheBoostPanelAndTheLabelsShowIt()
     {
         using var s = new ScreenScene((Data._linkMoney, "40*7*10"));
         // Balances in memory that the stored record contradicts: the reset reloads the record.
@@ -26,7 +26,7 @@ public class RunCallOrderTests
     }
 
     [Fact]
-    public void A_run_start_clears_the_runners_poses_after_the_runners_own_start()
+    public void ARunStartClearsTheRunnersPosesAfterTheRunnersOwnStart()
     {
         using var s = new RunScene();
         foreach (var pose in new[] { "Jump", "Duck", "Trip", "Death", "Fly", "Hit" }) s.RunnerAnimator.SetBool(pose, true);
@@ -39,7 +39,7 @@ public class RunCallOrderTests
     }
 
     [Fact]
-    public void The_end_of_a_run_counts_its_totals_before_the_challenges_and_those_before_the_game_over_screen()
+    public void TheEndOfARunCountsItsTotalsBeforeTheChallengesAndThoseBeforeTheGameOverScreen()
     {
         using var s = new ScreenScene((Data._linkTotal, "2*42100*10*1"), (Data._link1Run, "100*50*5*1"));
         s.Game.StartGame();
@@ -62,7 +62,7 @@ public class RunCallOrderTests
     }
 
     [Fact]
-    public void A_continue_pays_then_doubles_stops_the_countdown_and_sets_time_running_last()
+    public void AContinuePaysThenDoublesStopsTheCountdownAndSetsTimeRunningLast()
     {
         using var s = new ScreenScene((Data._linkMoney, "0*3*10"));
         var saveMe = s.Screens.SaveMe;

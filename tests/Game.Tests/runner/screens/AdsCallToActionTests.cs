@@ -127,7 +127,7 @@ public sealed class AdsCallToActionTests : RunnerWorld
     [InlineData("offer", false, false)]
     [InlineData("offer", true, false)]
     [InlineData("after a continue", false, false)]
-    public void In_the_runner_the_call_to_action_opens_the_vehicle_selection_only_between_runs(string moment, bool banner, bool acts)
+    public void InTheRunnerTheCallToActionOpensTheVehicleSelectionOnlyBetweenRuns(string moment, bool banner, bool acts)
     {
         LoadRunner();
         Reach(moment);
@@ -152,7 +152,7 @@ public sealed class AdsCallToActionTests : RunnerWorld
     }
 
     [Fact]
-    public void Without_the_vehicle_selection_the_game_over_screen_stays_as_it_was()
+    public void WithoutTheVehicleSelectionTheGameOverScreenStaysAsItWas()
     {
         LoadRunner(withVehicleScene: false);
         Reach("game over");
@@ -164,7 +164,7 @@ public sealed class AdsCallToActionTests : RunnerWorld
     }
 
     [Fact]
-    public void The_runners_wrapper_is_gone_with_its_scene_and_leads_nowhere_after_it()
+    public void TheRunnersWrapperIsGoneWithItsSceneAndLeadsNowhereAfterIt()
     {
         LoadRunner();
         TakeCallToAction(banner: true);
@@ -179,7 +179,7 @@ public sealed class AdsCallToActionTests : RunnerWorld
     }
 
     [Fact]
-    public void A_disabled_wrapper_leads_nowhere()
+    public void ADisabledWrapperLeadsNowhere()
     {
         LoadRunner();
         AdsControllerScript.instance!.Enabled = false;
@@ -191,7 +191,7 @@ public sealed class AdsCallToActionTests : RunnerWorld
     // ---------------------------------------------------------------- home
 
     [Fact]
-    public void At_home_the_call_to_action_leads_to_the_trail_with_time_running_and_the_home_music_stopped()
+    public void AtHomeTheCallToActionLeadsToTheTrailWithTimeRunningAndTheHomeMusicStopped()
     {
         AudioSource? music = null;
         World.Scenes.Register(HomeScene.SceneName, HomeScene.BuildIndex, _ =>
@@ -228,7 +228,7 @@ public sealed class AdsCallToActionTests : RunnerWorld
     [InlineData(Place.VehicleScene, AdsControllerScript.SceneKind.Other)]
     [InlineData(Place.RunnerObjectsOnly, AdsControllerScript.SceneKind.Runner)]
     [InlineData(Place.NothingKnown, AdsControllerScript.SceneKind.Other)]
-    public void Each_scene_sets_its_own_content(Place place, AdsControllerScript.SceneKind kind)
+    public void EachSceneSetsItsOwnContent(Place place, AdsControllerScript.SceneKind kind)
     {
         var defaults = new World().Ads.HouseContent.ToArray();
         void Wrapper() => new SceneObject("Ads").AddComponent<AdsControllerScript>();
@@ -269,7 +269,7 @@ public sealed class AdsCallToActionTests : RunnerWorld
     }
 
     [Fact]
-    public void The_runner_invites_to_fly_and_the_flight_game_invites_back_to_the_trail()
+    public void TheRunnerInvitesToFlyAndTheFlightGameInvitesBackToTheTrail()
     {
         Assert.Equal("Try the flight game", HouseAdContent.ToFlight[0].Title);
         Assert.All(HouseAdContent.ToTrail, c => Assert.Contains("trail", c.Title + " " + c.Line, StringComparison.OrdinalIgnoreCase));

@@ -29,7 +29,7 @@ public sealed class AdsControllerScriptTests : RunnerWorld
     static readonly AdFormat[] FullScreen = { AdFormat.Interstitial, AdFormat.Video, AdFormat.RewardedVideo };
 
     [Fact]
-    public void At_start_it_initialises_requests_everything_under_default_and_puts_the_banner_at_the_top()
+    public void AtStartItInitialisesRequestsEverythingUnderDefaultAndPutsTheBannerAtTheTop()
     {
         Begin();
         Assert.Same(_ads, AdsControllerScript.instance);
@@ -48,7 +48,7 @@ public sealed class AdsControllerScriptTests : RunnerWorld
     }
 
     [Fact]
-    public void When_the_configuration_arrives_the_requests_are_repeated_and_the_banner_goes_back_to_the_top()
+    public void WhenTheConfigurationArrivesTheRequestsAreRepeatedAndTheBannerGoesBackToTheTop()
     {
         Begin();
         _ads.ShowBanner();
@@ -62,7 +62,7 @@ public sealed class AdsControllerScriptTests : RunnerWorld
     }
 
     [Fact]
-    public void A_used_format_is_loaded_again_by_the_configuration_event()
+    public void AUsedFormatIsLoadedAgainByTheConfigurationEvent()
     {
         Begin();
         Host.RunFor(0.6f);
@@ -75,7 +75,7 @@ public sealed class AdsControllerScriptTests : RunnerWorld
     }
 
     [Fact]
-    public void While_disabled_it_hears_no_events_and_enabling_again_does_not_double_them()
+    public void WhileDisabledItHearsNoEventsAndEnablingAgainDoesNotDoubleThem()
     {
         Begin();
         _ads.Enabled = false;
@@ -95,7 +95,7 @@ public sealed class AdsControllerScriptTests : RunnerWorld
     }
 
     [Fact]
-    public void The_interstitial_shows_only_once_one_is_ready_and_can_be_closed_at_once()
+    public void TheInterstitialShowsOnlyOnceOneIsReadyAndCanBeClosedAtOnce()
     {
         Begin();
         _ads.ShowStaticInterstitial();
@@ -119,7 +119,7 @@ public sealed class AdsControllerScriptTests : RunnerWorld
     }
 
     [Fact]
-    public void The_video_shows_under_default_and_runs_before_it_can_be_closed()
+    public void TheVideoShowsUnderDefaultAndRunsBeforeItCanBeClosed()
     {
         Begin();
         Host.RunFor(0.6f);
@@ -137,7 +137,7 @@ public sealed class AdsControllerScriptTests : RunnerWorld
     }
 
     [Fact]
-    public void A_rewarded_video_is_shown_only_when_ready_and_reports_its_reward_after_running_to_the_end()
+    public void ARewardedVideoIsShownOnlyWhenReadyAndReportsItsRewardAfterRunningToTheEnd()
     {
         Begin();
         var rewards = new List<string>();
@@ -161,7 +161,7 @@ public sealed class AdsControllerScriptTests : RunnerWorld
     }
 
     [Fact]
-    public void A_rewarded_video_skipped_before_its_end_earns_nothing()
+    public void ARewardedVideoSkippedBeforeItsEndEarnsNothing()
     {
         Begin();
         var rewards = new List<string>();
@@ -174,7 +174,7 @@ public sealed class AdsControllerScriptTests : RunnerWorld
     }
 
     [Fact]
-    public void The_banner_can_be_requested_again_and_moved_to_the_bottom()
+    public void TheBannerCanBeRequestedAgainAndMovedToTheBottom()
     {
         Begin();
         Host.RunFor(0.6f);
@@ -188,7 +188,7 @@ public sealed class AdsControllerScriptTests : RunnerWorld
     }
 
     [Fact]
-    public void Destroying_the_object_unsubscribes_it()
+    public void DestroyingTheObjectUnsubscribesIt()
     {
         Begin();
         SceneObject.Destroy(_ads.SceneObject);

@@ -63,7 +63,7 @@ public sealed class BannerClearanceTests
     }
 
     [Fact]
-    public void Without_a_banner_the_top_rows_keep_their_built_places_and_the_banner_would_cover_them()
+    public void WithoutABannerTheTopRowsKeepTheirBuiltPlacesAndTheBannerWouldCoverThem()
     {
         // The fault this guards against: the built places reach into the banner's strip.
         using var s = new ScreenScene();
@@ -75,7 +75,7 @@ public sealed class BannerClearanceTests
     }
 
     [Fact]
-    public void A_top_banner_moves_the_menu_balances_below_it_and_hiding_it_brings_them_back()
+    public void ATopBannerMovesTheMenuBalancesBelowItAndHidingItBringsThemBack()
     {
         using var s = new ScreenScene();
         var built = Places(s, MenuTop);
@@ -89,7 +89,7 @@ public sealed class BannerClearanceTests
     }
 
     [Fact]
-    public void A_top_banner_moves_the_run_top_row_below_it_together()
+    public void ATopBannerMovesTheRunTopRowBelowItTogether()
     {
         using var s = new ScreenScene();
         s.Ui.StartGame();
@@ -103,7 +103,7 @@ public sealed class BannerClearanceTests
     }
 
     [Fact]
-    public void A_bottom_banner_leaves_the_top_rows_where_they_were_built()
+    public void ABottomBannerLeavesTheTopRowsWhereTheyWereBuilt()
     {
         using var s = new ScreenScene();
         var menu = Places(s, MenuTop);
@@ -117,7 +117,7 @@ public sealed class BannerClearanceTests
     }
 
     [Fact]
-    public void A_screen_shown_while_the_banner_is_up_is_already_clear_on_its_first_frame()
+    public void AScreenShownWhileTheBannerIsUpIsAlreadyClearOnItsFirstFrame()
     {
         using var s = new ScreenScene();
         ShowBanner(s, BannerPosition.Top);
@@ -128,7 +128,7 @@ public sealed class BannerClearanceTests
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void The_store_pages_start_below_the_balances_with_or_without_a_top_banner(bool banner)
+    public void TheStorePagesStartBelowTheBalancesWithOrWithoutATopBanner(bool banner)
     {
         using var s = new ScreenScene();
         if (banner) ShowBanner(s, BannerPosition.Top);

@@ -13,7 +13,7 @@ public class PanelMainControllerTests
     [InlineData(100500, "100.500 (m)")]
     [InlineData(1000000, "1.000.000 (m)")]
     [InlineData(2500000, "2.500.000 (m)")]
-    public void Distance_notices_group_thousands_with_dots(int distance, string text)
+    public void DistanceNoticesGroupThousandsWithDots(int distance, string text)
     {
         using var s = new ScreenScene();
         var main = s.Screens.PanelMain;
@@ -24,7 +24,7 @@ public class PanelMainControllerTests
     static bool Overlap(UiRect a, UiRect b) => a.XMin < b.XMax && b.XMin < a.XMax && a.YMin < b.YMax && b.YMin < a.YMax;
 
     [Fact]
-    public void A_distance_notice_stays_clear_of_where_junction_signs_show_and_of_the_top_row()
+    public void ADistanceNoticeStaysClearOfWhereJunctionSignsShowAndOfTheTopRow()
     {
         using var s = new ScreenScene();
         s.Ui.StartGame();
@@ -52,7 +52,7 @@ public class PanelMainControllerTests
     }
 
     [Fact]
-    public void A_distance_notice_replays_the_notice_animation_at_half_speed()
+    public void ADistanceNoticeReplaysTheNoticeAnimationAtHalfSpeed()
     {
         using var s = new ScreenScene();
         s.Ui.StartGame();
@@ -69,7 +69,7 @@ public class PanelMainControllerTests
     }
 
     [Fact]
-    public void Negative_scores_and_coin_counts_leave_the_labels_as_they_were()
+    public void NegativeScoresAndCoinCountsLeaveTheLabelsAsTheyWere()
     {
         using var s = new ScreenScene();
         var main = s.Screens.PanelMain;
@@ -86,7 +86,7 @@ public class PanelMainControllerTests
     }
 
     [Fact]
-    public void Writing_the_score_every_step_allocates_nothing()
+    public void WritingTheScoreEveryStepAllocatesNothing()
     {
         using var s = new ScreenScene();
         var main = s.Screens.PanelMain;
@@ -108,7 +108,7 @@ public class PanelMainControllerTests
     [InlineData(new[] { true, false, false, false, false }, 0)]
     [InlineData(new[] { false, false, true, true, false }, 2)]
     [InlineData(new[] { false, false, false, false, true }, 4)]
-    public void The_power_icon_shows_the_lowest_selected_power(bool[] chosen, int expected)
+    public void ThePowerIconShowsTheLowestSelectedPower(bool[] chosen, int expected)
     {
         using var s = new ScreenScene();
         var main = s.Screens.PanelMain;
@@ -118,7 +118,7 @@ public class PanelMainControllerTests
     }
 
     [Fact]
-    public void With_no_power_selected_the_icon_stays()
+    public void WithNoPowerSelectedTheIconStays()
     {
         using var s = new ScreenScene();
         var main = s.Screens.PanelMain;

@@ -11,7 +11,7 @@ public class PanelMenuControllerTests
     [InlineData(2, 0, 0, 0, true, true, false, "")]
     [InlineData(0, 1, 2, 3, true, false, true, "6")]
     [InlineData(1, 1, 2, 3, false, true, false, "")]
-    public void Badges_come_from_the_last_counts(int legendary, int powers, int abilities, int utilities, bool mayShow,
+    public void BadgesComeFromTheLastCounts(int legendary, int powers, int abilities, int utilities, bool mayShow,
         bool challengeShown, bool storeShown, string storeCount)
     {
         using var s = new ScreenScene();
@@ -31,7 +31,7 @@ public class PanelMenuControllerTests
     }
 
     [Fact]
-    public void The_back_control_returns_to_game_over_and_drops_its_challenge_badge_when_nothing_is_collectable()
+    public void TheBackControlReturnsToGameOverAndDropsItsChallengeBadgeWhenNothingIsCollectable()
     {
         using var s = new ScreenScene();
         s.Ui.ShowPopupMenu();
@@ -50,7 +50,7 @@ public class PanelMenuControllerTests
     }
 
     [Fact]
-    public void The_back_control_is_offered_once_a_run_has_been_played()
+    public void TheBackControlIsOfferedOnceARunHasBeenPlayed()
     {
         using var s = new ScreenScene();
         var back = s.Control("PanelMenu/Back").SceneObject;

@@ -7,7 +7,7 @@ namespace Trailrun.Game.Tests.Screens;
 public class PanelSaveMeControllerTests
 {
     [Fact]
-    public void Opening_the_countdown_banks_the_runs_gems_and_fills_the_bar()
+    public void OpeningTheCountdownBanksTheRunsGemsAndFillsTheBar()
     {
         using var s = new ScreenScene((Data._linkMoney, "0*4*10"));
         var saveMe = s.Screens.SaveMe;
@@ -26,7 +26,7 @@ public class PanelSaveMeControllerTests
     }
 
     [Fact]
-    public void The_countdown_stands_still_while_time_does()
+    public void TheCountdownStandsStillWhileTimeDoes()
     {
         using var s = new ScreenScene((Data._linkMoney, "0*4*10"));
         var saveMe = s.Screens.SaveMe;
@@ -47,7 +47,7 @@ public class PanelSaveMeControllerTests
     [Theory]
     [InlineData(true, true)]     // "pause when away" on: the offer waits for the player
     [InlineData(false, false)]   // off: it runs on as before
-    public void With_pause_when_away_on_the_countdown_waits_while_the_window_has_no_focus(bool pauseWhenAway, bool stillOffered)
+    public void WithPauseWhenAwayOnTheCountdownWaitsWhileTheWindowHasNoFocus(bool pauseWhenAway, bool stillOffered)
     {
         using var s = new ScreenScene((Data._linkMoney, "0*4*10"));
         CurrentLaunch.Settings.PauseOnFocusLoss = pauseWhenAway;
@@ -83,7 +83,7 @@ public class PanelSaveMeControllerTests
     }
 
     [Fact]
-    public void A_countdown_that_runs_out_makes_the_next_continue_cost_one_gem_again()
+    public void ACountdownThatRunsOutMakesTheNextContinueCostOneGemAgain()
     {
         using var s = new ScreenScene((Data._linkMoney, "0*9*10"));
         var saveMe = s.Screens.SaveMe;
@@ -96,7 +96,7 @@ public class PanelSaveMeControllerTests
     }
 
     [Fact]
-    public void Stopping_the_countdown_keeps_the_run_going()
+    public void StoppingTheCountdownKeepsTheRunGoing()
     {
         using var s = new ScreenScene((Data._linkMoney, "0*9*10"));
         var saveMe = s.Screens.SaveMe;
@@ -107,7 +107,7 @@ public class PanelSaveMeControllerTests
     }
 
     [Fact]
-    public void Declining_ends_the_run_at_once_the_usual_way()
+    public void DecliningEndsTheRunAtOnceTheUsualWay()
     {
         using var s = new ScreenScene((Data._linkMoney, "0*9*10"));
         s.Game.StartGame();
@@ -123,7 +123,7 @@ public class PanelSaveMeControllerTests
     }
 
     [Fact]
-    public void The_offer_shows_the_current_price()
+    public void TheOfferShowsTheCurrentPrice()
     {
         using var s = new ScreenScene((Data._linkMoney, "0*9*10"));
         s.Screens.SaveMe._GemNumSaveMeCurrent = 4;

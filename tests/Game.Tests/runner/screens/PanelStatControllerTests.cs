@@ -6,7 +6,7 @@ namespace Trailrun.Game.Tests.Screens;
 public class PanelStatControllerTests
 {
     [Fact]
-    public void The_page_shows_the_best_run_and_the_lifetime_totals_from_the_save_store()
+    public void ThePageShowsTheBestRunAndTheLifetimeTotalsFromTheSaveStore()
     {
         using var s = new ScreenScene(
             (Data._link1Run, "125000*3400*640*9"),
@@ -20,7 +20,7 @@ public class PanelStatControllerTests
     }
 
     [Fact]
-    public void The_first_label_is_always_twenty_x()
+    public void TheFirstLabelIsAlwaysTwentyX()
     {
         using var s = new ScreenScene();
         Data._Multiplier = 13;

@@ -12,7 +12,7 @@ public class PannelGameOverControllerTests
     [InlineData(0, 0, 0, 0, 0f, 0f)]            // no best yet: the bars show empty, not a division by zero
     [InlineData(0, 5000, 0, 0, 0f, 0f)]
     [InlineData(9000, 3000, 50, 10, 1f, 1f)]     // never past full
-    public void The_bars_show_the_run_against_the_best(int score, int best, int distance, int bestDistance, float scoreBar, float distanceBar)
+    public void TheBarsShowTheRunAgainstTheBest(int score, int best, int distance, int bestDistance, float scoreBar, float distanceBar)
     {
         using var s = new ScreenScene();
         var over = s.Screens.GameOver;
@@ -34,7 +34,7 @@ public class PannelGameOverControllerTests
     [InlineData(10, 0, 0f)]
     [InlineData(0, 10, 0f)]
     [InlineData(5, 10, 0.5f)]
-    public void A_ratio_over_no_best_is_zero_rather_than_undefined(int run, int best, float ratio)
+    public void ARatioOverNoBestIsZeroRatherThanUndefined(int run, int best, float ratio)
     {
         Assert.Equal(ratio, PannelGameOverController.Ratio(run, best));
     }
@@ -45,7 +45,7 @@ public class PannelGameOverControllerTests
     [InlineData(true, false, "15x")]
     [InlineData(false, true, "17x")]
     [InlineData(true, true, "15x")]
-    public void The_multiplier_is_the_one_the_run_scored_with(bool item, bool run, string shown)
+    public void TheMultiplierIsTheOneTheRunScoredWith(bool item, bool run, string shown)
     {
         using var s = new ScreenScene();
         Data._Multiplier = 12;
@@ -57,7 +57,7 @@ public class PannelGameOverControllerTests
     }
 
     [Fact]
-    public void Coins_gems_and_the_challenge_badge_come_from_the_run_and_the_recount()
+    public void CoinsGemsAndTheChallengeBadgeComeFromTheRunAndTheRecount()
     {
         using var s = new ScreenScene();
         var over = s.Screens.GameOver;
@@ -75,7 +75,7 @@ public class PannelGameOverControllerTests
     }
 
     [Fact]
-    public void The_store_badge_is_decided_on_the_first_display_and_every_fifth_after_it()
+    public void TheStoreBadgeIsDecidedOnTheFirstDisplayAndEveryFifthAfterIt()
     {
         using var s = new ScreenScene();
         var over = s.Screens.GameOver;

@@ -32,7 +32,7 @@ public class ScreenKeysTests
     [Theory]
     [InlineData(KeyCode.Escape)]
     [InlineData(KeyCode.P)]
-    public void In_a_run_the_key_pauses_and_the_same_key_resumes(KeyCode key)
+    public void InARunTheKeyPausesAndTheSameKeyResumes(KeyCode key)
     {
         using var k = new KeyScene();
         k.S.Game.StartGame();
@@ -51,7 +51,7 @@ public class ScreenKeysTests
     }
 
     [Fact]
-    public void During_the_death_wait_the_keys_pause_nothing()
+    public void DuringTheDeathWaitTheKeysPauseNothing()
     {
         using var k = new KeyScene();
         k.S.Game.StartGame();
@@ -63,7 +63,7 @@ public class ScreenKeysTests
     }
 
     [Fact]
-    public void On_the_menu_Esc_asks_whether_to_quit_and_Esc_again_says_no()
+    public void OnTheMenuEscAsksWhetherToQuitAndEscAgainSaysNo()
     {
         using var k = new KeyScene();
         k.Press(KeyCode.P);
@@ -80,7 +80,7 @@ public class ScreenKeysTests
     [InlineData("PanelMenu/Leaderboard")]
     [InlineData("PanelMenu/Challenges")]
     [InlineData("PanelMenu/Store")]
-    public void Esc_backs_out_of_a_page_to_the_menu(string open)
+    public void EscBacksOutOfAPageToTheMenu(string open)
     {
         using var k = new KeyScene();
         Assert.NotNull(k.S.Tap(k.S.Control(open)));
@@ -93,7 +93,7 @@ public class ScreenKeysTests
     }
 
     [Fact]
-    public void Esc_closes_the_reward_popup_before_the_challenge_page()
+    public void EscClosesTheRewardPopupBeforeTheChallengePage()
     {
         using var k = new KeyScene();
         k.S.Tap(k.S.Control("PanelMenu/Challenges"));
@@ -108,7 +108,7 @@ public class ScreenKeysTests
     }
 
     [Fact]
-    public void Esc_declines_the_continue_offer_and_leaves_the_game_over_screen_for_the_menu()
+    public void EscDeclinesTheContinueOfferAndLeavesTheGameOverScreenForTheMenu()
     {
         using var k = new KeyScene((Data._linkMoney, "0*3*10"));
         k.S.Game.StartGame();

@@ -11,7 +11,7 @@ public class TopDistanceControllerTests
          s.Screens.TopScore._ListObjTab[0]!.ActiveSelf, s.Screens.TopScore._ListObjTab[1]!.ActiveSelf);
 
     [Fact]
-    public void The_page_opens_on_the_distance_tab_and_the_tab_controls_switch_between_them()
+    public void ThePageOpensOnTheDistanceTabAndTheTabControlsSwitchBetweenThem()
     {
         using var s = new ScreenScene();
         s.Tap(s.Control("PanelMenu/Leaderboard"));
@@ -25,7 +25,7 @@ public class TopDistanceControllerTests
     }
 
     [Fact]
-    public void Switching_a_tab_off_touches_only_that_tab()
+    public void SwitchingATabOffTouchesOnlyThatTab()
     {
         using var s = new ScreenScene();
         s.Screens.TopDistance.setTab(false);

@@ -13,7 +13,7 @@ public class TutorialManagerTests
     static int[] VisibleHints(TutorialManager t) => Enumerable.Range(0, 9).Where(i => Visible(t, i)).ToArray();
 
     [Fact]
-    public void A_hint_shows_its_gesture_picture_and_plays_its_animation()
+    public void AHintShowsItsGesturePictureAndPlaysItsAnimation()
     {
         using var s = new ScreenScene();
         var t = s.Screens.Tutorial;
@@ -32,7 +32,7 @@ public class TutorialManagerTests
     }
 
     [Fact]
-    public void Three_cleared_up_hints_retire_it_and_jumps_without_a_hint_do_not_count()
+    public void ThreeClearedUpHintsRetireItAndJumpsWithoutAHintDoNotCount()
     {
         using var s = new ScreenScene();
         var t = s.Screens.Tutorial;
@@ -51,7 +51,7 @@ public class TutorialManagerTests
     }
 
     [Fact]
-    public void The_first_cleared_hint_also_retires_the_tilt_hint()
+    public void TheFirstClearedHintAlsoRetiresTheTiltHint()
     {
         using var s = new ScreenScene();
         var t = s.Screens.Tutorial;
@@ -63,7 +63,7 @@ public class TutorialManagerTests
     }
 
     [Fact]
-    public void A_hint_on_screen_blocks_the_others_but_a_turn_may_join_a_one_sided_turn()
+    public void AHintOnScreenBlocksTheOthersButATurnMayJoinAOneSidedTurn()
     {
         using var s = new ScreenScene();
         var t = s.Screens.Tutorial;
@@ -89,7 +89,7 @@ public class TutorialManagerTests
     }
 
     [Fact]
-    public void Five_turns_of_any_kind_retire_all_three_turn_hints_at_once()
+    public void FiveTurnsOfAnyKindRetireAllThreeTurnHintsAtOnce()
     {
         using var s = new ScreenScene();
         var t = s.Screens.Tutorial;
@@ -108,7 +108,7 @@ public class TutorialManagerTests
     }
 
     [Fact]
-    public void The_tutorial_completes_only_on_the_clear_that_retires_the_last_kind()
+    public void TheTutorialCompletesOnlyOnTheClearThatRetiresTheLastKind()
     {
         using var s = new ScreenScene();
         var t = s.Screens.Tutorial;
@@ -123,7 +123,7 @@ public class TutorialManagerTests
     }
 
     [Fact]
-    public void After_a_death_during_an_up_hint_the_others_wait_for_the_jump_that_clears_it()
+    public void AfterADeathDuringAnUpHintTheOthersWaitForTheJumpThatClearsIt()
     {
         using var s = new ScreenScene();
         var t = s.Screens.Tutorial;
@@ -144,7 +144,7 @@ public class TutorialManagerTests
     }
 
     [Fact]
-    public void The_hand_of_a_shown_hint_moves_along_its_swipe()
+    public void TheHandOfAShownHintMovesAlongItsSwipe()
     {
         using var s = new ScreenScene();
         var t = s.Screens.Tutorial;
@@ -165,7 +165,7 @@ public class TutorialManagerTests
     [InlineData(Left)]
     [InlineData(Right)]
     [InlineData(TurnLeftArm)]
-    public void A_hint_over_its_whole_swipe_stays_clear_of_its_caption_and_above_the_runner(int hint)
+    public void AHintOverItsWholeSwipeStaysClearOfItsCaptionAndAboveTheRunner(int hint)
     {
         using var s = new ScreenScene();
         var t = s.Screens.Tutorial;

@@ -10,7 +10,7 @@ public class UIManagerTests
         SaveMe = UIManager.SaveMe, PanelStart = UIManager.PanelStart, BuyCoin = UIManager.BuyCoin, Pause = UIManager.Pause, Quit = UIManager.QuitGame;
 
     [Fact]
-    public void The_scene_opens_on_the_menu_and_a_tap_on_play_starts_a_run_within_a_second()
+    public void TheSceneOpensOnTheMenuAndATapOnPlayStartsARunWithinASecond()
     {
         using var s = new ScreenScene();
         Assert.Equal(new[] { Menu, StoreState }, s.ShownScreens());
@@ -24,7 +24,7 @@ public class UIManagerTests
     }
 
     [Fact]
-    public void A_run_goes_through_pause_the_save_me_countdown_and_game_over()
+    public void ARunGoesThroughPauseTheSaveMeCountdownAndGameOver()
     {
         using var s = new ScreenScene((Data._linkMoney, "0*3*10"));
         s.Game.StartGame();
@@ -58,7 +58,7 @@ public class UIManagerTests
     }
 
     [Fact]
-    public void Opening_the_menu_from_game_over_sets_time_running_and_shows_the_balances()
+    public void OpeningTheMenuFromGameOverSetsTimeRunningAndShowsTheBalances()
     {
         using var s = new ScreenScene((Data._linkMoney, "250*7*10"));
         s.Game.StartGame();
@@ -87,7 +87,7 @@ public class UIManagerTests
 
     [Theory]
     [MemberData(nameof(PageSwitches))]
-    public void Each_operation_shows_its_screen_and_hides_the_ones_that_go_with_it(string operation, int[] expected)
+    public void EachOperationShowsItsScreenAndHidesTheOnesThatGoWithIt(string operation, int[] expected)
     {
         using var s = new ScreenScene();
         typeof(UIManager).GetMethod(operation)!.Invoke(s.Ui, null);
@@ -95,7 +95,7 @@ public class UIManagerTests
     }
 
     [Fact]
-    public void The_back_controls_of_the_pages_return_to_the_menu()
+    public void TheBackControlsOfThePagesReturnToTheMenu()
     {
         using var s = new ScreenScene();
         foreach (var (open, back) in new[]
@@ -117,7 +117,7 @@ public class UIManagerTests
     [InlineData("PanelMenu/Statistics", "PanelStat/Back")]
     [InlineData("PanelMenu/Challenges", "PanelChallenges/Back")]
     [InlineData("PanelMenu/Store", "PanelStore/StoreBack")]
-    public void Returning_from_a_page_to_a_running_menu_leaves_it_running(string open, string back)
+    public void ReturningFromAPageToARunningMenuLeavesItRunning(string open, string back)
     {
         using var s = new ScreenScene();
         for (int visit = 0; visit < 2; visit++)
@@ -135,7 +135,7 @@ public class UIManagerTests
     [InlineData("PanelMenu/Challenges", "PanelChallenges/Back")]
     [InlineData("PanelMenu/Store", "PanelStore/StoreBack")]
     [InlineData("PanelMenu/Quit", "PanelQuitGame/Card/No")]
-    public void The_title_banner_is_out_of_sight_behind_a_page_and_back_on_the_menu(string open, string back)
+    public void TheTitleBannerIsOutOfSightBehindAPageAndBackOnTheMenu(string open, string back)
     {
         using var s = new ScreenScene();
         s.Ui.ShowPanelStart();
@@ -152,7 +152,7 @@ public class UIManagerTests
     }
 
     [Fact]
-    public void The_start_banner_replays_its_entrance_and_the_run_start_hides_it()
+    public void TheStartBannerReplaysItsEntranceAndTheRunStartHidesIt()
     {
         using var s = new ScreenScene();
         var animator = s.Screens.Screens[PanelStart]!.GetComponent<Animator>()!;
@@ -167,7 +167,7 @@ public class UIManagerTests
     }
 
     [Fact]
-    public void The_pursuers_opening_brings_the_banner_in_over_the_menu_at_13_seconds()
+    public void ThePursuersOpeningBringsTheBannerInOverTheMenuAt13Seconds()
     {
         using var s = new ScreenScene();
         new SceneObject("EnemyLeft").AddComponent<EnemyLeftController>();
@@ -182,7 +182,7 @@ public class UIManagerTests
     }
 
     [Fact]
-    public void A_run_started_before_the_banner_is_due_is_not_covered_by_it()
+    public void ARunStartedBeforeTheBannerIsDueIsNotCoveredByIt()
     {
         using var s = new ScreenScene();
         new SceneObject("EnemyLeft").AddComponent<EnemyLeftController>();
@@ -194,7 +194,7 @@ public class UIManagerTests
     }
 
     [Fact]
-    public void The_buy_coins_screen_holds_the_countdown_and_lets_it_go_on_when_closed()
+    public void TheBuyCoinsScreenHoldsTheCountdownAndLetsItGoOnWhenClosed()
     {
         using var s = new ScreenScene((Data._linkMoney, "0*3*10"));
         s.Ui.ShowPanelSaveMe();
@@ -214,7 +214,7 @@ public class UIManagerTests
     }
 
     [Fact]
-    public void Frames_with_the_run_display_the_hints_and_the_notices_up_allocate_nothing()
+    public void FramesWithTheRunDisplayTheHintsAndTheNoticesUpAllocateNothing()
     {
         using var s = new ScreenScene((Data._linkAbititi, "0*1*1*1*1"), (Data._linkUniliti, "1*1*1*1*1"));
         s.Game.StartGame();
@@ -229,7 +229,7 @@ public class UIManagerTests
     }
 
     [Fact]
-    public void Every_control_on_the_screens_is_bound_except_the_settings_slot()
+    public void EveryControlOnTheScreensIsBoundExceptTheSettingsSlot()
     {
         using var s = new ScreenScene();
         var unbound = s.Canvas.GetComponentsInChildren<Button>(includeInactive: true)
@@ -260,7 +260,7 @@ public class UIManagerTests
 
     [Theory]
     [MemberData(nameof(RunControls))]
-    public void Controls_call_the_operations_their_screens_offer(string path, string target, string operation)
+    public void ControlsCallTheOperationsTheirScreensOffer(string path, string target, string operation)
     {
         using var s = new ScreenScene();
         var binding = Assert.Single(s.Control(path).ClickBindings);
@@ -269,7 +269,7 @@ public class UIManagerTests
     }
 
     [Fact]
-    public void The_attack_control_acts_while_held()
+    public void TheAttackControlActsWhileHeld()
     {
         using var s = new ScreenScene();
         var attack = s.Control("PanelMain/Attack");
@@ -278,7 +278,7 @@ public class UIManagerTests
     }
 
     [Fact]
-    public void The_scene_hands_the_run_controller_its_panels()
+    public void TheSceneHandsTheRunControllerItsPanels()
     {
         using var s = new ScreenScene();
         Assert.Same(s.Screens.PanelItem, s.Game._PanelItem);

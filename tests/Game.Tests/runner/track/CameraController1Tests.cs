@@ -34,7 +34,7 @@ public sealed class CameraController1Tests : IDisposable
     static float Signed(float degrees) => degrees > 180f ? degrees - 360f : degrees;
 
     [Fact]
-    public void It_finds_its_scene_parts_when_it_starts()
+    public void ItFindsItsScenePartsWhenItStarts()
     {
         Assert.Same(_cam, _camera.tCamera);
         Assert.Same(_target, _camera._targetStart);
@@ -45,7 +45,7 @@ public sealed class CameraController1Tests : IDisposable
     }
 
     [Fact]
-    public void The_start_view_holds_its_place_and_lowers_its_gaze_to_height_20()
+    public void TheStartViewHoldsItsPlaceAndLowersItsGazeToHeight20()
     {
         _camera.launchGame();
         Assert.True(_camera._isStart);
@@ -70,7 +70,7 @@ public sealed class CameraController1Tests : IDisposable
     [InlineData(false, false, true)]
     [InlineData(true, false, false)]
     [InlineData(false, true, false)]
-    public void Passing_the_start_view_sets_the_pursuers_on_the_runner_for_7_seconds(bool headStart, bool mega, bool pursued)
+    public void PassingTheStartViewSetsThePursuersOnTheRunnerFor7Seconds(bool headStart, bool mega, bool pursued)
     {
         _scene.Game._UseItem._HeadStart = headStart;
         _scene.Game._UseItem._MegaHeadStart = mega;
@@ -90,7 +90,7 @@ public sealed class CameraController1Tests : IDisposable
     }
 
     [Fact]
-    public void A_new_run_drops_the_last_runs_pursuit_timer()
+    public void ANewRunDropsTheLastRunsPursuitTimer()
     {
         _camera.launchGame();
         RunnerAt(0.5f, 0);
@@ -112,7 +112,7 @@ public sealed class CameraController1Tests : IDisposable
     }
 
     [Fact]
-    public void After_the_start_view_the_camera_reaches_its_place_behind_a_running_runner_within_a_second_and_a_half()
+    public void AfterTheStartViewTheCameraReachesItsPlaceBehindARunningRunnerWithinASecondAndAHalf()
     {
         _camera.launchGame();
         _camera.fCameraPositionX = -60f;
@@ -136,7 +136,7 @@ public sealed class CameraController1Tests : IDisposable
     }
 
     [Fact]
-    public void The_chase_closes_in_at_a_speed_that_grows_every_step()
+    public void TheChaseClosesInAtASpeedThatGrowsEveryStep()
     {
         _camera.SaveMeGame();
         RunnerAt(1000, 0);
@@ -162,7 +162,7 @@ public sealed class CameraController1Tests : IDisposable
     [InlineData(-10f, 65f, 5f, true)]
     [InlineData(-10f, 65f, -5f, false)]
     [InlineData(-10f, 80f, 0f, false)]
-    public void The_camera_counts_as_caught_up_only_within_70_units(float offsetX, float? gap, float runnerZ, bool caughtUp)
+    public void TheCameraCountsAsCaughtUpOnlyWithin70Units(float offsetX, float? gap, float runnerZ, bool caughtUp)
     {
         _camera.launchGame();
         _camera._isStart = false;                  // the runner has passed the start view
@@ -197,7 +197,7 @@ public sealed class CameraController1Tests : IDisposable
     }
 
     [Fact]
-    public void Once_caught_up_it_rides_behind_and_above_looking_down_the_track()
+    public void OnceCaughtUpItRidesBehindAndAboveLookingDownTheTrack()
     {
         _camera.SaveMeGame();
         _camera.fCameraPositionX = -60f;
@@ -219,7 +219,7 @@ public sealed class CameraController1Tests : IDisposable
     }
 
     [Fact]
-    public void A_continue_follows_at_once_without_a_pursuit()
+    public void AContinueFollowsAtOnceWithoutAPursuit()
     {
         _camera.launchGame();
         _target.Position = new Vector3(200, 33, 0);
@@ -235,7 +235,7 @@ public sealed class CameraController1Tests : IDisposable
     }
 
     [Fact]
-    public void Nothing_moves_while_the_run_is_not_live()
+    public void NothingMovesWhileTheRunIsNotLive()
     {
         _camera.SaveMeGame();
         _scene.Game._GameState._GameActive = false;

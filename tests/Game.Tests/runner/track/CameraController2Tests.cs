@@ -7,7 +7,7 @@ namespace Trailrun.Game.Tests.Track;
 public sealed class CameraController2Tests
 {
     [Fact]
-    public void It_eases_toward_a_point_behind_and_above_the_followed_object_at_height_12()
+    public void ItEasesTowardAPointBehindAndAboveTheFollowedObjectAtHeight12()
     {
         var host = new HeadlessHost(new World(), 1f / 60f);
         var followed = new SceneObject("Ship").Transform;
@@ -31,7 +31,7 @@ public sealed class CameraController2Tests
     }
 
     [Fact]
-    public void Without_anything_to_follow_it_stays_put()
+    public void WithoutAnythingToFollowItStaysPut()
     {
         var host = new HeadlessHost(new World(), 1f / 60f);
         var cam = new SceneObject("Camera");

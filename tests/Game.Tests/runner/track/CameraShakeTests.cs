@@ -27,7 +27,7 @@ public sealed class CameraShakeTests : IDisposable
     public void Dispose() => InstanceSlots.ForgetAll();
 
     [Fact]
-    public void A_shake_jitters_about_the_stored_pose_fades_per_frame_and_then_lets_the_camera_be()
+    public void AShakeJittersAboutTheStoredPoseFadesPerFrameAndThenLetsTheCameraBe()
     {
         Assert.Same(_shake, CameraShake.instance);
         Assert.False(_shake.Shaking);
@@ -62,7 +62,7 @@ public sealed class CameraShakeTests : IDisposable
     }
 
     [Fact]
-    public void A_shake_during_a_shake_starts_from_the_shaken_pose()
+    public void AShakeDuringAShakeStartsFromTheShakenPose()
     {
         _shake.DoShake();
         _host.Step(); _host.Step(); _host.Step();

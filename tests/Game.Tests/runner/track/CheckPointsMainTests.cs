@@ -20,7 +20,7 @@ public sealed class CheckPointsMainTests
     };
 
     [Fact]
-    public void Interp_starts_on_the_second_point_and_ends_on_the_last_but_one()
+    public void InterpStartsOnTheSecondPointAndEndsOnTheLastButOne()
     {
         Assert.Equal(Bent[1], CheckPointsMain.Interp(Bent, 0f));
         Assert.Equal(Bent[^2], CheckPointsMain.Interp(Bent, 1f));
@@ -41,7 +41,7 @@ public sealed class CheckPointsMainTests
 
     [Theory]
     [MemberData(nameof(LineCases))]
-    public void Interp_carries_the_last_segment_on_between_1_and_2_and_clamps_outside(float t, float x)
+    public void InterpCarriesTheLastSegmentOnBetween1And2AndClampsOutside(float t, float x)
     {
         var p = CheckPointsMain.Interp(Line(53), t);
         Assert.Equal(x, p.X, 3);
@@ -49,14 +49,14 @@ public sealed class CheckPointsMainTests
     }
 
     [Fact]
-    public void Interp_above_2_is_the_point_at_2_on_a_curved_path()
+    public void InterpAbove2IsThePointAt2OnACurvedPath()
     {
         Assert.Equal(CheckPointsMain.Interp(Bent, 2f), CheckPointsMain.Interp(Bent, 3f));
         Assert.Equal(CheckPointsMain.Interp(Bent, 0f), CheckPointsMain.Interp(Bent, -0.5f));
     }
 
     [Fact]
-    public void Interp_on_too_few_points_answers_without_reading_outside_the_array()
+    public void InterpOnTooFewPointsAnswersWithoutReadingOutsideTheArray()
     {
         Assert.Equal(Vector3.Zero, CheckPointsMain.Interp(Array.Empty<Vector3>(), 0.5f));
         var three = new[] { new Vector3(1, 0, 0), new Vector3(2, 0, 0), new Vector3(3, 0, 0) };
@@ -75,7 +75,7 @@ public sealed class CheckPointsMainTests
 
     [Theory]
     [MemberData(nameof(HeadingCases))]
-    public void PosAngleofVector_gives_the_heading_in_degrees_with_the_factor_57_3(float x, float z, float degrees)
+    public void PosAngleofVectorGivesTheHeadingInDegreesWithTheFactor573(float x, float z, float degrees)
     {
         Assert.Equal(degrees, CheckPointsMain.PosAngleofVector(new Vector3(x, 0f, z)), 3);
     }
@@ -109,7 +109,7 @@ public sealed class CheckPointsMainTests
 
     [Theory]
     [MemberData(nameof(StepHeadingCases))]
-    public void A_step_gives_the_heading_in_minus_180_to_180(float x, float z, float angle)
+    public void AStepGivesTheHeadingInMinus180To180(float x, float z, float angle)
     {
         InstanceSlots.ForgetAll();
         var w = new World().MakeCurrent();
@@ -128,7 +128,7 @@ public sealed class CheckPointsMainTests
     }
 
     [Fact]
-    public void At_the_start_of_a_path_the_backward_sample_is_clamped_so_the_direction_is_a_forward_difference()
+    public void AtTheStartOfAPathTheBackwardSampleIsClampedSoTheDirectionIsAForwardDifference()
     {
         InstanceSlots.ForgetAll();
         var w = new World().MakeCurrent();
@@ -143,7 +143,7 @@ public sealed class CheckPointsMainTests
     }
 
     [Fact]
-    public void A_step_without_a_patch_switch_allocates_nothing()
+    public void AStepWithoutAPatchSwitchAllocatesNothing()
     {
         InstanceSlots.ForgetAll();
         var w = new World().MakeCurrent();
@@ -162,7 +162,7 @@ public sealed class CheckPointsMainTests
     // ------------------------------------------------------------------ patch switches
 
     [Fact]
-    public void Passing_the_end_at_399_plus_5_on_a_400_patch_lands_9_into_the_next_at_fraction_9_over_400()
+    public void PassingTheEndAt399Plus5OnA400PatchLands9IntoTheNextAtFraction9Over400()
     {
         using var s = new PatchTrackScene(new[] { PatchTrackScene.Patch(0, 400f), PatchTrackScene.Patch(1, 600f), PatchTrackScene.Patch(2, 500f) });
 
@@ -187,7 +187,7 @@ public sealed class CheckPointsMainTests
 
     [Theory]
     [MemberData(nameof(FractionCases))]
-    public void A_fraction_of_exactly_1_switches_patches_in_that_step(float d, bool switches)
+    public void AFractionOfExactly1SwitchesPatchesInThatStep(float d, bool switches)
     {
         using var s = new PatchTrackScene(new[] { PatchTrackScene.Patch(0, 400f), PatchTrackScene.Patch(1, 400f), PatchTrackScene.Patch(2, 400f) });
         s.Path.SetNextMidPointandRotation(d, 5f);
@@ -195,7 +195,7 @@ public sealed class CheckPointsMainTests
     }
 
     [Fact]
-    public void World_paths_are_fresh_copies_moved_to_where_the_patches_stand()
+    public void WorldPathsAreFreshCopiesMovedToWhereThePatchesStand()
     {
         using var s = new PatchTrackScene(new[] { PatchTrackScene.Patch(0, 400f), PatchTrackScene.Patch(1, 300f), PatchTrackScene.Patch(2, 500f) });
         var baked = s.Seq.goNextPatch!.GetComponentInChildren<PathLineDrawer>()!.Parameterized_CPPositions;
@@ -216,7 +216,7 @@ public sealed class CheckPointsMainTests
     }
 
     [Fact]
-    public void Set_up_of_a_path_reads_90_degrees_until_the_first_step()
+    public void SetUpOfAPathReads90DegreesUntilTheFirstStep()
     {
         using var s = new PatchTrackScene(new[] { PatchTrackScene.Patch(0), PatchTrackScene.Patch(1) });
         Assert.Equal(90f, s.Path.getCurrentAngle());
@@ -235,7 +235,7 @@ public sealed class CheckPointsMainTests
 
     [Theory]
     [MemberData(nameof(NextShownCases))]
-    public void The_next_patch_stays_hidden_while_the_runner_is_on_a_turn_patch(MapScripts.MapType current, bool shown)
+    public void TheNextPatchStaysHiddenWhileTheRunnerIsOnATurnPatch(MapScripts.MapType current, bool shown)
     {
         using var s = new PatchTrackScene(new[] { PatchTrackScene.Patch(0), PatchTrackScene.Patch(1, type: current), PatchTrackScene.Patch(2) });
         s.PassCurrentPatch();
@@ -246,7 +246,7 @@ public sealed class CheckPointsMainTests
     }
 
     [Fact]
-    public void The_last_child_named_CheckPoints_is_the_group()
+    public void TheLastChildNamedCheckPointsIsTheGroup()
     {
         var patch = PatchTrackScene.Patch(0, extra: root =>
         {
@@ -289,7 +289,7 @@ public sealed class CheckPointsMainTests
     }
 
     [Fact]
-    public void Across_many_seams_both_paths_follow_their_patches_and_no_new_arrays_are_made()
+    public void AcrossManySeamsBothPathsFollowTheirPatchesAndNoNewArraysAreMade()
     {
         using var s = new PatchTrackScene(MixedPatches());
         for (int i = 0; i < 60; i++)
@@ -307,7 +307,7 @@ public sealed class CheckPointsMainTests
     }
 
     [Fact]
-    public void A_path_handed_in_from_outside_is_never_written_over()
+    public void APathHandedInFromOutsideIsNeverWrittenOver()
     {
         using var s = new PatchTrackScene(MixedPatches());
         var mine = Line(53);

@@ -42,7 +42,7 @@ public sealed class CheckTurnControlerTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Turns))]
-    public void A_chosen_turn_rotates_the_patch_frame_by_frame_and_then_completes(
+    public void AChosenTurnRotatesThePatchFrameByFrameAndThenCompletes(
         float angleChange, Kind kind, Dir choice, int completesOnFrame, float total)
     {
         var patch = Patch(kind, angleChange);
@@ -81,7 +81,7 @@ public sealed class CheckTurnControlerTests : IDisposable
     [Theory]
     [InlineData(Dir.right, Kind.Ro_TR, "RightArmEnd")]
     [InlineData(Dir.left, Kind.Ro_TL, "LeftArmEnd")]
-    public void A_full_turn_brings_the_chosen_arm_round_to_lie_ahead(Dir choice, Kind kind, string arm)
+    public void AFullTurnBringsTheChosenArmRoundToLieAhead(Dir choice, Kind kind, string arm)
     {
         var patch = Patch(kind, 30f);
         RunUpToZone(choice);
@@ -96,7 +96,7 @@ public sealed class CheckTurnControlerTests : IDisposable
     }
 
     [Fact]
-    public void The_last_choice_before_the_zone_is_left_is_the_one_taken()
+    public void TheLastChoiceBeforeTheZoneIsLeftIsTheOneTaken()
     {
         var patch = Patch(Kind.Ro_TT, 30f);
         RunUpToZone(Dir.right);
@@ -112,7 +112,7 @@ public sealed class CheckTurnControlerTests : IDisposable
     [InlineData(Kind.Ro_TR, Dir.left)]
     [InlineData(Kind.Ro_TT, null)]
     [InlineData(Kind.Ro_TL, null)]
-    public void Leaving_the_zone_without_an_allowed_turn_is_a_crash(Kind kind, Dir? choice)
+    public void LeavingTheZoneWithoutAnAllowedTurnIsACrash(Kind kind, Dir? choice)
     {
         var patch = Patch(kind, 30f);
         RunUpToZone(choice);
@@ -129,7 +129,7 @@ public sealed class CheckTurnControlerTests : IDisposable
     }
 
     [Fact]
-    public void A_turn_in_progress_stands_still_while_the_game_is_paused()
+    public void ATurnInProgressStandsStillWhileTheGameIsPaused()
     {
         var patch = Patch(Kind.Ro_TT, 30f);
         RunUpToZone(Dir.right);
@@ -148,7 +148,7 @@ public sealed class CheckTurnControlerTests : IDisposable
     }
 
     [Fact]
-    public void After_a_refused_turn_a_continued_run_can_choose_again()
+    public void AfterARefusedTurnAContinuedRunCanChooseAgain()
     {
         var patch = Patch(Kind.Ro_TL, 30f);
         RunUpToZone(Dir.right);
@@ -174,7 +174,7 @@ public sealed class CheckTurnControlerTests : IDisposable
     [InlineData(Kind.Ro_TR, -1)]
     [InlineData(Kind.Ro_TL, 1)]
     [InlineData(Kind.Ro_TT, 0)]
-    public void A_flying_runner_has_the_turn_chosen_for_it(Kind kind, int expectedSign)
+    public void AFlyingRunnerHasTheTurnChosenForIt(Kind kind, int expectedSign)
     {
         GameRandom.Seed(7);
         var patch = Patch(kind, 30f);
@@ -193,7 +193,7 @@ public sealed class CheckTurnControlerTests : IDisposable
     }
 
     [Fact]
-    public void On_a_junction_with_both_arms_the_flight_picks_either_way()
+    public void OnAJunctionWithBothArmsTheFlightPicksEitherWay()
     {
         Patch(Kind.Ro_TT, 30f);
         var seen = new HashSet<Dir>();
@@ -210,7 +210,7 @@ public sealed class CheckTurnControlerTests : IDisposable
     }
 
     [Fact]
-    public void Nothing_turns_while_the_run_is_not_live()
+    public void NothingTurnsWhileTheRunIsNotLive()
     {
         var patch = Patch(Kind.Ro_TT, 30f);
         RunUpToZone(Dir.right);

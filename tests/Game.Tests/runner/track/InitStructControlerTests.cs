@@ -56,7 +56,7 @@ public sealed class InitStructControlerTests : IDisposable
     [InlineData(500f, 800f, false)]      // the first minute: too soon after the first
     [InlineData(500f, 1200f, true)]      // far enough after it
     [InlineData(12000f, 12300f, true)]   // past the beginner stretch the usual spacing holds
-    public void In_the_first_minute_structures_are_set_down_far_apart(float firstX, float secondX, bool placed)
+    public void InTheFirstMinuteStructuresAreSetDownFarApart(float firstX, float secondX, bool placed)
     {
         _marker.Transform.Position = new Vector3(firstX, 0f, 3f);
         var m = new SceneObject("StructMarker2", _world);
@@ -72,7 +72,7 @@ public sealed class InitStructControlerTests : IDisposable
     }
 
     [Fact]
-    public void The_marker_places_once_when_the_runner_comes_within_reach_behind_it_and_again_on_a_later_pass()
+    public void TheMarkerPlacesOnceWhenTheRunnerComesWithinReachBehindItAndAgainOnALaterPass()
     {
         Assert.Same(_player.Transform, _marker._Player);
 
@@ -106,7 +106,7 @@ public sealed class InitStructControlerTests : IDisposable
 
     [Theory]
     [MemberData(nameof(NothingCases))]
-    public void A_marker_behind_the_runner_or_never_within_reach_places_nothing(float x, float z)
+    public void AMarkerBehindTheRunnerOrNeverWithinReachPlacesNothing(float x, float z)
     {
         RunnerAt(x, z);
         RunnerAt(x + 0.1f, z);
@@ -115,7 +115,7 @@ public sealed class InitStructControlerTests : IDisposable
     }
 
     [Fact]
-    public void With_no_idle_structure_left_the_placement_is_skipped_and_returns()
+    public void WithNoIdleStructureLeftThePlacementIsSkippedAndReturns()
     {
         while (_pool.GetObjectForType("Hut", true) != null) { }
         while (_pool.GetObjectForType("Log", true) != null) { }
@@ -131,7 +131,7 @@ public sealed class InitStructControlerTests : IDisposable
     }
 
     [Fact]
-    public void The_one_structure_still_idle_is_found_whatever_the_random_order()
+    public void TheOneStructureStillIdleIsFoundWhateverTheRandomOrder()
     {
         while (_pool.GetObjectForType("Hut", true) != null) { }
         for (int seed = 1; seed <= 20; seed++)
@@ -145,7 +145,7 @@ public sealed class InitStructControlerTests : IDisposable
     }
 
     [Fact]
-    public void A_single_lane_structure_is_moved_off_the_centre_line_with_its_side_mirrored()
+    public void ASingleLaneStructureIsMovedOffTheCentreLineWithItsSideMirrored()
     {
         while (_pool.GetObjectForType("Hut", true) != null) { }
         var sides = new HashSet<float>();
@@ -165,7 +165,7 @@ public sealed class InitStructControlerTests : IDisposable
     }
 
     [Fact]
-    public void A_disabled_marker_turns_on_once_the_tutorial_is_done_and_places_from_the_next_pass()
+    public void ADisabledMarkerTurnsOnOnceTheTutorialIsDoneAndPlacesFromTheNextPass()
     {
         _marker._InitEnable = false;
         _marker.InitStruct();

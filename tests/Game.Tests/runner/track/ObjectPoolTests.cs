@@ -31,7 +31,7 @@ public sealed class ObjectPoolTests : IDisposable
     static Template Kind(string name) => new(name, () => new SceneObject("x"));
 
     [Fact]
-    public void Start_buffers_the_listed_amounts_and_3_of_each_kind_beyond_the_list_idle_under_the_container()
+    public void StartBuffersTheListedAmountsAnd3OfEachKindBeyondTheListIdleUnderTheContainer()
     {
         var pool = MakePool(new[] { Kind("Coin"), Kind("Gem"), Kind("Rock") }, new[] { 2 });
 
@@ -49,7 +49,7 @@ public sealed class ObjectPoolTests : IDisposable
     }
 
     [Fact]
-    public void Handing_out_gives_the_oldest_idle_instance_active_and_unparented_and_a_returned_one_goes_last()
+    public void HandingOutGivesTheOldestIdleInstanceActiveAndUnparentedAndAReturnedOneGoesLast()
     {
         var pool = MakePool(new[] { Kind("Coin") }, new[] { 3 });
         var made = pool.pooledObjects[0].ToArray();
@@ -65,7 +65,7 @@ public sealed class ObjectPoolTests : IDisposable
     }
 
     [Fact]
-    public void An_exhausted_kind_gives_none_when_only_pooled_ones_are_wanted_and_a_fresh_instance_otherwise()
+    public void AnExhaustedKindGivesNoneWhenOnlyPooledOnesAreWantedAndAFreshInstanceOtherwise()
     {
         var pool = MakePool(new[] { Kind("Struct") }, new[] { 1 });
 
@@ -82,7 +82,7 @@ public sealed class ObjectPoolTests : IDisposable
     }
 
     [Fact]
-    public void Unknown_names_give_none_and_are_not_taken_back()
+    public void UnknownNamesGiveNoneAndAreNotTakenBack()
     {
         var pool = MakePool(new[] { Kind("Coin") }, new[] { 1 });
         var parent = new SceneObject("Holder", _world);
@@ -98,7 +98,7 @@ public sealed class ObjectPoolTests : IDisposable
     }
 
     [Fact]
-    public void Giving_back_an_idle_instance_again_does_not_list_it_twice()
+    public void GivingBackAnIdleInstanceAgainDoesNotListItTwice()
     {
         var pool = MakePool(new[] { Kind("Coin") }, new[] { 1 });
         var coin = pool.pooledObjects[0][0];

@@ -25,7 +25,7 @@ public sealed class PatchesRandomizerTests
     }
 
     [Fact]
-    public void Start_lays_patch_0_at_the_origin_and_patch_1_after_it_with_the_paths_set_up()
+    public void StartLaysPatch0AtTheOriginAndPatch1AfterItWithThePathsSetUp()
     {
         using var s = new PatchTrackScene(new[] { PatchTrackScene.Patch(0, 500f), PatchTrackScene.Patch(1, 300f) });
 
@@ -46,14 +46,14 @@ public sealed class PatchesRandomizerTests
     }
 
     [Fact]
-    public void A_turn_patch_laid_as_the_first_next_patch_gets_its_turn_zone_enabled()
+    public void ATurnPatchLaidAsTheFirstNextPatchGetsItsTurnZoneEnabled()
     {
         using var s = new PatchTrackScene(new[] { PatchTrackScene.Patch(0), PatchTrackScene.Patch(1, type: MapScripts.MapType.Ro_TL) });
         Assert.True(s.Seq.goNextPatch!.GetComponent<MapScripts>()!._CheckTurnCollider!.Enabled);
     }
 
     [Fact]
-    public void The_sequence_runs_0_then_block_1_to_7_twice_then_random_blocks_twice_each_under_a_new_sky()
+    public void TheSequenceRuns0ThenBlock1To7TwiceThenRandomBlocksTwiceEachUnderANewSky()
     {
         var skies = Skies();
         using var s = new PatchTrackScene(PatchTrackScene.FullSet(), skies: skies);
@@ -88,7 +88,7 @@ public sealed class PatchesRandomizerTests
     }
 
     [Fact]
-    public void Patches_stand_end_to_end_along_x_and_the_path_follows_them()
+    public void PatchesStandEndToEndAlongXAndThePathFollowsThem()
     {
         var lengths = new[] { 500f, 300f, 700f, 450f, 400f, 650f, 420f, 380f };
         using var s = new PatchTrackScene(lengths.Select((l, i) => PatchTrackScene.Patch(i, l)));
@@ -108,7 +108,7 @@ public sealed class PatchesRandomizerTests
     }
 
     [Fact]
-    public void Drawing_r_0_runs_block_1_to_7_again_twice_with_a_new_sky()
+    public void DrawingR0RunsBlock1To7AgainTwiceWithANewSky()
     {
         var skies = Skies();
         using var s = new PatchTrackScene(PatchTrackScene.FullSet(), skies: skies);
@@ -145,7 +145,7 @@ public sealed class PatchesRandomizerTests
     }
 
     [Fact]
-    public void Every_run_starts_again_with_0_and_block_1_to_7_twice_whatever_the_last_run_did()
+    public void EveryRunStartsAgainWith0AndBlock1To7TwiceWhateverTheLastRunDid()
     {
         using var s = new PatchTrackScene(PatchTrackScene.FullSet(), skies: Skies());
         GameRandom.Seed(7);
@@ -157,7 +157,7 @@ public sealed class PatchesRandomizerTests
     }
 
     [Fact]
-    public void A_patch_crossed_before_the_runner_is_600_units_into_it_still_lets_the_patch_behind_it_go()
+    public void APatchCrossedBeforeTheRunnerIs600UnitsIntoItStillLetsThePatchBehindItGo()
     {
         // 400-unit patches: the runner never is more than 600 units into the current one, so the
         // per-frame recycling never fires; the patch leaving the previous slot must go anyway.
@@ -197,7 +197,7 @@ public sealed class PatchesRandomizerTests
 
     [Theory]
     [MemberData(nameof(RecycleCases))]
-    public void The_patch_behind_goes_once_the_runner_is_more_than_600_units_into_the_current_one(float into, bool paused, bool recycled)
+    public void ThePatchBehindGoesOnceTheRunnerIsMoreThan600UnitsIntoTheCurrentOne(float into, bool paused, bool recycled)
     {
         PlayerPrefs.Use(new MemoryPreferenceStore());
         GameController? game = null;
@@ -227,7 +227,7 @@ public sealed class PatchesRandomizerTests
     }
 
     [Fact]
-    public void A_new_run_gives_back_every_live_coin_and_obstacle_and_hides_the_old_patches()
+    public void ANewRunGivesBackEveryLiveCoinAndObstacleAndHidesTheOldPatches()
     {
         using var s = new PatchTrackScene(PatchTrackScene.FullSet());
         Walk(s, 3);
@@ -247,7 +247,7 @@ public sealed class PatchesRandomizerTests
     }
 
     [Fact]
-    public void A_missing_Index_keeps_the_current_patch_as_next_and_the_track_stays_under_the_runner()
+    public void AMissingIndexKeepsTheCurrentPatchAsNextAndTheTrackStaysUnderTheRunner()
     {
         // no template for Index 2; patch 1 is a turn patch, which normally hides the next patch
         using var s = new PatchTrackScene(new[]
@@ -263,7 +263,7 @@ public sealed class PatchesRandomizerTests
     }
 
     [Fact]
-    public void A_patch_template_with_fewer_than_4_baked_points_is_refused_with_an_error_naming_it()
+    public void APatchTemplateWithFewerThan4BakedPointsIsRefusedWithAnErrorNamingIt()
     {
         var bad = PatchTrackScene.Patch(2, baked: new Vector3[3]);
         using var s = new PatchTrackScene(new[] { PatchTrackScene.Patch(0), PatchTrackScene.Patch(1), bad, PatchTrackScene.Patch(3) });

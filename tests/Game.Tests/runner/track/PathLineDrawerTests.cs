@@ -13,7 +13,7 @@ public sealed class PathLineDrawerTests : IDisposable
     public void Dispose() => _log.Dispose();
 
     [Fact]
-    public void End_control_points_carry_the_first_and_last_legs_straight_on()
+    public void EndControlPointsCarryTheFirstAndLastLegsStraightOn()
     {
         var p = new[] { new Vector3(0, 0, 0), new Vector3(10, 0, 2), new Vector3(20, 0, 0) };
         var q = PathLineDrawer.PathControlPointGenerator(p);
@@ -25,7 +25,7 @@ public sealed class PathLineDrawerTests : IDisposable
     }
 
     [Fact]
-    public void A_chain_whose_first_and_last_markers_coincide_wraps_around()
+    public void AChainWhoseFirstAndLastMarkersCoincideWrapsAround()
     {
         var p = new[] { new Vector3(0, 0, 0), new Vector3(10, 0, 0), new Vector3(10, 0, 10), new Vector3(0, 0, 10), new Vector3(0, 0, 0) };
         var q = PathLineDrawer.PathControlPointGenerator(p);
@@ -40,7 +40,7 @@ public sealed class PathLineDrawerTests : IDisposable
     }
 
     [Fact]
-    public void Markers_are_sorted_by_name_and_a_repeated_name_takes_the_first_marker_of_it()
+    public void MarkersAreSortedByNameAndARepeatedNameTakesTheFirstMarkerOfIt()
     {
         var names = new[] { "CP_03", "CP_01", "CP_10", "CP_02", "CP_01" };
         var markers = names.Select(n => new SceneObject(n, _world).Transform).ToArray();
@@ -78,7 +78,7 @@ public sealed class PathLineDrawerTests : IDisposable
     }
 
     [Fact]
-    public void The_bake_gives_53_points_on_the_ground_with_evenly_spaced_inner_points_from_first_to_last_marker()
+    public void TheBakeGives53PointsOnTheGroundWithEvenlySpacedInnerPointsFromFirstToLastMarker()
     {
         var drawer = Group(out var markers);
         drawer.SetCPValues();
@@ -106,7 +106,7 @@ public sealed class PathLineDrawerTests : IDisposable
     }
 
     [Fact]
-    public void Baking_twice_gives_the_same_bits()
+    public void BakingTwiceGivesTheSameBits()
     {
         var a = Group(out _);
         a.SetCPValues();
@@ -117,7 +117,7 @@ public sealed class PathLineDrawerTests : IDisposable
     }
 
     [Fact]
-    public void A_walk_that_finds_more_crossings_than_slots_stops_storing_and_still_ends_on_the_last_marker()
+    public void AWalkThatFindsMoreCrossingsThanSlotsStopsStoringAndStillEndsOnTheLastMarker()
     {
         var markers = new[] { new Vector3(0, 0, 0), new Vector3(100, 0, 20), new Vector3(200, 0, 0), new Vector3(300, 0, -10) };
         var q = PathLineDrawer.PathControlPointGenerator(markers);
@@ -134,7 +134,7 @@ public sealed class PathLineDrawerTests : IDisposable
     }
 
     [Fact]
-    public void Path_length_of_a_straight_line_is_its_length()
+    public void PathLengthOfAStraightLineIsItsLength()
     {
         Assert.Equal(400f, PathLineDrawer.PathLength(PatchTrackScene.StraightBaked(400f)), 2);
     }
@@ -150,7 +150,7 @@ public sealed class PathLineDrawerTests : IDisposable
 
     [Theory]
     [MemberData(nameof(ValidateCases))]
-    public void A_baked_path_is_valid_with_at_least_4_points_and_a_positive_length(int points, float length, bool valid)
+    public void ABakedPathIsValidWithAtLeast4PointsAndAPositiveLength(int points, float length, bool valid)
     {
         var drawer = new SceneObject("CheckPoints", _world).AddComponent<PathLineDrawer>();
         drawer.Parameterized_CPPositions = new Vector3[points];
@@ -162,7 +162,7 @@ public sealed class PathLineDrawerTests : IDisposable
     }
 
     [Fact]
-    public void A_patch_template_without_a_checkpoint_group_is_refused_by_name()
+    public void APatchTemplateWithoutACheckpointGroupIsRefusedByName()
     {
         var noGroup = new Template("Bare", () =>
         {

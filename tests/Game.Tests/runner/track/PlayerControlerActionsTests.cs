@@ -9,7 +9,7 @@ namespace Trailrun.Game.Tests.Track;
 public class PlayerControlerActionsTests
 {
     [Fact]
-    public void A_duck_lowers_and_halves_both_sensors_until_its_pose_ends()
+    public void ADuckLowersAndHalvesBothSensorsUntilItsPoseEnds()
     {
         using var rig = new RunnerRig();
         rig.Front.LocalScale = new Vector3(1, 1, 1);
@@ -40,7 +40,7 @@ public class PlayerControlerActionsTests
     }
 
     [Fact]
-    public void Each_duck_clears_its_pose_at_its_own_time_so_an_earlier_clear_cuts_a_later_duck_short()
+    public void EachDuckClearsItsPoseAtItsOwnTimeSoAnEarlierClearCutsALaterDuckShort()
     {
         using var rig = new RunnerRig();
         rig.StartRunAndSettle();
@@ -55,7 +55,7 @@ public class PlayerControlerActionsTests
     }
 
     [Fact]
-    public void The_slide_pose_shows_the_chosen_side_for_0_3_seconds_and_then_clears_the_locomotion_bool()
+    public void TheSlidePoseShowsTheChosenSideFor03SecondsAndThenClearsTheLocomotionBool()
     {
         using var rig = new RunnerRig();
         rig.StartRunAndSettle();
@@ -72,7 +72,7 @@ public class PlayerControlerActionsTests
     }
 
     [Fact]
-    public void The_turn_pose_freezes_the_runner_in_place_for_0_05_seconds_then_it_runs_on()
+    public void TheTurnPoseFreezesTheRunnerInPlaceFor005SecondsThenItRunsOn()
     {
         using var rig = new RunnerRig();
         rig.StartRunAndSettle();
@@ -92,7 +92,7 @@ public class PlayerControlerActionsTests
     }
 
     [Fact]
-    public void In_a_riding_section_the_locomotion_bool_is_Idle()
+    public void InARidingSectionTheLocomotionBoolIsIdle()
     {
         using var rig = new RunnerRig();
         rig.StartRunAndSettle();
@@ -109,7 +109,7 @@ public class PlayerControlerActionsTests
     }
 
     [Fact]
-    public void A_flight_shows_its_visual_and_poses_and_ending_it_gives_five_seconds_of_invulnerability()
+    public void AFlightShowsItsVisualAndPosesAndEndingItGivesFiveSecondsOfInvulnerability()
     {
         using var rig = new RunnerRig();
         rig.StartRunAndSettle(frames: 300);   // past the run start's own 5 s timer
@@ -142,7 +142,7 @@ public class PlayerControlerActionsTests
     }
 
     [Fact]
-    public void Ending_a_flight_does_not_stop_an_older_invulnerability_timer_which_ends_it_first()
+    public void EndingAFlightDoesNotStopAnOlderInvulnerabilityTimerWhichEndsItFirst()
     {
         using var rig = new RunnerRig();
         rig.StartRunAndSettle(frames: 300);   // past the run start's own 5 s timer
@@ -158,7 +158,7 @@ public class PlayerControlerActionsTests
     }
 
     [Fact]
-    public void The_shield_is_switched_with_its_visual()
+    public void TheShieldIsSwitchedWithItsVisual()
     {
         using var rig = new RunnerRig();
         rig.Runner.ActiveDefence(true);
@@ -170,7 +170,7 @@ public class PlayerControlerActionsTests
     }
 
     [Fact]
-    public void A_crash_death_shows_Death_and_clears_every_other_pose()
+    public void ACrashDeathShowsDeathAndClearsEveryOtherPose()
     {
         using var rig = new RunnerRig();
         rig.StartRunAndSettle();
@@ -186,7 +186,7 @@ public class PlayerControlerActionsTests
     }
 
     [Fact]
-    public void Being_caught_leaves_Death_untouched_and_poses_the_runner_pulled_away()
+    public void BeingCaughtLeavesDeathUntouchedAndPosesTheRunnerPulledAway()
     {
         using var rig = new RunnerRig();
         rig.StartRunAndSettle();
@@ -203,7 +203,7 @@ public class PlayerControlerActionsTests
     }
 
     [Fact]
-    public void A_continue_resumes_100_units_into_the_patch_out_of_pursuit_and_invulnerable_for_five_seconds()
+    public void AContinueResumes100UnitsIntoThePatchOutOfPursuitAndInvulnerableForFiveSeconds()
     {
         using var rig = new RunnerRig();
         rig.StartRunAndSettle(frames: 300);
@@ -226,7 +226,7 @@ public class PlayerControlerActionsTests
     }
 
     [Fact]
-    public void A_trip_enters_the_pursued_state_and_the_pursued_state_can_be_left()
+    public void ATripEntersThePursuedStateAndThePursuedStateCanBeLeft()
     {
         using var rig = new RunnerRig();
         rig.StartRunAndSettle();
@@ -238,7 +238,7 @@ public class PlayerControlerActionsTests
     }
 
     [Fact]
-    public void A_crash_report_reaches_the_run_controller()
+    public void ACrashReportReachesTheRunController()
     {
         using var rig = new RunnerRig();
         rig.StartRunAndSettle();

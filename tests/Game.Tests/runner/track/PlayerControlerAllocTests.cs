@@ -4,7 +4,7 @@ namespace Trailrun.Game.Tests.Track;
 public class PlayerControlerAllocTests
 {
     [Fact]
-    public void A_steady_run_allocates_nothing_per_frame()
+    public void ASteadyRunAllocatesNothingPerFrame()
     {
         using var rig = new RunnerRig();
         rig.Input.Tilt(0.3f);

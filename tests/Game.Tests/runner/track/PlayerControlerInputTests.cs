@@ -8,7 +8,7 @@ namespace Trailrun.Game.Tests.Track;
 public class PlayerControlerInputTests
 {
     [Fact]
-    public void A_swipe_up_on_the_ground_jumps_at_the_next_step()
+    public void ASwipeUpOnTheGroundJumpsAtTheNextStep()
     {
         using var rig = new RunnerRig();
         rig.StartRunAndSettle();
@@ -19,7 +19,7 @@ public class PlayerControlerInputTests
     }
 
     [Fact]
-    public void A_swipe_up_in_the_air_is_queued_and_jumps_again_right_after_landing()
+    public void ASwipeUpInTheAirIsQueuedAndJumpsAgainRightAfterLanding()
     {
         using var rig = new RunnerRig();
         rig.StartRunAndSettle();
@@ -38,7 +38,7 @@ public class PlayerControlerInputTests
     }
 
     [Fact]
-    public void A_swipe_down_during_a_jump_does_not_dive_but_ducks_right_after_landing()
+    public void ASwipeDownDuringAJumpDoesNotDiveButDucksRightAfterLanding()
     {
         using var rig = new RunnerRig();
         rig.StartRunAndSettle();
@@ -56,7 +56,7 @@ public class PlayerControlerInputTests
     }
 
     [Fact]
-    public void The_queue_holds_one_action_and_the_newer_replaces_the_older()
+    public void TheQueueHoldsOneActionAndTheNewerReplacesTheOlder()
     {
         using var rig = new RunnerRig();
         rig.StartRunAndSettle();
@@ -72,7 +72,7 @@ public class PlayerControlerInputTests
     }
 
     [Fact]
-    public void A_swipe_down_while_ducking_queues_a_second_duck_for_when_the_first_ends()
+    public void ASwipeDownWhileDuckingQueuesASecondDuckForWhenTheFirstEnds()
     {
         using var rig = new RunnerRig();
         rig.StartRunAndSettle();
@@ -91,7 +91,7 @@ public class PlayerControlerInputTests
     [Theory]
     [InlineData(GestureDirection.Right, PlayerControler.StrafeDirection.right)]
     [InlineData(GestureDirection.Left, PlayerControler.StrafeDirection.left)]
-    public void Inside_a_turn_zone_a_sideways_swipe_chooses_the_turn(GestureDirection gesture, PlayerControler.StrafeDirection expected)
+    public void InsideATurnZoneASidewaysSwipeChoosesTheTurn(GestureDirection gesture, PlayerControler.StrafeDirection expected)
     {
         using var rig = new RunnerRig();
         rig.StartRunAndSettle();
@@ -110,7 +110,7 @@ public class PlayerControlerInputTests
     [InlineData(GestureDirection.Left, true, false)]
     [InlineData(GestureDirection.Right, false, false)]
     [InlineData(GestureDirection.Left, false, true)]
-    public void While_paused_no_gesture_acts_on_the_runner_nor_waits_for_the_resume(GestureDirection gesture, bool inTurnZone, bool pursued)
+    public void WhilePausedNoGestureActsOnTheRunnerNorWaitsForTheResume(GestureDirection gesture, bool inTurnZone, bool pursued)
     {
         using var rig = new RunnerRig();
         rig.StartRunAndSettle();
@@ -139,7 +139,7 @@ public class PlayerControlerInputTests
     }
 
     [Fact]
-    public void Outside_a_turn_zone_a_sideways_swipe_trips_and_a_second_one_while_pursued_is_being_caught()
+    public void OutsideATurnZoneASidewaysSwipeTripsAndASecondOneWhilePursuedIsBeingCaught()
     {
         using var rig = new RunnerRig();
         rig.StartRunAndSettle();
@@ -169,7 +169,7 @@ public class PlayerControlerInputTests
     [InlineData("dead")]
     [InlineData("camera catching up")]
     [InlineData("flying")]
-    public void Sideways_swipes_do_nothing_while_dead_while_the_camera_catches_up_or_while_flying(string situation)
+    public void SidewaysSwipesDoNothingWhileDeadWhileTheCameraCatchesUpOrWhileFlying(string situation)
     {
         using var rig = new RunnerRig();
         rig.StartRunAndSettle();
@@ -198,7 +198,7 @@ public class PlayerControlerInputTests
     }
 
     [Fact]
-    public void Once_the_camera_has_caught_up_swipes_are_taken()
+    public void OnceTheCameraHasCaughtUpSwipesAreTaken()
     {
         using var rig = new RunnerRig();
         var cam = new SceneObject("FollowCamera");
@@ -211,7 +211,7 @@ public class PlayerControlerInputTests
     }
 
     [Fact]
-    public void Tilt_is_read_from_the_acceleration_sensor_and_not_from_the_keys_axis()
+    public void TiltIsReadFromTheAccelerationSensorAndNotFromTheKeysAxis()
     {
         using var rig = new RunnerRig();
         rig.StartRunAndSettle();

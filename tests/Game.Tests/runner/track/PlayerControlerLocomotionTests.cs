@@ -8,7 +8,7 @@ namespace Trailrun.Game.Tests.Track;
 public class PlayerControlerLocomotionTests
 {
     [Fact]
-    public void Walk_speed_ramps_from_the_starting_to_the_ending_speed_and_the_step_follows_it()
+    public void WalkSpeedRampsFromTheStartingToTheEndingSpeedAndTheStepFollowsIt()
     {
         using var rig = new RunnerRig();
         rig.StartRun(walkAcceleration: 30f);
@@ -34,7 +34,7 @@ public class PlayerControlerLocomotionTests
     }
 
     [Fact]
-    public void The_runner_stands_four_units_above_the_ground_on_the_path()
+    public void TheRunnerStandsFourUnitsAboveTheGroundOnThePath()
     {
         using var rig = new RunnerRig();
         rig.StartRunAndSettle();
@@ -49,7 +49,7 @@ public class PlayerControlerLocomotionTests
     }
 
     [Fact]
-    public void A_jump_lasts_38_steps_peaks_about_17_4_above_take_off_and_lands_back_on_the_ground()
+    public void AJumpLasts38StepsPeaksAbout174AboveTakeOffAndLandsBackOnTheGround()
     {
         using var rig = new RunnerRig();
         rig.StartRunAndSettle();
@@ -93,7 +93,7 @@ public class PlayerControlerLocomotionTests
     }
 
     [Fact]
-    public void A_played_out_landing_puff_is_laid_again_at_the_next_landing()
+    public void APlayedOutLandingPuffIsLaidAgainAtTheNextLanding()
     {
         using var rig = new RunnerRig();
         rig.Runner._EffectDuck = EffectTemplates.LandingDust;
@@ -122,7 +122,7 @@ public class PlayerControlerLocomotionTests
     }
 
     [Fact]
-    public void A_jump_carries_the_runner_further_than_walking_the_same_steps()
+    public void AJumpCarriesTheRunnerFurtherThanWalkingTheSameSteps()
     {
         using var walk = new RunnerRig();
         walk.StartRunAndSettle(frames: 200);
@@ -143,7 +143,7 @@ public class PlayerControlerLocomotionTests
     }
 
     [Fact]
-    public void Successive_jumps_cycle_through_three_jump_poses()
+    public void SuccessiveJumpsCycleThroughThreeJumpPoses()
     {
         using var rig = new RunnerRig();
         rig.StartRunAndSettle();
@@ -171,7 +171,7 @@ public class PlayerControlerLocomotionTests
     }
 
     [Fact]
-    public void Walking_off_the_ground_falls_from_rest_and_a_swipe_down_dives_and_lands_in_a_duck()
+    public void WalkingOffTheGroundFallsFromRestAndASwipeDownDivesAndLandsInADuck()
     {
         using var rig = new RunnerRig();
         // Past a gap the lower ledge begins at x 100.
@@ -204,7 +204,7 @@ public class PlayerControlerLocomotionTests
     }
 
     [Fact]
-    public void A_lower_ground_within_the_probe_s_reach_is_stepped_down_to_at_once()
+    public void ALowerGroundWithinTheProbeSReachIsSteppedDownToAtOnce()
     {
         using var rig = new RunnerRig();
         GroundEndsAboveLedge(rig, ledgeStartX: 0f);
@@ -222,7 +222,7 @@ public class PlayerControlerLocomotionTests
     [InlineData(-0.3f, 0f, 10f, -3f, 3f)]      // tilt left moves to +z
     [InlineData(1f, 0f, 20f, 16f, -15f)]       // input clamped to max + 1, offset to max
     [InlineData(-1f, 0f, 20f, -16f, 15f)]
-    public void Tilt_steers_the_runner_sideways_within_the_band(float ax, float az, float gain, float distanceForward, float z)
+    public void TiltSteersTheRunnerSidewaysWithinTheBand(float ax, float az, float gain, float distanceForward, float z)
     {
         using var rig = new RunnerRig();
         rig.Runner._SpeedFoward = gain;
@@ -235,7 +235,7 @@ public class PlayerControlerLocomotionTests
     }
 
     [Fact]
-    public void The_runner_eases_sideways_by_the_toward_fraction_each_step()
+    public void TheRunnerEasesSidewaysByTheTowardFractionEachStep()
     {
         using var rig = new RunnerRig();
         rig.StartRunAndSettle(frames: 1);
@@ -246,7 +246,7 @@ public class PlayerControlerLocomotionTests
     }
 
     [Fact]
-    public void Sensors_follow_the_runner_the_front_one_7_ahead_along_x_even_on_a_path_heading_along_z()
+    public void SensorsFollowTheRunnerTheFrontOne7AheadAlongXEvenOnAPathHeadingAlongZ()
     {
         using var rig = new RunnerRig(pathDirection: Vector3.UnitZ);
         rig.StartRunAndSettle();
@@ -263,7 +263,7 @@ public class PlayerControlerLocomotionTests
     }
 
     [Fact]
-    public void While_flying_the_speed_is_250_every_step_and_the_ground_speed_waits_in_the_temp()
+    public void WhileFlyingTheSpeedIs250EveryStepAndTheGroundSpeedWaitsInTheTemp()
     {
         using var rig = new RunnerRig();
         rig.StartRun(walkAcceleration: 30f);
@@ -278,7 +278,7 @@ public class PlayerControlerLocomotionTests
     }
 
     [Fact]
-    public void Nothing_moves_before_the_run_has_started_or_while_the_run_is_not_live()
+    public void NothingMovesBeforeTheRunHasStartedOrWhileTheRunIsNotLive()
     {
         using var rig = new RunnerRig();
         rig.Frames(10);
@@ -297,7 +297,7 @@ public class PlayerControlerLocomotionTests
     }
 
     [Fact]
-    public void The_run_start_places_the_runner_and_holds_it_for_half_a_second()
+    public void TheRunStartPlacesTheRunnerAndHoldsItForHalfASecond()
     {
         using var rig = new RunnerRig();
         rig.Live();
@@ -329,7 +329,7 @@ public class PlayerControlerLocomotionTests
     }
 
     [Fact]
-    public void isInAir_answers_for_every_airborne_flag()
+    public void IsInAirAnswersForEveryAirborneFlag()
     {
         using var rig = new RunnerRig();
         var r = rig.Runner;

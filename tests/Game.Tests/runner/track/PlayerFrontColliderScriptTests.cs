@@ -56,7 +56,7 @@ public sealed class PlayerFrontColliderScriptTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Hits))]
-    public void An_obstacle_hit_depends_on_its_width_and_the_runner_state(Area area, Runner state, Outcome expected)
+    public void AnObstacleHitDependsOnItsWidthAndTheRunnerState(Area area, Runner state, Outcome expected)
     {
         Hit(area, state);
 
@@ -73,7 +73,7 @@ public sealed class PlayerFrontColliderScriptTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Hits))]
-    public void Every_obstacle_the_runner_feels_plays_the_hurt_sound(Area area, Runner state, Outcome expected)
+    public void EveryObstacleTheRunnerFeelsPlaysTheHurtSound(Area area, Runner state, Outcome expected)
     {
         Hit(area, state);
 
@@ -81,7 +81,7 @@ public sealed class PlayerFrontColliderScriptTests : IDisposable
     }
 
     [Fact]
-    public void The_sensor_reacts_to_obstacles_only_from_its_start_and_while_switched_on()
+    public void TheSensorReactsToObstaclesOnlyFromItsStartAndWhileSwitchedOn()
     {
         Assert.True(_scene.Front.isFrontColliderActive());
         _scene.Front.deactivateFrontCollider();
@@ -95,7 +95,7 @@ public sealed class PlayerFrontColliderScriptTests : IDisposable
     }
 
     [Fact]
-    public void Brushing_the_sides_sensor_means_nothing()
+    public void BrushingTheSidesSensorMeansNothing()
     {
         var sides = _scene.Sides.SceneObject;
         sides.Tag = "Obstruct";
@@ -113,7 +113,7 @@ public sealed class PlayerFrontColliderScriptTests : IDisposable
     [Theory]
     [InlineData("IdleState", true)]
     [InlineData("RunState", false)]
-    public void Riding_markers_switch_the_pose_and_the_cart(string tag, bool riding)
+    public void RidingMarkersSwitchThePoseAndTheCart(string tag, bool riding)
     {
         _scene.Runner.IsIdleState = !riding;
         _scene.Cart.SetActive(!riding);
@@ -141,7 +141,7 @@ public sealed class PlayerFrontColliderScriptTests : IDisposable
     [InlineData("snowsounddestroy", false, true, false, false)]
     [InlineData("snowsounddestroy", true, true, true, false)]
     [InlineData("Untagged", true, true, true, true)]
-    public void Zone_markers_switch_the_ambience(string tag, bool allOnBefore, bool music, bool cave, bool snow)
+    public void ZoneMarkersSwitchTheAmbience(string tag, bool allOnBefore, bool music, bool cave, bool snow)
     {
         if (allOnBefore)
         {
@@ -161,7 +161,7 @@ public sealed class PlayerFrontColliderScriptTests : IDisposable
     }
 
     [Fact]
-    public void Zone_markers_count_even_while_flying_and_the_ride_keeps_the_idle_pose()
+    public void ZoneMarkersCountEvenWhileFlyingAndTheRideKeepsTheIdlePose()
     {
         _scene.Runner._IsFly = true;
         _scene.Marker(100, "IdleState");
@@ -175,7 +175,7 @@ public sealed class PlayerFrontColliderScriptTests : IDisposable
     }
 
     [Fact]
-    public void A_dead_runner_ignores_zone_markers()
+    public void ADeadRunnerIgnoresZoneMarkers()
     {
         _scene.Game._GameState._IsDie = true;
         _scene.Marker(100, "IdleState");

@@ -8,7 +8,7 @@ public sealed class PlayerSidesColliderScriptTests : IDisposable
     public void Dispose() => _scene.Dispose();
 
     [Fact]
-    public void The_sides_flag_is_up_from_the_start_and_follows_its_switches()
+    public void TheSidesFlagIsUpFromTheStartAndFollowsItsSwitches()
     {
         var sides = _scene.Sides;
         Assert.True(sides.isSidesColliderActive());

@@ -43,7 +43,7 @@ public class SwipeControlsTests : IDisposable
     [InlineData(-100, 100, SwipeControls.SwipeDirection.Null)]
     [InlineData(100, -100, SwipeControls.SwipeDirection.Null)]
     [InlineData(-100, -100, SwipeControls.SwipeDirection.Null)]
-    public void A_displacement_is_classified_by_length_and_sector(float dx, float dy, SwipeControls.SwipeDirection expected)
+    public void ADisplacementIsClassifiedByLengthAndSector(float dx, float dy, SwipeControls.SwipeDirection expected)
     {
         _swipes.fInitialX = 300; _swipes.fInitialY = 400;
         _swipes.fFinalX = 300 + dx; _swipes.fFinalY = 400 + dy;
@@ -83,7 +83,7 @@ public class SwipeControlsTests : IDisposable
     }
 
     [Fact]
-    public void A_swipe_is_recognised_during_the_drag_and_the_rest_of_the_press_is_ignored()
+    public void ASwipeIsRecognisedDuringTheDragAndTheRestOfThePressIsIgnored()
     {
         var finger = new Finger();
         var up = Centre + new Vector2(20, 80);
@@ -103,7 +103,7 @@ public class SwipeControlsTests : IDisposable
     }
 
     [Fact]
-    public void A_short_flick_gives_nothing_and_a_drag_that_starts_diagonal_keeps_tracking()
+    public void AShortFlickGivesNothingAndADragThatStartsDiagonalKeepsTracking()
     {
         var finger = new Finger();
         finger.Press(Centre, Centre + new Vector2(70, 0));
@@ -126,7 +126,7 @@ public class SwipeControlsTests : IDisposable
     [InlineData(GestureDirection.Down, SwipeControls.SwipeDirection.Duck)]
     [InlineData(GestureDirection.Left, SwipeControls.SwipeDirection.Left)]
     [InlineData(GestureDirection.Right, SwipeControls.SwipeDirection.Right)]
-    public void The_keyboard_s_swipe_gestures_are_recognised(GestureDirection gesture, SwipeControls.SwipeDirection expected)
+    public void TheKeyboardSSwipeGesturesAreRecognised(GestureDirection gesture, SwipeControls.SwipeDirection expected)
     {
         _input.Swipe(gesture);
         _host.RunUntil(() => _input.IsIdle, 1f);
@@ -136,7 +136,7 @@ public class SwipeControlsTests : IDisposable
     }
 
     [Fact]
-    public void A_new_press_drops_a_swipe_nobody_took_and_a_double_tap_is_no_swipe()
+    public void ANewPressDropsASwipeNobodyTookAndADoubleTapIsNoSwipe()
     {
         _input.Swipe(GestureDirection.Up);
         _host.RunUntil(() => _input.IsIdle, 1f);
@@ -147,7 +147,7 @@ public class SwipeControlsTests : IDisposable
     }
 
     [Fact]
-    public void A_second_finger_does_not_disturb_the_tracked_press()
+    public void ASecondFingerDoesNotDisturbTheTrackedPress()
     {
         // Finger 0 presses and holds; finger 1 taps elsewhere; finger 0 then moves 100 left.
         _input.Hold(Centre, frames: 4, fingerId: 0);

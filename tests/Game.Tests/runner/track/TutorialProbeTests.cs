@@ -52,7 +52,7 @@ public class TutorialProbeTests
 
     [Theory]
     [MemberData(nameof(Cases))]
-    public void The_probe_hints_an_obstacle_two_to_three_seconds_ahead(string @case, float seconds, ObstacleScript.Action action, bool up, bool down)
+    public void TheProbeHintsAnObstacleTwoToThreeSecondsAhead(string @case, float seconds, ObstacleScript.Action action, bool up, bool down)
     {
         using var p = new ProbeRig();
         p.ObstacleAhead(seconds, action);
@@ -62,7 +62,7 @@ public class TutorialProbeTests
     }
 
     [Fact]
-    public void A_block_to_steer_round_does_not_hide_the_jump_behind_it()
+    public void ABlockToSteerRoundDoesNotHideTheJumpBehindIt()
     {
         using var p = new ProbeRig();
         p.ObstacleAhead(0.8f, ObstacleScript.Action.Turn);
@@ -72,7 +72,7 @@ public class TutorialProbeTests
     }
 
     [Fact]
-    public void A_turn_marker_ahead_shows_the_turn_hint()
+    public void ATurnMarkerAheadShowsTheTurnHint()
     {
         using var p = new ProbeRig();
         p.MarkerAhead(2.5f);
@@ -81,7 +81,7 @@ public class TutorialProbeTests
     }
 
     [Fact]
-    public void The_probe_looks_once_a_second_while_the_run_goes_on()
+    public void TheProbeLooksOnceASecondWhileTheRunGoesOn()
     {
         using var p = new ProbeRig();
         p.Rig.RunFor(1.02f);          // whatever the phase of the loop, one look has passed
@@ -95,7 +95,7 @@ public class TutorialProbeTests
     [InlineData("tutorial complete")]
     [InlineData("jumping")]
     [InlineData("run not active")]
-    public void The_probe_stays_quiet_when_no_hint_is_wanted(string when)
+    public void TheProbeStaysQuietWhenNoHintIsWanted(string when)
     {
         using var p = new ProbeRig();
         p.ObstacleAhead(2f, ObstacleScript.Action.Jump);

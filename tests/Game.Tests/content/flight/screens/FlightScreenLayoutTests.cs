@@ -29,7 +29,7 @@ public sealed class FlightScreenLayoutTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Layers))]
-    public void Every_control_text_and_picture_lies_inside_the_canvas(string layer)
+    public void EveryControlTextAndPictureLiesInsideTheCanvas(string layer)
     {
         var canvas = _w.CanvasRect;
         var outside = new List<string>();
@@ -45,7 +45,7 @@ public sealed class FlightScreenLayoutTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Layers))]
-    public void No_two_controls_on_one_screen_overlap(string layer)
+    public void NoTwoControlsOnOneScreenOverlap(string layer)
     {
         var buttons = Layer(layer).GetComponentsInChildren<Button>(true);
         var clashes = new List<string>();
@@ -57,7 +57,7 @@ public sealed class FlightScreenLayoutTests : IDisposable
     }
 
     [Fact]
-    public void The_race_overlays_and_the_hud_keep_apart()
+    public void TheRaceOverlaysAndTheHudKeepApart()
     {
         // Shown together during a race: the HUD, the ring counter, the pause control, the popup at rest and FIRE.
         var parts = new[]
@@ -74,7 +74,7 @@ public sealed class FlightScreenLayoutTests : IDisposable
     }
 
     [Fact]
-    public void Every_label_fits_its_box_with_the_text_it_is_built_with()
+    public void EveryLabelFitsItsBoxWithTheTextItIsBuiltWith()
     {
         var misfits = new List<string>();
         foreach (var text in _w.Canvas.GetComponentsInChildren<Text>(true))
@@ -102,7 +102,7 @@ public sealed class FlightScreenLayoutTests : IDisposable
 
     [Theory]
     [MemberData(nameof(LongestValues))]
-    public void The_texts_the_game_writes_fit_their_longest_values(string field, string value)
+    public void TheTextsTheGameWritesFitTheirLongestValues(string field, string value)
     {
         var text = (Text)typeof(FlightScreenRefs).GetField(field)!.GetValue(_w.Refs)!;
         Assert.Null(TextFit.Misfit(text, value));
@@ -115,14 +115,14 @@ public sealed class FlightScreenLayoutTests : IDisposable
     [InlineData("StatusText", "ACTIVE")]
     [InlineData("CostNumber", "10000")]
     [InlineData("CostText", "COST")]
-    public void A_store_entry_fits_every_status_and_price_the_shop_shows(string child, string value)
+    public void AStoreEntryFitsEveryStatusAndPriceTheShopShows(string child, string value)
     {
         foreach (var entry in _w.Entries)
             Assert.Null(TextFit.Misfit(entry.Root.Transform.Find(child)!.SceneObject.GetComponent<Text>()!, value));
     }
 
     [Fact]
-    public void The_popup_rests_top_centre_260_below_the_top_and_its_bar_empties_towards_its_left_end()
+    public void ThePopupRestsTopCentre260BelowTheTopAndItsBarEmptiesTowardsItsLeftEnd()
     {
         var popup = _w.Refs.InfoPopup.GetComponent<RectTransform>()!;
         Assert.Equal(new Vector2(0.5f, 1f), popup.AnchorMin);
@@ -141,7 +141,7 @@ public sealed class FlightScreenLayoutTests : IDisposable
     }
 
     [Fact]
-    public void The_hud_rests_at_zero_inside_its_holder_at_the_top_left()
+    public void TheHudRestsAtZeroInsideItsHolderAtTheTopLeft()
     {
         var hud = _w.Refs.Hud.GetComponent<RectTransform>()!;
         Assert.Same(_w.Refs.HudHolder.Transform, hud.Transform.Parent);
@@ -155,7 +155,7 @@ public sealed class FlightScreenLayoutTests : IDisposable
     }
 
     [Fact]
-    public void Fire_is_thumb_sized_at_the_bottom_right_and_pause_is_at_the_top_right()
+    public void FireIsThumbSizedAtTheBottomRightAndPauseIsAtTheTopRight()
     {
         var fire = _w.Refs.Fire.GetComponent<RectTransform>()!.CanvasRect;
         Assert.True(fire.Width >= 140f && fire.Height >= 140f, $"FIRE is {fire}");

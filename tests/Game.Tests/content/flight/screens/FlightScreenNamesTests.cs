@@ -23,7 +23,7 @@ public sealed class FlightScreenNamesTests : IDisposable
     [InlineData("Shoot", nameof(FlightScreenRefs.Shoot))]
     [InlineData("Pause", nameof(FlightScreenRefs.PauseOverlay))]
     [InlineData("StoreMenu", nameof(FlightScreenRefs.StoreMenu))]
-    public void Each_screen_is_a_full_canvas_panel_with_its_opacity_group_that_the_scene_search_finds(string name, string field)
+    public void EachScreenIsAFullCanvasPanelWithItsOpacityGroupThatTheSceneSearchFinds(string name, string field)
     {
         var screen = (SceneObject)Field(_w.Refs, field);
         Assert.Equal(name, screen.Name);
@@ -48,7 +48,7 @@ public sealed class FlightScreenNamesTests : IDisposable
     [InlineData("Pause/RingCounter/RingText", nameof(FlightScreenRefs.RingCounter))]
     [InlineData("MainMenu/Banner/TitlePlate/LevelTitle", nameof(FlightScreenRefs.LevelTitle))]
     [InlineData("MainMenu/Quota/QuotaText", nameof(FlightScreenRefs.QuotaText))]
-    public void Every_text_the_game_writes_is_at_its_path_and_handed_out(string path, string field)
+    public void EveryTextTheGameWritesIsAtItsPathAndHandedOut(string path, string field)
     {
         var obj = _w.At(path);
         Assert.NotNull(obj);
@@ -64,7 +64,7 @@ public sealed class FlightScreenNamesTests : IDisposable
     [InlineData("InfoPopup", nameof(FlightScreenRefs.InfoPopup))]
     [InlineData("InfoPopup/Countdown", nameof(FlightScreenRefs.Countdown))]
     [InlineData("ScreenFade", nameof(FlightScreenRefs.ScreenFade))]
-    public void The_groups_that_fade_on_their_own_carry_their_own_opacity_group(string path, string field)
+    public void TheGroupsThatFadeOnTheirOwnCarryTheirOwnOpacityGroup(string path, string field)
     {
         var obj = _w.At(path);
         Assert.NotNull(obj);
@@ -73,21 +73,21 @@ public sealed class FlightScreenNamesTests : IDisposable
     }
 
     [Fact]
-    public void The_result_shows_the_plain_group_until_the_count_up_chooses()
+    public void TheResultShowsThePlainGroupUntilTheCountUpChooses()
     {
         Assert.Equal(1f, _w.Refs.NormalScreen.GetComponent<CanvasGroup>()!.Alpha);
         Assert.Equal(0f, _w.Refs.NewRecordScreen.GetComponent<CanvasGroup>()!.Alpha);
     }
 
     [Fact]
-    public void The_popup_message_is_the_first_text_among_the_popups_children_and_the_bar_is_its_progress()
+    public void ThePopupMessageIsTheFirstTextAmongThePopupsChildrenAndTheBarIsItsProgress()
     {
         Assert.Same(_w.Refs.InfoText, _w.Refs.InfoPopup.GetComponentInChildren<Text>(true));
         Assert.Same(_w.At("InfoPopup/Countdown/Progress")!.GetComponent<RectTransform>(), _w.Refs.CountdownProgress);
     }
 
     [Fact]
-    public void The_panels_start_hidden_with_their_messages_and_the_fader_starts_black()
+    public void ThePanelsStartHiddenWithTheirMessagesAndTheFaderStartsBlack()
     {
         Assert.Equal("adPanel", _w.Refs.AdPanel.Name);
         Assert.Equal("enoughCredit", _w.Refs.EnoughCredit.Name);
@@ -121,7 +121,7 @@ public sealed class FlightScreenNamesTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Controls))]
-    public void Each_control_says_what_it_does_and_a_tap_on_it_reaches_it_on_its_own_screen(string field, string layerField, string caption)
+    public void EachControlSaysWhatItDoesAndATapOnItReachesItOnItsOwnScreen(string field, string layerField, string caption)
     {
         var button = (Button)Field(_w.Refs, field);
         var layer = (SceneObject)Field(_w.Refs, layerField);
@@ -138,7 +138,7 @@ public sealed class FlightScreenNamesTests : IDisposable
     [InlineData(nameof(FlightScreenRefs.PauseMenuFocus), nameof(FlightScreenRefs.Resume))]
     [InlineData(nameof(FlightScreenRefs.LevelCompleteFocus), nameof(FlightScreenRefs.Next))]
     [InlineData(nameof(FlightScreenRefs.ContinueMenuFocus), nameof(FlightScreenRefs.Credits))]
-    public void Each_screen_gives_the_keyboard_its_main_control(string focusField, string buttonField)
+    public void EachScreenGivesTheKeyboardItsMainControl(string focusField, string buttonField)
     {
         var focus = (SceneObject)Field(_w.Refs, focusField);
         Assert.Same(((Button)Field(_w.Refs, buttonField)).SceneObject, focus);

@@ -18,7 +18,7 @@ public sealed class FlightScreensPreviewTests
     [InlineData("adPanel", "adPanel")]
     [InlineData("enoughCredit", "enoughCredit")]
     [InlineData("Fade", "ScreenFade")]
-    public void Each_view_comes_up_without_errors(string view, string shown)
+    public void EachViewComesUpWithoutErrors(string view, string shown)
     {
         InstanceSlots.ForgetAll();
         using var log = new LogLines();

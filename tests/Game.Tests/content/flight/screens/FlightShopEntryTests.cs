@@ -14,7 +14,7 @@ public sealed class FlightShopEntryTests : IDisposable
     [InlineData("StatusText")]
     [InlineData("CostText")]
     [InlineData("CostNumber")]
-    public void Each_entry_has_its_texts_as_direct_children(string child)
+    public void EachEntryHasItsTextsAsDirectChildren(string child)
     {
         foreach (var entry in _w.Entries)
         {
@@ -25,7 +25,7 @@ public sealed class FlightShopEntryTests : IDisposable
     }
 
     [Fact]
-    public void Each_entry_is_one_button_under_the_store_with_its_word_cost_and_its_hidden_dim_cover()
+    public void EachEntryIsOneButtonUnderTheStoreWithItsWordCostAndItsHiddenDimCover()
     {
         Assert.Equal(FlightScreenWorld.Shop.Length, _w.Entries.Count);
         for (int i = 0; i < _w.Entries.Count; i++)
@@ -48,7 +48,7 @@ public sealed class FlightShopEntryTests : IDisposable
     }
 
     [Fact]
-    public void A_dimmed_entry_still_takes_the_press_so_it_can_say_no()
+    public void ADimmedEntryStillTakesThePressSoItCanSayNo()
     {
         _w.ShowOnly(_w.Refs.StoreMenu);
         var entry = _w.Entries[3];
@@ -57,7 +57,7 @@ public sealed class FlightShopEntryTests : IDisposable
     }
 
     [Fact]
-    public void The_entries_stack_down_the_list_inside_it_without_touching()
+    public void TheEntriesStackDownTheListInsideItWithoutTouching()
     {
         var list = _w.Refs.StoreList.GetComponent<RectTransform>()!.CanvasRect;
         for (int i = 0; i < _w.Entries.Count; i++)
@@ -72,7 +72,7 @@ public sealed class FlightShopEntryTests : IDisposable
     }
 
     [Fact]
-    public void A_sixth_entry_is_refused_with_a_warning_and_the_list_is_unchanged()
+    public void ASixthEntryIsRefusedWithAWarningAndTheListIsUnchanged()
     {
         int before = _w.Refs.StoreList.Transform.ChildCount;
         var extra = FlightScreens.ShopEntry(_w.Refs.StoreList, "Item_Extra", "EXTRA", "star", Color.White);

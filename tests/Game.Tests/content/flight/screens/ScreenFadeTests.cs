@@ -12,7 +12,7 @@ public sealed class ScreenFadeTests : IDisposable
     public void Dispose() => _w.Dispose();
 
     [Fact]
-    public void The_fade_covers_the_whole_canvas_above_every_other_widget()
+    public void TheFadeCoversTheWholeCanvasAboveEveryOtherWidget()
     {
         var fade = _w.Refs.ScreenFade;
         Assert.Equal(_w.CanvasRect, fade.GetComponent<RectTransform>()!.CanvasRect);
@@ -29,7 +29,7 @@ public sealed class ScreenFadeTests : IDisposable
     [InlineData(1f, 1279f)]
     [InlineData(719f, 1279f)]
     [InlineData(360f, 640f)]
-    public void A_press_anywhere_meets_the_fade(float x, float y)
+    public void APressAnywhereMeetsTheFade(float x, float y)
     {
         Assert.Same(_w.Refs.ScreenFade, _w.World.Ui.HitTest(new Vector2(x, y)));
     }
@@ -37,7 +37,7 @@ public sealed class ScreenFadeTests : IDisposable
     [Theory]
     [InlineData(1f)]
     [InlineData(0f)]
-    public void A_second_start_during_the_fade_hits_the_fade_not_start(float alpha)
+    public void ASecondStartDuringTheFadeHitsTheFadeNotStart(float alpha)
     {
         // As the race begins the fader rises from clear to black over the menu, which is still shown.
         _w.ShowOnly(_w.Refs.MainMenu);
