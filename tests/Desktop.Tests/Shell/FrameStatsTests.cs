@@ -162,17 +162,16 @@ public class FrameStatsTests
     {
         var stats = new FrameStats();
         Assert.False(stats.HasParts);
+        // Each part began a known time before it is timed (no sleeping: a busy machine oversleeps).
+        static long Ago(long from, double ms) => from - (long)(ms * System.Diagnostics.Stopwatch.Frequency / 1000.0);
         for (int i = 0; i < 3; i++)
         {
-            long mark = System.Diagnostics.Stopwatch.GetTimestamp();
-            Thread.Sleep(5);
-            mark = stats.AddPart(0, mark);
-            Thread.Sleep(15);
-            stats.AddPart(1, mark);
+            long mark = stats.AddPart(0, Ago(System.Diagnostics.Stopwatch.GetTimestamp(), 5));
+            stats.AddPart(1, Ago(mark, 15));
         }
         Assert.True(stats.HasParts);
-        Assert.InRange(stats.PartMeanMs(0), 4.5, 40);
-        Assert.InRange(stats.PartMeanMs(1), 14.5, 60);
+        Assert.InRange(stats.PartMeanMs(0), 5, 40);
+        Assert.InRange(stats.PartMeanMs(1), 15, 60);
         Assert.True(stats.PartMeanMs(1) > stats.PartMeanMs(0));
         Assert.Equal(0, stats.PartMeanMs(3));
     }
