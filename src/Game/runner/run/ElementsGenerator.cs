@@ -120,6 +120,8 @@ public class ElementsGenerator : Behaviour
             GameRandom.Seed(now.Hour * now.Minute * now.Second);
         }
         FetchReferences();
+        for (int i = 0; i < _ListCoinModel.Length; i++)
+            if (_ListCoinModel[i] is { } model) _coinModels.Prewarm(model);
     }
 
     void FetchReferences()
