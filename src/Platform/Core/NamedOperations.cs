@@ -21,9 +21,13 @@ internal static class NamedOperations
     public static MethodInfo? TryResolveAction(Type type, string name) =>
         Actions.GetOrAdd((type, name), static key =>
         {
+            // Looked up by name, so the runtime reads only the methods of that name and not
+            // every method of a large behaviour the first time one of its calls is delayed.
             for (var t = key.Item1; t != null; t = t.BaseType)
-                foreach (var mi in t.GetMethods(Flags | BindingFlags.DeclaredOnly))
-                    if (mi.Name == key.Item2 && mi.GetParameters().Length == 0) return mi;
+            {
+                foreach (var m in t.GetMember(key.Item2, MemberTypes.Method, Flags | BindingFlags.DeclaredOnly))
+                    if (m is MethodInfo mi && mi.GetParameters().Length == 0) return mi;
+            }
             return null;
         });
 

@@ -58,5 +58,27 @@ public sealed class Template
         }
     }
 
+    /// <summary>
+    /// Builds an instance with its root switched off, so nothing in it wakes until it is first
+    /// shown: a copy made ahead for later use, whose wake-up calls then run as for a fresh one.
+    /// </summary>
+    public SceneObject InstantiateIdle(World world)
+    {
+        var previous = World.CurrentOrNull;
+        world.MakeCurrent();
+        world.BeginConstruction();
+        try
+        {
+            var root = Instantiate(world);
+            root.SetActive(false);
+            return root;
+        }
+        finally
+        {
+            world.EndConstruction();
+            World.Restore(previous);
+        }
+    }
+
     public override string ToString() => $"Template({Name})";
 }

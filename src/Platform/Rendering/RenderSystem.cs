@@ -17,11 +17,12 @@ namespace Trailrun.Platform;
 /// </summary>
 public sealed class RenderSystem : EngineSystem
 {
-    internal readonly List<MeshRenderer> RendererList = new(256);
+    // Sized for a whole runner track in view, so a patch shown mid-run never regrows the list.
+    internal readonly List<MeshRenderer> RendererList = new(2048);
     internal readonly List<Camera> CameraList = new(4);
     internal readonly List<Light> LightList = new(4);
     internal readonly List<ParticleSystem> ParticleList = new(32);
-    internal readonly List<BlobShadow> ShadowList = new(8);
+    internal readonly List<BlobShadow> ShadowList = new(128);
     readonly List<MeshRenderer> _changed = new(64);
     // Behaviours that override a visibility call, destroyed ones pruned at each frame's end.
     readonly List<Behaviour> _watchers = new(4);

@@ -120,6 +120,28 @@ public sealed class RunnerEndToEndTests : IDisposable
     }
 
     [Fact]
+    public void ARunsFirstHalfMinuteMakesNoOneOffGarbage()
+    {
+        using var session = new AutoplaySession(seed: 1);
+        session.Step();   // the first frame builds the scene and what it keeps ready
+        const int frames = 1799;
+        var bytes = new long[frames];
+        for (int f = 0; f < frames; f++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            session.Step();
+            bytes[f] = GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+        double mean = bytes.Average();
+        Array.Sort(bytes);
+        Assert.Equal(0, bytes[frames / 2]);
+        // The first coin group, the landing puffs and the first delayed call of a large behaviour
+        // are ready before the run: building any of them now costs several kilobytes at once,
+        // which over so short a run weighs more than the 16 bytes a frame allowed.
+        Assert.True(mean < 16, $"{mean:0.0} bytes a frame on average, the most {bytes[^1]} in one frame");
+    }
+
+    [Fact]
     public void TheSameSeedPlaysTheSameRun()
     {
         (int Distance, int Score, int Coins, int Gems, int Deaths) Figures()

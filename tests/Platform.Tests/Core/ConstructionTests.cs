@@ -73,6 +73,37 @@ public class ConstructionTests
     }
 
     [Fact]
+    public void AnInstanceMadeIdleWakesOnlyWhenFirstShownAndThenAsAFreshOne()
+    {
+        var host = new HeadlessHost(new World());
+        var log = new List<string>();
+        var template = new Template("Puff", () =>
+        {
+            var root = new SceneObject("root");
+            root.AddComponent<Probe>();
+            var child = new SceneObject("Lid");
+            child.Transform.SetParent(root.Transform, false);
+            child.AddComponent<Marker>().Log = log;
+            return root;
+        });
+        var obj = template.InstantiateIdle(host.World);
+        var probe = obj.GetComponent<Probe>()!;
+        Assert.Equal("Puff(Clone)", obj.Name);
+        Assert.False(obj.ActiveSelf);
+        host.RunFrames(2);
+        Assert.Equal(0, probe.Awakes);
+        Assert.Empty(log);
+
+        obj.Transform.Position = new Vector3(3, 0, 0);
+        obj.SetActive(true);
+        Assert.Equal(1, probe.Awakes);
+        Assert.True(probe.SawChildMarker);
+        Assert.Equal(new Vector3(3, 0, 0), probe.PositionAtAwake);
+        host.RunFrames(1);
+        Assert.Equal(new[] { "Lid:Awake", "Lid:Start" }, log);
+    }
+
+    [Fact]
     public void APlacedInstanceAlreadyStandsInPlaceWhenItWakes()
     {
         var host = new HeadlessHost(new World());

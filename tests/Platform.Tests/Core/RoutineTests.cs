@@ -271,6 +271,30 @@ public class RoutineTests
         Assert.Equal(0, host.World.DelayedCalls.Count);
     }
 
+    class Shelf : Behaviour
+    {
+        public int Stacked;
+        // Private to the base: a derived behaviour's delayed call still finds it.
+        void Stack() => Stacked++;
+    }
+
+    sealed class TallShelf : Shelf
+    {
+        public int StackedWithCount;
+        public void Stack(int count) => StackedWithCount += count;
+    }
+
+    [Fact]
+    public void ADelayedCallFindsTheOperationWithoutParametersAmongOverloadsAndInTheBaseType()
+    {
+        var host = new HeadlessHost(new World(), 0.02f);
+        var shelf = new SceneObject("shelf", host.World).AddComponent<TallShelf>();
+        shelf.Invoke("Stack", 0f);
+        host.Step();
+        Assert.Equal(1, shelf.Stacked);
+        Assert.Equal(0, shelf.StackedWithCount);
+    }
+
     [Fact]
     public void AnOperationThatReturnsAValueCanBeCalledLater()
     {

@@ -44,6 +44,22 @@ public sealed class CoinModelPool
             }
         }
 
+        return Build(template, position);
+    }
+
+    /// <summary>
+    /// One idle group of <paramref name="template"/> built ahead, while the scene is built, so the
+    /// first obstacle that wants it does not pay for building it in the middle of the run.
+    /// </summary>
+    public void Prewarm(Template template)
+    {
+        for (int i = 0; i < _entries.Count; i++)
+            if (ReferenceEquals(_entries[i].Template, template)) return;
+        Build(template, Vector3.Zero).SetActive(false);
+    }
+
+    SceneObject Build(Template template, Vector3 position)
+    {
         var root = SceneObject.Instantiate(template, position, Quaternion.Identity);
         var t = root.Transform;
         var places = new Vector3[t.ChildCount];

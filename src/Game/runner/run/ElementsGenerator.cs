@@ -72,6 +72,8 @@ public partial class ElementsGenerator : Behaviour
             GameRandom.Seed(now.Hour * now.Minute * now.Second);
         }
         FetchReferences();
+        for (int i = 0; i < _ListCoinModel.Length; i++)
+            if (_ListCoinModel[i] is { } model) _coinModels.Prewarm(model);
     }
 
     void FetchReferences()

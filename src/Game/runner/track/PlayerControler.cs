@@ -147,6 +147,23 @@ public partial class PlayerControler : Behaviour
         _PathchesRandom = PatchesRandomizer.instance;
         _Tuto = TutorialManager.instance;
         StartRoutine(TutorialProbeLoop());
+        PrewarmLandingPuffs();
+    }
+
+    /// <summary>Two landings can overlap while a puff still plays out; both copies are made now, not mid-run.</summary>
+    const int LandingPuffsAhead = 2;
+
+    void PrewarmLandingPuffs()
+    {
+        if (_EffectDuck == null || _landingPuffs.Count > 0) return;
+        for (int i = 0; i < LandingPuffsAhead; i++)
+        {
+            var puff = _EffectDuck.InstantiateIdle(World);
+            var ending = puff.GetComponent<SoundEffectPool>();
+            if (ending == null) { SceneObject.Destroy(puff); return; }
+            ending.KeptForReuse = true;
+            _landingPuffs.Add((_EffectDuck, puff));
+        }
     }
 
     Transform? FindPart(string path)
