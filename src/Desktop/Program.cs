@@ -93,6 +93,7 @@ public static class Program
         // Nothing draws a headless run: its patches are built without their looks.
         shell.Game.DrawsLooks = !options.Headless;
         var world = shell.Game.AttachTo(new World().MakeCurrent());
+        shell.Game.BeginBuildingContent();
         var stats = new FrameStats(options.Frames ?? (options.Headless ? options.HeadlessFrames : 4096));
         WindowHost? window = null;
         IAudioBackend? audio = null;

@@ -42,6 +42,16 @@ public sealed class LaunchContext
     /// <summary>What a rewarded video's card says.</summary>
     public AdContent RewardedAd { get; init; } = HouseAdContent.Rewarded;
 
+    /// <summary>
+    /// Starts building, on worker threads, what the scenes will need and nobody needs yet: the
+    /// patches' land and scenery, where something draws. The program calls it before it opens its
+    /// window, so the work runs while the window opens; registering the scenes asks for the rest.
+    /// </summary>
+    public void BeginBuildingContent()
+    {
+        if (DrawsLooks) RunnerPatches.LayLooksAhead();
+    }
+
     /// <summary>The context of the world a behaviour lives in (a default one for a world given none).</summary>
     public static LaunchContext Of(World world) => world.ContextOf<LaunchContext>();
 
