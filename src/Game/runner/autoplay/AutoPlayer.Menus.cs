@@ -117,8 +117,18 @@ public sealed partial class AutoPlayer
         {
             var o = objects[i];
             if (!o.IsAlive) continue;
-            var b = o.GetComponent<Button>();
-            if (b != null) _buttons.Add(b);
+            // A plain type test, not the generic lookup: over thousands of objects of many kinds,
+            // the generic test fills the runtime's shared cast cache, and growing it made garbage
+            // in the frame of the first press.
+            var components = o.Components;
+            for (int k = 0; k < components.Count; k++)
+            {
+                if (components[k] is Button b && b.IsAlive)
+                {
+                    _buttons.Add(b);
+                    break;
+                }
+            }
         }
     }
 }
