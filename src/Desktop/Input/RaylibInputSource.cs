@@ -64,6 +64,7 @@ public sealed class RaylibInputSource : IInputSource
             // A window in the background holds nothing down.
             Array.Clear(_keys);
             Array.Clear(_mouse);
+            _press.Filter(false, m);   // a press held over the strip ends with the focus
             _keyTilt = 0; Tilt = 0; _stick = Vector2.Zero;
             _padAttack = _padPause = false;
             return;

@@ -98,12 +98,9 @@ public sealed class RunnerEndToEndTests : IDisposable
         Assert.True(CurrentLaunch.Stats.Coins > 50, $"coins {CurrentLaunch.Stats.Coins}");
     }
 
-    [Fact]
-    public void ALongRunMakesNextToNoGarbageFrameByFrame()
+    /// <summary>The bytes each of the next <paramref name="frames"/> frames allocates on this thread: median, mean and most.</summary>
+    static (long Median, double Mean, long Most) BytesPerFrame(AutoplaySession session, int frames)
     {
-        using var session = new AutoplaySession(seed: 1);
-        session.RunFrames(3600);   // a minute in: the pools hold what a run asks of them
-        const int frames = 9000;
         var bytes = new long[frames];
         for (int f = 0; f < frames; f++)
         {
@@ -113,10 +110,19 @@ public sealed class RunnerEndToEndTests : IDisposable
         }
         double mean = bytes.Average();
         Array.Sort(bytes);
-        Assert.Equal(0, bytes[frames / 2]);
+        return (bytes[frames / 2], mean, bytes[^1]);
+    }
+
+    [Fact]
+    public void ALongRunMakesNextToNoGarbageFrameByFrame()
+    {
+        using var session = new AutoplaySession(seed: 1);
+        session.RunFrames(3600);   // a minute in: the pools hold what a run asks of them
+        var (median, mean, most) = BytesPerFrame(session, 9000);
+        Assert.Equal(0, median);
         // Coin groups, landing puffs and the paths at each seam are reused, not made afresh: well
         // under the 16 bytes a frame allowed (a coin group made afresh each time takes it near 15).
-        Assert.True(mean < 10, $"{mean:0.0} bytes a frame on average, the most {bytes[^1]} in one frame");
+        Assert.True(mean < 10, $"{mean:0.0} bytes a frame on average, the most {most} in one frame");
     }
 
     [Fact]
@@ -124,21 +130,12 @@ public sealed class RunnerEndToEndTests : IDisposable
     {
         using var session = new AutoplaySession(seed: 1);
         session.Step();   // the first frame builds the scene and what it keeps ready
-        const int frames = 1799;
-        var bytes = new long[frames];
-        for (int f = 0; f < frames; f++)
-        {
-            long before = GC.GetAllocatedBytesForCurrentThread();
-            session.Step();
-            bytes[f] = GC.GetAllocatedBytesForCurrentThread() - before;
-        }
-        double mean = bytes.Average();
-        Array.Sort(bytes);
-        Assert.Equal(0, bytes[frames / 2]);
+        var (median, mean, most) = BytesPerFrame(session, 1799);
+        Assert.Equal(0, median);
         // The first coin group, the landing puffs and the first delayed call of a large behaviour
         // are ready before the run: building any of them now costs several kilobytes at once,
         // which over so short a run weighs more than the 16 bytes a frame allowed.
-        Assert.True(mean < 16, $"{mean:0.0} bytes a frame on average, the most {bytes[^1]} in one frame");
+        Assert.True(mean < 16, $"{mean:0.0} bytes a frame on average, the most {most} in one frame");
     }
 
     [Fact]
