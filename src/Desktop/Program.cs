@@ -94,6 +94,8 @@ public static class Program
         shell.Game.DrawsLooks = !options.Headless;
         var world = shell.Game.AttachTo(new World().MakeCurrent());
         shell.Game.BeginBuildingContent();
+        // Before the first frame, so that no frame of play pays for the runtime's cast table growing.
+        CastCacheWarmup.Start(typeof(World).Assembly, typeof(LaunchContext).Assembly, typeof(Program).Assembly);
         var stats = new FrameStats(options.Frames ?? (options.Headless ? options.HeadlessFrames : 4096));
         WindowHost? window = null;
         IAudioBackend? audio = null;

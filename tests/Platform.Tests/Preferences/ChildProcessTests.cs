@@ -93,29 +93,8 @@ public sealed class ChildProcessTests
     static Process Start(string folder)
     {
         var psi = new ProcessStartInfo("dotnet") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
-        psi.ArgumentList.Add(ChildPath());
+        psi.ArgumentList.Add(ChildProgram.PathOf("PrefsCrashChild"));
         psi.ArgumentList.Add(folder);
         return Process.Start(psi)!;
-    }
-
-    /// <summary>The child is built beside this assembly's project (it is a build dependency of it).</summary>
-    static string ChildPath()
-    {
-        var baseDir = new DirectoryInfo(AppContext.BaseDirectory.TrimEnd(Path.DirectorySeparatorChar));
-        string tfm = baseDir.Name;
-        string configuration = baseDir.Parent?.Name ?? "Debug";
-        for (var dir = baseDir; dir != null; dir = dir.Parent)
-        {
-            var project = Path.Combine(dir.FullName, "tests", "PrefsCrashChild");
-            if (!Directory.Exists(project)) project = Path.Combine(dir.FullName, "PrefsCrashChild");
-            if (!Directory.Exists(project)) continue;
-            var expected = Path.Combine(project, "bin", configuration, tfm, "PrefsCrashChild.dll");
-            if (File.Exists(expected)) return expected;
-            var any = Directory.Exists(Path.Combine(project, "bin"))
-                ? Directory.GetFiles(Path.Combine(project, "bin"), "PrefsCrashChild.dll", SearchOption.AllDirectories).OrderByDescending(File.GetLastWriteTimeUtc).FirstOrDefault()
-                : null;
-            if (any != null) return any;
-        }
-        throw new FileNotFoundException("PrefsCrashChild.dll not found; build tests/PrefsCrashChild");
     }
 }
