@@ -121,7 +121,9 @@ public sealed class InitStructControlerTests : IDisposable
         while (_pool.GetObjectForType("Log", true) != null) { }
 
         var call = Task.Run(() => _marker.InitStruct());
-        Assert.True(call.Wait(TimeSpan.FromSeconds(10)), "placing with an empty pool did not return");
+        // Waited for on this thread, which holds the world the rest of the test talks to.
+        Assert.True(SpinWait.SpinUntil(() => call.IsCompleted, TimeSpan.FromSeconds(10)), "placing with an empty pool did not return");
+        Assert.False(call.IsFaulted, call.Exception?.ToString());
         Assert.Equal(0, Placed);
 
         // and the marker's own frame check goes on without holding the game up
