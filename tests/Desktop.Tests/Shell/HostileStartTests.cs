@@ -97,7 +97,10 @@ public sealed class HostileStartTests
         using var holder = PreferenceStore.Open(dir.Path);
         Assert.True(holder.IsPersistent);
 
-        var run = DesktopProcess.Run(FixtureRunFor(60, dir.Path, "--screenshot", shot), onScreen: true, TimeSpan.FromSeconds(60));
+        // The window is not paced and the notice fades in over its first quarter second of real
+        // time, then stays six: 200 frames end inside that span from about 2 ms a frame (a fast
+        // machine, where 60 frames caught it still fading in) to about 25 ms (a loaded one).
+        var run = DesktopProcess.Run(FixtureRunFor(200, dir.Path, "--screenshot", shot), onScreen: true, TimeSpan.FromSeconds(60));
 
         Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}\n{run.Errors}");
         holder.Dispose();

@@ -11,7 +11,7 @@ public class CastCacheWarmupTests
     [Theory]
     [InlineData("cold", 40_000, long.MaxValue)]
     [InlineData("warm", 0, 1_023)]
-    public void FreshCastQuestionsAllocateOnlyWithoutTheWarmup(string mode, long least, long most)
+    public async Task FreshCastQuestionsAllocateOnlyWithoutTheWarmup(string mode, long least, long most)
     {
         var psi = new ProcessStartInfo("dotnet") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
         psi.ArgumentList.Add(ChildProgram.PathOf("CastCacheChild"));
@@ -19,10 +19,17 @@ public class CastCacheWarmupTests
         using var child = Process.Start(psi)!;
         var output = child.StandardOutput.ReadToEndAsync();
         var errors = child.StandardError.ReadToEndAsync();
-        Assert.True(child.WaitForExit(30_000), "the child did not finish");
-        Assert.True(child.ExitCode == 0, $"the child failed (exit {child.ExitCode}): {errors.Result}");
+        using var limit = new CancellationTokenSource(TimeSpan.FromSeconds(30));
+        try { await child.WaitForExitAsync(limit.Token); }
+        catch (OperationCanceledException)
+        {
+            child.Kill();
+            Assert.Fail("the child did not finish within 30 s");
+        }
+        string printed = await output, complaint = await errors;
+        Assert.True(child.ExitCode == 0, $"the child failed (exit {child.ExitCode}): {complaint}");
 
-        long allocated = long.Parse(output.Result.Trim(), System.Globalization.CultureInfo.InvariantCulture);
+        long allocated = long.Parse(printed.Trim(), System.Globalization.CultureInfo.InvariantCulture);
         Assert.InRange(allocated, least, most);
     }
 }
