@@ -16,7 +16,7 @@ namespace Trailrun.Platform;
 public static class CastCacheWarmup
 {
     /// <summary>Twice the runtime's largest table, so the table is full whatever the collisions.</summary>
-    public const int Questions = 8192;
+    const int Questions = 8192;
 
     static readonly Type[] Targets =
     {
@@ -27,8 +27,8 @@ public static class CastCacheWarmup
     /// <summary>Starts the questions on a worker thread, over the types of the given assemblies and the base library's.</summary>
     public static Task Start(params Assembly[] assemblies) => Task.Run(() => Run(assemblies));
 
-    /// <summary>Asks the questions on this thread; returns how many it asked.</summary>
-    public static int Run(IEnumerable<Assembly> assemblies)
+    /// <summary>Asks the questions on this thread.</summary>
+    public static void Run(IEnumerable<Assembly> assemblies)
     {
         int asked = 0;
         foreach (var assembly in assemblies.Append(typeof(object).Assembly))
@@ -39,11 +39,10 @@ public static class CastCacheWarmup
                 foreach (var target in Targets)
                 {
                     _ = target.IsAssignableFrom(type);
-                    if (++asked >= Questions) return asked;
+                    if (++asked >= Questions) return;
                 }
             }
         }
-        return asked;
     }
 
     static Type?[] TypesOf(Assembly assembly)

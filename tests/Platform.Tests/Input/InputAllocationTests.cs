@@ -35,11 +35,12 @@ public class InputAllocationTests
         // alone, so up to three windows are played and one of them must be clean. Garbage made
         // every frame, or every few, shows in all three.
         var windows = new List<long>();
-        for (int w = 0; w < 3 && (windows.Count == 0 || windows[^1] != 0); w++)
+        for (int w = 0; w < 3; w++)
         {
             long before = GC.GetAllocatedBytesForCurrentThread();
             Play(300);
             windows.Add(GC.GetAllocatedBytesForCurrentThread() - before);
+            if (windows[^1] == 0) break;
         }
         Assert.True(windows[^1] == 0, $"bytes allocated by each window of 300 frames: {string.Join(", ", windows)}");
     }
